@@ -1,0 +1,41 @@
+namespace Sinkhole.Platform;
+
+/// <summary>
+/// The services the game reaches the machine through. The running game installs desktop
+/// implementations; tests install doubles. <see cref="Reset"/> puts the defaults back.
+/// </summary>
+public static class Services
+{
+    static Services()
+    {
+        StaticState.OnReset(Reset);
+    }
+
+    public static IClock Clock { get; set; } = new SystemClock();
+
+    public static IRandomSource Random { get; set; } = new SeededRandomSource(Environment.TickCount);
+
+    /// <summary>Folder for the save store, analytics log and log file.</summary>
+    public static string DataDirectory { get; set; } = DefaultDataDirectory();
+
+    /// <summary>Folder the game's read-only data files ship in.</summary>
+    public static string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    public static void Reset()
+    {
+        Clock = new SystemClock();
+        Random = new SeededRandomSource(Environment.TickCount);
+        DataDirectory = DefaultDataDirectory();
+        StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    }
+
+    public static string DefaultDataDirectory()
+    {
+        string? env = Environment.GetEnvironmentVariable("SINKHOLE_DATA_DIR");
+        if (!string.IsNullOrEmpty(env)) return env;
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "sinkhole");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "sinkhole");
+    }
+}
