@@ -48,8 +48,8 @@ public sealed class CameraShakeSystem : EngineSystem
         float phase = m_elapsed * 2f * MathF.PI;
         var wobble = Quaternion.CreateFromYawPitchRoll(angle * MathF.Sin(phase * YawHz), angle * MathF.Sin(phase * PitchHz), 0f);
         m_base = t.localRotation;
-        m_applied = m_base * wobble;
-        t.localRotation = m_applied;
+        t.localRotation = m_base * wobble;
+        m_applied = t.localRotation;
         m_tilted = t;
     }
 

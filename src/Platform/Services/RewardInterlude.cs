@@ -25,6 +25,9 @@ public sealed class RewardInterlude
 {
     public const float DefaultSeconds = 3f;
 
+    // Frame times summed in floats miss the exact end by rounding; this much counts as the end.
+    private const float EndTolerance = 1e-4f;
+
     private Action<bool>? m_cb;
 
     public RewardInterlude(string placement, string rewardText, float seconds, Action<bool> cb)
@@ -59,8 +62,10 @@ public sealed class RewardInterlude
     public void Tick(float seconds)
     {
         if (!IsRunning || !(seconds > 0f)) return;
-        Remaining = MathF.Max(Remaining - seconds, 0f);
-        if (Remaining <= 0f) End(RewardInterludeState.Watched);
+        Remaining -= seconds;
+        if (Remaining > EndTolerance) return;
+        Remaining = 0f;
+        End(RewardInterludeState.Watched);
     }
 
     /// <summary>The close button: ends it early without the reward.</summary>
