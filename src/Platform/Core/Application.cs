@@ -1,0 +1,36 @@
+namespace Sinkhole.Platform;
+
+/// <summary>Facts about the running application.</summary>
+public static class Application
+{
+    static Application()
+    {
+        StaticState.OnReset(() =>
+        {
+            targetFrameRate = 60;
+            isFocused = true;
+            quitRequested = false;
+        });
+    }
+
+    /// <summary>Frames per second the window loop aims for.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+
+    public static bool isFocused { get; internal set; } = true;
+
+    public static bool isPlaying => true;
+
+    public static string version { get; set; } =
+        typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "Desktop";
+
+    public static string streamingAssetsPath => Services.StreamingAssetsPath;
+
+    public static string persistentDataPath => Services.DataDirectory;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
+    public static bool quitRequested { get; private set; }
+
+    public static void Quit() => quitRequested = true;
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.Platform;
+
+/// <summary>
+/// Deep copy of an object hierarchy. Component fields are copied; references to objects and
+/// components inside the copied hierarchy are re-pointed to their copies; arrays and lists are copied
+/// with their elements re-pointed; values implementing <see cref="IInstantiateCopy"/> clone themselves;
+/// other references (meshes, materials, sprites) stay shared.
+/// </summary>
+internal static class Instantiator
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
+    public static GameObject Copy(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var engine = Engine.Current;
+        GameObject root;
+        bool wasBuilding = engine.BuildingTemplate;
+        // Build the copy as a template first so no callback runs on a half-made hierarchy.
+        root = engine.BuildTemplate(() => CloneTree(original, map));
+        foreach (var pair in map)
+            if (pair.Key is Component src && pair.Key is not Transform) CopyFields(src, (Component)pair.Value, map);
+
+        if (wasBuilding)
+        {
+            if (parent != null) root.transform.SetParent(parent, false);
+            return root;
+        }
+
+        root.m_isTemplate = false;
+        MarkLive(root);
+        engine.AddRoot(root);
+        if (parent != null) root.transform.SetParent(parent, worldPositionStays);
+        root.m_activeInHierarchy = false;
+        root.transform.RefreshActive();
+        return root;
+    }
+
+    private static void MarkLive(GameObject go)
+    {
+        go.m_isTemplate = false;
+        go.m_activeInHierarchy = false;
+        foreach (var child in go.transform.m_children) MarkLive(child.gameObject);
+    }
+
+    private static GameObject CloneTree(GameObject src, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(src.name, src.transform is RectTransform)
+        {
+            layer = src.layer,
+            tag = src.tag,
+        };
+        copy.m_activeSelf = src.m_activeSelf;
+        copy.transform.CopyValuesFrom(src.transform);
+        map[src] = copy;
+        map[src.transform] = copy.transform;
+        for (int i = 1; i < src.m_components.Count; i++)
+        {
+            var c = src.m_components[i];
+            if (c.m_destroyed) continue;
+            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            if (cc is Behaviour cb && c is Behaviour sb) cb.m_enabled = sb.m_enabled;
+            copy.AddComponentInstance(cc);
+            map[c] = cc;
+        }
+        foreach (var child in src.transform.m_children)
+        {
+            if (child.gameObject.m_destroyed) continue;
+            var childCopy = CloneTree(child.gameObject, map);
+            copy.transform.AttachChildUnchecked(childCopy.transform);
+        }
+        return copy;
+    }
+
+    private static void CopyFields(Component src, Component dst, Dictionary<object, object> map)
+    {
+        object? Remap(object? v) => RemapValue(v, map);
+        foreach (var f in FieldsOf(src.GetType()))
+        {
+            var value = f.GetValue(src);
+            if (f.IsInitOnly && value != null && !f.FieldType.IsValueType && value is not EngineObject)
+            {
+                // readonly collections made by the constructor: fill the copy's own instance
+                var own = f.GetValue(dst);
+                if (own is IList ownList && value is IList srcList && !ownList.IsFixedSize)
+                {
+                    ownList.Clear();
+                    foreach (var e in srcList) ownList.Add(Remap(e));
+                    continue;
+                }
+                if (own is IInstantiateCopy && value is IInstantiateCopy ic)
+                {
+                    f.SetValue(dst, ic.CopyForInstance(Remap));
+                    continue;
+                }
+            }
+            f.SetValue(dst, Remap(value));
+        }
+    }
+
+    private static object? RemapValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case IInstantiateCopy copyable:
+                return copyable.CopyForInstance(v => RemapValue(v, map));
+            case string:
+                return value;
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(RemapValue(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var e in list) copy.Add(RemapValue(e, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
+    {
+        var result = new List<FieldInfo>();
+        for (var k = t; k != null && k != typeof(Behaviour) && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonCopiedAttribute))) continue;
+                result.Add(f);
+            }
+        }
+        return result.ToArray();
+    });
+
+    /// <summary>The component of <paramref name="copy"/> that was copied from <paramref name="original"/>.</summary>
+    public static Component FindCounterpart(Component original, GameObject copy)
+        => copy.m_components[original.gameObject.m_components.IndexOf(original)];
+}
+
+/// <summary>Marks a component field that a copy leaves at its default (caches, runtime state).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NonCopiedAttribute : Attribute { }

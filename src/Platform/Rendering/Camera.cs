@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Sinkhole.Platform;
+
+/// <summary>What a camera clears before drawing.</summary>
+public enum CameraClearFlags
+{
+    SolidColor,
+    Depth,
+    Nothing,
+}
+
+/// <summary>
+/// A perspective camera looking along its transform's forward (z) axis. Screen points have their
+/// origin at the lower-left corner of the drawing area, y up, in pixels; z is the distance along the view.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    private static readonly List<Camera> s_live = new();
+
+    static Camera()
+    {
+        StaticState.OnReset(s_live.Clear);
+    }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    /// <summary>Cameras draw in increasing depth; higher depth draws on top.</summary>
+    public float depth;
+    /// <summary>Bit i set: objects on layer i are drawn.</summary>
+    public int cullingMask = -1;
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+    public Color backgroundColor = new(0.55f, 0.78f, 0.95f, 1f);
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? targetTexture;
+    public bool orthographic;
+    /// <summary>Half the vertical size of the view when orthographic.</summary>
+    public float orthographicSize = 5f;
+
+    /// <summary>The first live camera tagged "MainCamera".</summary>
+    public static Camera? main
+    {
+        get
+        {
+            foreach (var c in s_live)
+                if (c.gameObject.tag == "MainCamera") return c;
+            return null;
+        }
+    }
+
+    /// <summary>Live cameras in the order they draw.</summary>
+    public static IReadOnlyList<Camera> allCameras => s_live;
+
+    public int pixelWidth => targetTexture?.width ?? Screen.width;
+
+    public int pixelHeight => targetTexture?.height ?? Screen.height;
+
+    public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
+
+    protected override void OnEnable()
+    {
+        s_live.Add(this);
+        SortByDepth();
+    }
+
+    protected override void OnDisable() => s_live.Remove(this);
+
+    internal static void SortByDepth()
+    {
+        // stable: equal depths keep their enable order
+        for (int i = 1; i < s_live.Count; i++)
+        {
+            var c = s_live[i];
+            int j = i - 1;
+            while (j >= 0 && s_live[j].depth > c.depth) { s_live[j + 1] = s_live[j]; j--; }
+            s_live[j + 1] = c;
+        }
+    }
+
+    public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var t = transform;
+            var pos = t.position;
+            return Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.forward, t.up);
+        }
+    }
+
+    /// <summary>Projection to clip space with depth from 0 (near) to 1 (far).</summary>
+    public Matrix4x4 projectionMatrix => orthographic
+        ? Matrix4x4.CreateOrthographicLeftHanded(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+            Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 180f, aspect, nearClipPlane, farClipPlane);
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), worldToCameraMatrix * projectionMatrix);
+        float w = orthographic ? 1f : clip.W;
+        if (MathF.Abs(w) < 1e-6f) w = 1e-6f;
+        float x = (clip.X / w + 1f) * 0.5f * pixelWidth;
+        float y = (clip.Y / w + 1f) * 0.5f * pixelHeight;
+        float z = Vector3.Transform(world, worldToCameraMatrix).Z;
+        return new Vector3(x, y, z);
+    }
+
+    /// <summary>The world point at distance <c>screen.Z</c> in front of the camera under the screen point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(screen);
+        var fwd = transform.forward;
+        float along = Vector3.Dot(ray.direction, fwd);
+        if (MathF.Abs(along) < 1e-6f) return ray.origin;
+        return ray.origin + ray.direction * (screen.Z / along);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        float nx = screen.X / pixelWidth * 2f - 1f;
+        float ny = screen.Y / pixelHeight * 2f - 1f;
+        if (!Matrix4x4.Invert(worldToCameraMatrix * projectionMatrix, out var inv))
+            return new Ray(transform.position, transform.forward);
+        var near = Unproject(new Vector4(nx, ny, 0f, 1f), inv);
+        var far = Unproject(new Vector4(nx, ny, 1f, 1f), inv);
+        return new Ray(orthographic ? near : transform.position, Vector3.Normalize(far - near));
+    }
+
+    private static Vector3 Unproject(Vector4 ndc, Matrix4x4 inv)
+    {
+        var v = Vector4.Transform(ndc, inv);
+        return new Vector3(v.X, v.Y, v.Z) / v.W;
+    }
+}
+
+/// <summary>A half-line from an origin along a unit direction.</summary>
+public readonly record struct Ray(Vector3 origin, Vector3 direction)
+{
+    public Vector3 GetPoint(float distance) => origin + direction * distance;
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Sinkhole.App;
+
+/// <summary>The executable's options; each one can also come from an environment variable SINKHOLE_NAME.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float Dt { get; private set; } = 1f / 60f;
+    public string? DataDir { get; private set; }
+    public string? Ads { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int? AtFrame { get; private set; }
+
+    /// <summary>Parses the options; on a bad option returns null and sets <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(string[] args, Func<string, string?> env, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        var values = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "screenshot", "at-frame" })
+        {
+            string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
+            if (!string.IsNullOrEmpty(v)) values[name] = v;
+        }
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            if (!a.StartsWith("--", StringComparison.Ordinal)) { error = $"unexpected argument '{a}'"; return null; }
+            string name = a[2..];
+            switch (name)
+            {
+                case "headless":
+                    values[name] = "1";
+                    break;
+                case "frames" or "dt" or "data-dir" or "ads" or "screenshot" or "at-frame":
+                    if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
+                    values[name] = args[++i];
+                    break;
+                default:
+                    error = $"unknown option --{name}";
+                    return null;
+            }
+        }
+        foreach (var (name, value) in values)
+        {
+            switch (name)
+            {
+                case "headless":
+                    c.Headless = value is "1" or "true" or "yes";
+                    break;
+                case "frames":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return null; }
+                    c.Frames = f;
+                    break;
+                case "at-frame":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int af) || af < 0) { error = "--at-frame needs a whole number, 0 or more"; return null; }
+                    c.AtFrame = af;
+                    break;
+                case "dt":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f) || dt > 1f) { error = "--dt needs seconds between 0 and 1, e.g. 0.0166"; return null; }
+                    c.Dt = dt;
+                    break;
+                case "data-dir":
+                    c.DataDir = value;
+                    break;
+                case "ads":
+                    if (value is not ("interlude" or "instant" or "off")) { error = "--ads must be interlude, instant or off"; return null; }
+                    c.Ads = value;
+                    break;
+                case "screenshot":
+                    c.Screenshot = value;
+                    break;
+            }
+        }
+        return c;
+    }
+}
