@@ -10,7 +10,7 @@ internal static class Curves
     public const int Levels = 80;
 
     /// <summary>Seconds one eat takes at level L: 2 s at level 1, falling towards 0.3 s.</summary>
-    public static double EatSeconds(int level) => Math.Round(0.3 + 1.7 * Math.Pow(0.93, level - 1), 3, MidpointRounding.AwayFromZero);
+    public static double EatSeconds(int level) => Math.Round(0.3 + 1.7 * Math.Pow(0.93, level - 1), 4, MidpointRounding.AwayFromZero);
 
     public static double EatPrice(int level) => NiceNumbers.Round(10 * Math.Pow(1.4, level - 1));
 
