@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Sinkhole.Data;
 
@@ -13,8 +14,10 @@ internal static class EconomySimulator
 {
     private const double TapSeconds = 0.25;
 
-    /// <summary>Seconds from the start until each kind (by index) was unlocked; 0 for the first.</summary>
-    public static List<double> Run(GameConfigurations data, double tapShare, double maxSeconds = 24 * 3600)
+    /// <summary>What a run reached: seconds from the start until each kind (by index) was unlocked, 0 for the first; the levels bought by then.</summary>
+    public sealed record Result(List<double> Unlocked, int SpeedLevel, int ProfitLevel);
+
+    public static Result Run(GameConfigurations data, double tapShare, double maxSeconds = 24 * 3600)
     {
         var kinds = data.m_NewItemData!;
         var speed = data.m_EatSpeedData!;
@@ -45,7 +48,7 @@ internal static class EconomySimulator
                 else profitLv++;
             }
         }
-        return unlocked;
+        return new Result(unlocked, speedLv, profitLv);
     }
 
     /// <summary>Minutes to each kind for a few tapping shares, as a text table.</summary>
@@ -56,10 +59,12 @@ internal static class EconomySimulator
         for (int k = 1; k < data.m_NewItemData!.Count; k++)
         {
             sb.Append(k + 1).Append(' ').Append(DisplayName(data, k));
-            foreach (var run in runs) sb.Append('\t').Append(k < run.Count ? Math.Round(run[k] / 60).ToString() : "-");
+            foreach (var run in runs) sb.Append('\t').Append(k < run.Unlocked.Count ? Math.Round(run.Unlocked[k] / 60).ToString(CultureInfo.InvariantCulture) : "-");
             sb.Append('\n');
         }
-        return sb.ToString();
+        sb.Append("levels at the end (eating speed / profit)");
+        foreach (var run in runs) sb.Append('\t').Append(run.SpeedLevel).Append(" / ").Append(run.ProfitLevel);
+        return sb.Append('\n').ToString();
     }
 
     private static string DisplayName(GameConfigurations data, int kind) => data.m_NewItemData![kind].Name!.Split('_')[2];
