@@ -36,6 +36,16 @@ public sealed class TableReaderTests
     }
 
     [Theory]
+    [InlineData("0")]
+    [InlineData("fruit")]
+    [InlineData("Vegetable")]
+    public void An_enumeration_cell_must_name_a_member(string cell)
+    {
+        var e = Assert.Throws<DataRowException>(() => new DataRow(cell).PullEnum<Kind>());
+        Assert.Equal($"\"{cell}\" is not a Kind", e.Problem);
+    }
+
+    [Theory]
     [InlineData("1\tabc\t3", 2, "\"abc\" is not an integer")]
     [InlineData("1\t2\t1,x", 3, "\"x\" is not an integer")]
     [InlineData("1\t2", 3, "the row has only 2 columns")]
