@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
+using Sinkhole.Tests.Platform.Storage;
 
 namespace Sinkhole.Tests.Data;
 
@@ -32,7 +33,7 @@ public sealed class DataContralLoadTests : IDisposable
         });
 
         Assert.Equal(0, calls);
-        Assert.True(StepUntilDone(() => calls > 0));
+        Assert.True(WorkerWait.StepUntil(m_host, () => calls > 0));
         m_host.Step(10);
         Assert.Equal(1, calls);
         Assert.True(readyInCallback);
@@ -145,16 +146,5 @@ public sealed class DataContralLoadTests : IDisposable
             value |= (ulong)(b & 0x7F) << shift;
             if (b < 0x80) return value;
         }
-    }
-
-    private bool StepUntilDone(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(1);
-            m_host.Step();
-        }
-        return done();
     }
 }

@@ -9,18 +9,6 @@ public sealed class DesktopFileRequestTests : IDisposable
 
     public void Dispose() => m_host.Dispose();
 
-    /// <summary>Runs frames until the read has completed; the read itself takes real time on a worker.</summary>
-    private bool StepUntilDone(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(1);
-            m_host.Step();
-        }
-        return done();
-    }
-
     [Fact]
     public void The_whole_file_arrives_on_the_main_thread_in_a_later_frame()
     {
@@ -34,7 +22,7 @@ public sealed class DesktopFileRequestTests : IDisposable
         new DesktopFileRequest().Read(path, r => { result = r; completionThread = Environment.CurrentManagedThreadId; });
 
         Assert.Null(result);
-        Assert.True(StepUntilDone(() => result != null));
+        Assert.True(WorkerWait.StepUntil(m_host, () => result != null));
         Assert.Equal(FileRequestStatus.Success, result!.Status);
         Assert.Equal(content, result.Data);
         Assert.Equal(mainThread, completionThread);
@@ -48,7 +36,7 @@ public sealed class DesktopFileRequestTests : IDisposable
 
         new DesktopFileRequest().Read(path, r => result = r);
 
-        Assert.True(StepUntilDone(() => result != null));
+        Assert.True(WorkerWait.StepUntil(m_host, () => result != null));
         Assert.Equal(FileRequestStatus.Missing, result!.Status);
         Assert.Contains(path, result.Error);
         Assert.Empty(result.Data);
@@ -63,7 +51,7 @@ public sealed class DesktopFileRequestTests : IDisposable
 
         new DesktopFileRequest().Read(path, r => result = r);
 
-        Assert.True(StepUntilDone(() => result != null));
+        Assert.True(WorkerWait.StepUntil(m_host, () => result != null));
         Assert.Equal(FileRequestStatus.Failed, result!.Status);
         Assert.Contains(path, result.Error);
     }
