@@ -44,7 +44,8 @@ public static partial class DataContral
     public static void LoadData(Action onFinish)
     {
         string path = GetStreamingAssetsPath() + "/" + ConfigFileName;
-        Config = ResourcesConfig.Create();
+        ResourcesConfig.Register();
+        Config = Resources.Load<ResourcesConfig>(ResourcesConfig.Path);
         LoadError = null;
         Log.Info("reading game data from " + path);
         Services.FileRequest.Read(path, result => OnConfigRead(result, () =>
@@ -79,7 +80,7 @@ public static partial class DataContral
             Fail(ConfigFileName + " is damaged", e.Message);
             return;
         }
-        var problems = GameConfigurationsValidator.Check(data, Config!.CountryIcons.Count);
+        var problems = GameConfigurationsValidator.Check(data, Config?.CountryIcons.Count ?? 0);
         if (problems.Count > 0)
         {
             Fail(ConfigFileName + " is not valid", string.Join("; ", problems));

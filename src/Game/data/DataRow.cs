@@ -46,7 +46,7 @@ public sealed class DataRow : IReadOnlyList<string>
     public bool PullBool() => PullInt() != 0;
 
     public TEnum PullEnum<TEnum>() where TEnum : struct, Enum
-        => Convert(Pull(), cell => Enum.TryParse(cell, out TEnum value) && Enum.IsDefined(value) ? value : throw new FormatException($"\"{cell}\" is not a {typeof(TEnum).Name}"));
+        => Convert(Pull(), cell => Enum.GetNames<TEnum>().Contains(cell) ? Enum.Parse<TEnum>(cell) : throw new FormatException($"\"{cell}\" is not a {typeof(TEnum).Name}"));
 
     public int[] PullIntArray() => Convert(Pull(), cell => cell.Split(',').Select(ParseInt).ToArray());
 

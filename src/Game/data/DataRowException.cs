@@ -8,6 +8,7 @@ public sealed class DataRowException : FormatException
     {
         Line = line;
         Column = column;
+        Problem = problem;
     }
 
     /// <summary>Line of the table text, counted from 1.</summary>
@@ -15,4 +16,7 @@ public sealed class DataRowException : FormatException
 
     /// <summary>Column of the row, counted from 1.</summary>
     public int Column { get; }
+
+    /// <summary>What is wrong with the cell.</summary>
+    public string Problem { get; }
 }

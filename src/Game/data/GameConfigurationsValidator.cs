@@ -1,3 +1,5 @@
+using Sinkhole.Foundation;
+
 namespace Sinkhole.Data;
 
 /// <summary>
@@ -22,8 +24,9 @@ public static class GameConfigurationsValidator
         if (data.m_AIData is { Count: > 0 } rivals && rivals.Count != PlayerData.RivalCount)
             problems.Add($"AIData has {rivals.Count} rows; the ranking list needs {PlayerData.RivalCount}");
 
-        if (data.m_NewItemData is { } kinds)
+        if (data.m_NewItemData is { Count: > 0 } kinds)
         {
+            if (kinds.Count != Const.MaxItemNum) problems.Add($"NewItemData has {kinds.Count} rows; a world has {Const.MaxItemNum} kinds");
             for (int i = 0; i < kinds.Count; i++)
             {
                 string? name = kinds[i].Name;

@@ -1,3 +1,5 @@
+using Sinkhole.Platform;
+
 namespace Sinkhole.Data;
 
 /// <summary>
@@ -16,4 +18,7 @@ public sealed class ResourcesConfig
 
     /// <summary>The configuration the game ships with.</summary>
     public static ResourcesConfig Create() => new(CountryFlags.All);
+
+    /// <summary>Registers the shipped configuration at <see cref="Path"/>.</summary>
+    public static void Register() => Resources.RegisterAsset(Path, Create);
 }

@@ -17,6 +17,9 @@ public static class Services
 
     public static IRandomSource Random { get; set; } = new SeededRandomSource(Environment.TickCount);
 
+    /// <summary>Where sounds play; silent until the window backend installs a device.</summary>
+    public static IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
     /// <summary>Folder for the save store, analytics log and log file.</summary>
     public static string DataDirectory { get; set; } = DefaultDataDirectory();
 
@@ -48,6 +51,7 @@ public static class Services
     {
         Clock = new SystemClock();
         Random = new SeededRandomSource(Environment.TickCount);
+        Audio = new SilentAudioDevice();
         DataDirectory = DefaultDataDirectory();
         StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         FileRequest = new DesktopFileRequest();
