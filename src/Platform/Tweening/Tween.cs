@@ -31,6 +31,8 @@ public abstract class Tween
     private bool m_active = true;
     private bool m_started;
     private bool m_complete;
+    private bool m_finishing;     // inside CompleteNow: callbacks asking to complete or kill wait for its end
+    private bool m_killWhenFinished;
     private float m_delayElapsed;
     private float m_time;
     private int m_moves;
@@ -76,6 +78,11 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (!m_active || RefuseNested(nameof(Kill))) return;
+        if (m_finishing)
+        {
+            m_killWhenFinished = true;
+            return;
+        }
         if (complete)
         {
             CompleteNow();
@@ -168,7 +175,7 @@ public abstract class Tween
 
     private void CompleteNow()
     {
-        if (m_complete) return;
+        if (m_complete || m_finishing) return;
         if (IsTargetDestroyed)
         {
             KillNow();
@@ -180,7 +187,14 @@ public abstract class Tween
             Startup(silent: false);
             if (!m_active || m_complete) return;
         }
-        Goto(float.IsFinite(FullDuration) ? FullDuration : m_time, silent: false, finish: true);
+        m_finishing = true;
+        try { Goto(float.IsFinite(FullDuration) ? FullDuration : m_time, silent: false, finish: true); }
+        finally { m_finishing = false; }
+        if (m_killWhenFinished)
+        {
+            m_killWhenFinished = false;
+            KillNow();
+        }
     }
 
     private void Startup(bool silent)
