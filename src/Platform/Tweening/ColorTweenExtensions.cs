@@ -4,8 +4,8 @@ namespace Sinkhole.Platform.Tweening;
 public static class ColorTweenExtensions
 {
     public static Tweener DOFade(this IAlphaTarget target, float endValue, float duration)
-        => DOTween.To(() => target.alpha, a => target.alpha = a, endValue, duration).SetTarget(target);
+        => Tweens.To(() => target.alpha, a => target.alpha = a, endValue, duration).SetTarget(target);
 
     public static Tweener DOColor(this IColorTarget target, Color endValue, float duration)
-        => DOTween.To(() => target.color, c => target.color = c, endValue, duration).SetTarget(target);
+        => Tweens.To(() => target.color, c => target.color = c, endValue, duration).SetTarget(target);
 }

@@ -4,8 +4,8 @@ namespace Sinkhole.Platform.Tweening;
 public static class TargetTweenExtensions
 {
     /// <summary>Kills every tween whose target is <paramref name="target"/>; with <paramref name="complete"/> each jumps to its end first.</summary>
-    public static int DOKill(this Component target, bool complete = false) => DOTween.Kill(target, complete);
+    public static int DOKill(this Component target, bool complete = false) => Tweens.Kill(target, complete);
 
     /// <summary>Completes every tween whose target is <paramref name="target"/>: end values, OnComplete.</summary>
-    public static int DOComplete(this Component target) => DOTween.Complete(target);
+    public static int DOComplete(this Component target) => Tweens.Complete(target);
 }

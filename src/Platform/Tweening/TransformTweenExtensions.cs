@@ -9,7 +9,7 @@ namespace Sinkhole.Platform.Tweening;
 public static class TransformTweenExtensions
 {
     public static Tweener DOMove(this Transform t, Vector3 endValue, float duration)
-        => DOTween.To(() => t.position, v => t.position = v, endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.position, v => t.position = v, endValue, duration).SetTarget(t);
 
     public static Tweener DOMoveX(this Transform t, float endValue, float duration) => MoveAxis(t, 0, endValue, duration);
 
@@ -18,7 +18,7 @@ public static class TransformTweenExtensions
     public static Tweener DOMoveZ(this Transform t, float endValue, float duration) => MoveAxis(t, 2, endValue, duration);
 
     public static Tweener DOLocalMove(this Transform t, Vector3 endValue, float duration)
-        => DOTween.To(() => t.localPosition, v => t.localPosition = v, endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.localPosition, v => t.localPosition = v, endValue, duration).SetTarget(t);
 
     public static Tweener DOLocalMoveX(this Transform t, float endValue, float duration) => LocalMoveAxis(t, 0, endValue, duration);
 
@@ -27,7 +27,7 @@ public static class TransformTweenExtensions
     public static Tweener DOLocalMoveZ(this Transform t, float endValue, float duration) => LocalMoveAxis(t, 2, endValue, duration);
 
     public static Tweener DOScale(this Transform t, Vector3 endValue, float duration)
-        => DOTween.To(() => t.localScale, v => t.localScale = v, endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.localScale, v => t.localScale = v, endValue, duration).SetTarget(t);
 
     public static Tweener DOScale(this Transform t, float endValue, float duration) => t.DOScale(new Vector3(endValue), duration);
 
@@ -42,11 +42,11 @@ public static class TransformTweenExtensions
         => t.DORotateQuaternion(EulerMath.FromEuler(endEuler), duration);
 
     public static Tweener DORotateQuaternion(this Transform t, Quaternion endValue, float duration)
-        => DOTween.To(() => t.rotation, q => t.rotation = q, endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.rotation, q => t.rotation = q, endValue, duration).SetTarget(t);
 
     /// <summary>Turns the local rotation the shortest way to the Euler angles (degrees).</summary>
     public static Tweener DOLocalRotate(this Transform t, Vector3 endEuler, float duration)
-        => DOTween.To(() => t.localRotation, q => t.localRotation = q, EulerMath.FromEuler(endEuler), duration).SetTarget(t);
+        => Tweens.To(() => t.localRotation, q => t.localRotation = q, EulerMath.FromEuler(endEuler), duration).SetTarget(t);
 
     /// <summary>
     /// Pushes the local position by <paramref name="punch"/> and springs back to where it started:
@@ -90,13 +90,13 @@ public static class TransformTweenExtensions
         => Shake(t, TransformWobble.Channel.Rotation, duration, strength, vibrato, randomness, fadeOut);
 
     private static Tweener MoveAxis(Transform t, int axis, float endValue, float duration)
-        => DOTween.To(() => t.position[axis], v => t.position = With(t.position, axis, v), endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.position[axis], v => t.position = With(t.position, axis, v), endValue, duration).SetTarget(t);
 
     private static Tweener LocalMoveAxis(Transform t, int axis, float endValue, float duration)
-        => DOTween.To(() => t.localPosition[axis], v => t.localPosition = With(t.localPosition, axis, v), endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.localPosition[axis], v => t.localPosition = With(t.localPosition, axis, v), endValue, duration).SetTarget(t);
 
     private static Tweener ScaleAxis(Transform t, int axis, float endValue, float duration)
-        => DOTween.To(() => t.localScale[axis], v => t.localScale = With(t.localScale, axis, v), endValue, duration).SetTarget(t);
+        => Tweens.To(() => t.localScale[axis], v => t.localScale = With(t.localScale, axis, v), endValue, duration).SetTarget(t);
 
     private static Vector3 With(Vector3 v, int axis, float value)
     {

@@ -1,7 +1,7 @@
 namespace Sinkhole.Platform.Tweening;
 
 /// <summary>
-/// Handle of a running animation. Created by <see cref="DOTween"/> and the DO... shortcut extensions,
+/// Handle of a running animation. Created by <see cref="Tweens"/> and the DO... shortcut extensions,
 /// configured with the chainable Set.../On... extensions and stepped once a frame by the
 /// <see cref="TweenSystem"/>, after coroutines and before LateUpdate.
 /// <para>A tween starts after its delay: it reads its start value and calls OnStart. Each step moves it

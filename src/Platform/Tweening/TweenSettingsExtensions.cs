@@ -35,7 +35,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
-    /// <summary>The object this tween animates: <see cref="DOTween.Kill"/> finds it by this, and it stops when the target is destroyed.</summary>
+    /// <summary>The object this tween animates: <see cref="Tweens.Kill"/> finds it by this, and it stops when the target is destroyed.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.m_target = target;

@@ -9,10 +9,12 @@ internal sealed class ValueTweener<T, TMath> : Tweener where TMath : struct, ITw
     private T? m_from;
     private T? m_to;
 
-    public ValueTweener(Func<T> getter, Action<T> setter, T endValue, float duration) : base(duration)
+    // The accessors are checked before the base constructor registers the tween.
+    public ValueTweener(Func<T> getter, Action<T> setter, T endValue, float duration)
+        : base(getter == null || setter == null ? throw new ArgumentNullException(getter == null ? nameof(getter) : nameof(setter)) : duration)
     {
-        m_getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        m_setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        m_getter = getter;
+        m_setter = setter;
         m_endValue = endValue;
     }
 

@@ -66,8 +66,8 @@ public class EaseCurveTests
     {
         using var host = new GameHost();
         float x = 0f, y = 0f;
-        DOTween.To(() => x, v => x = v, 10f, 1f);
-        DOTween.Sequence().Append(DOTween.To(() => y, v => y = v, 10f, 1f).SetEase(Ease.Linear)).SetLoops(1);
+        Tweens.To(() => x, v => x = v, 10f, 1f);
+        Tweens.Sequence().Append(Tweens.To(() => y, v => y = v, 10f, 1f).SetEase(Ease.Linear)).SetLoops(1);
         host.Step(5, 0.1f);
         Assert.Equal(7.5f, x, 3);
         Assert.Equal(5f, y, 3);

@@ -9,7 +9,7 @@ public class SequenceTests
 
     /// <summary>A linear float tween that logs its start and completion with the sequence time of the frame.</summary>
     private Tweener Track(string name, Func<float> get, Action<float> set, float end, float duration, Func<float> clock)
-        => DOTween.To(get, set, end, duration).SetEase(Ease.Linear)
+        => Tweens.To(get, set, end, duration).SetEase(Ease.Linear)
             .OnStart(() => m_log.Add($"{name}+{clock():0.00}"))
             .OnComplete(() => m_log.Add($"{name}-{clock():0.00}"));
 
@@ -18,7 +18,7 @@ public class SequenceTests
     {
         using var host = new GameHost();
         float a = 0, b = 0, c = 0, d = 0;
-        var seq = DOTween.Sequence();
+        var seq = Tweens.Sequence();
         float Now() => seq.Elapsed();
         seq.Append(Track("A", () => a, v => a = v, 1, 1f, Now))
             .Append(Track("B", () => b, v => b = v, 1, 1f, Now))
@@ -48,9 +48,9 @@ public class SequenceTests
     {
         using var host = new GameHost();
         float x = 0f;
-        var seq = DOTween.Sequence()
-            .Append(DOTween.To(() => x, v => x = v, 5f, 1f))
-            .Append(DOTween.To(() => x, v => x = v, 2f, 1f).SetEase(Ease.Linear))
+        var seq = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 5f, 1f))
+            .Append(Tweens.To(() => x, v => x = v, 2f, 1f).SetEase(Ease.Linear))
             .SetUpdate(true);
         host.Step(1, 1.5f);                        // real time: no frame-time clamp
         Assert.Equal(3.5f, x, 3);
@@ -64,7 +64,7 @@ public class SequenceTests
     {
         using var host = new GameHost();
         float a = 0, b = 0;
-        var seq = DOTween.Sequence();
+        var seq = Tweens.Sequence();
         float Now() => seq.Elapsed();
         seq.Append(Track("A", () => a, v => a = v, 1, 1f, Now))
             .InsertCallback(0.5f, () => m_log.Add($"cb@{Now():0.00}"))
@@ -79,9 +79,9 @@ public class SequenceTests
         using var host = new GameHost();
         float x = 0f;
         int ends = 0, starts = 0, completes = 0;
-        var seq = DOTween.Sequence()
+        var seq = Tweens.Sequence()
             .AppendCallback(() => starts++)
-            .Append(DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
+            .Append(Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
             .AppendCallback(() => ends++)
             .SetLoops(3)
             .OnComplete(() => completes++);
@@ -99,8 +99,8 @@ public class SequenceTests
         using var host = new GameHost();
         float x = 0f;
         var hits = new List<float>();
-        DOTween.Sequence()
-            .Append(DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
+        Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
             .InsertCallback(0.25f, () => hits.Add(x))
             .SetLoops(2, LoopType.Yoyo);
         host.Step(6, 0.25f);
@@ -117,12 +117,12 @@ public class SequenceTests
     {
         using var host = new GameHost();
         float x = 0f, y = 0f;
-        var inner = DOTween.Sequence()
-            .Append(DOTween.To(() => y, v => y = v, 1f, 0.5f).SetEase(Ease.Linear))
+        var inner = Tweens.Sequence()
+            .Append(Tweens.To(() => y, v => y = v, 1f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => m_log.Add("inner-end"))
             .SetLoops(2);
-        var outer = DOTween.Sequence()
-            .Append(DOTween.To(() => x, v => x = v, 1f, 0.5f))
+        var outer = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f))
             .Append(inner)
             .AppendCallback(() => m_log.Add("outer-end"));
         Assert.Equal(1.5f, outer.Duration());
@@ -139,11 +139,11 @@ public class SequenceTests
         using var host = new GameHost();
         float x = 0f, y = 0f;
         int kills = 0;
-        var killed = DOTween.Sequence()
-            .Append(DOTween.To(() => x, v => x = v, 10f, 1f).OnKill(() => kills++))
+        var killed = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 10f, 1f).OnKill(() => kills++))
             .AppendCallback(() => m_log.Add("never"));
-        var completed = DOTween.Sequence()
-            .Append(DOTween.To(() => y, v => y = v, 10f, 1f).OnComplete(() => m_log.Add("y")))
+        var completed = Tweens.Sequence()
+            .Append(Tweens.To(() => y, v => y = v, 10f, 1f).OnComplete(() => m_log.Add("y")))
             .AppendCallback(() => m_log.Add("cb"))
             .OnComplete(() => m_log.Add("seq"));
         host.Step(2, 0.1f);
@@ -164,10 +164,10 @@ public class SequenceTests
         float x = 0f;
         Sequence? a = null, b = null;
         int aCompletes = 0, bCompletes = 0;
-        a = DOTween.Sequence().AppendInterval(0.2f).AppendCallback(() => a!.Kill()).AppendCallback(() => m_log.Add("after kill"))
+        a = Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => a!.Kill()).AppendCallback(() => m_log.Add("after kill"))
             .OnComplete(() => aCompletes++);
-        b = DOTween.Sequence().AppendInterval(0.2f).AppendCallback(() => b!.Complete())
-            .Append(DOTween.To(() => x, v => x = v, 3f, 1f)).OnComplete(() => bCompletes++);
+        b = Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => b!.Complete())
+            .Append(Tweens.To(() => x, v => x = v, 3f, 1f)).OnComplete(() => bCompletes++);
         host.Step(5, 0.1f);
         Assert.Empty(m_log);
         Assert.Equal((0, 1), (aCompletes, bCompletes));
@@ -177,20 +177,42 @@ public class SequenceTests
     }
 
     [Fact]
+    public void NestedTweenOfADestroyedObject_StopsWriting_WhileTheSequenceGoesOn()
+    {
+        using var host = new GameHost();
+        var coin = new GameObject("coin").transform;
+        float x = 0f;
+        bool done = false;
+        Tweens.Sequence()
+            .Append(coin.DOLocalMoveX(5f, 1f))
+            .Join(Tweens.To(() => x, v => x = v, 1f, 1f))
+            .AppendCallback(() => done = true);
+        host.Step(3, 0.1f);
+        EngineObject.Destroy(coin.gameObject);
+        host.Step(1, 0.1f);
+        float stopped = coin.localPosition.X;
+        host.Step(10, 0.1f);
+        Assert.Equal(stopped, coin.localPosition.X);
+        Assert.Equal(1f, x);
+        Assert.True(done);
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
     public void NestedTweens_AndStartedSequences_RefuseOutsideControl_WithAnError()
     {
         using var host = new GameHost();
         float x = 0f;
-        var child = DOTween.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear);
-        var seq = DOTween.Sequence().Append(child);
+        var child = Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear);
+        var seq = Tweens.Sequence().Append(child);
         child.Kill();
         child.Pause();
         Assert.True(child.IsActive());
-        var running = DOTween.To(() => 0f, _ => { }, 1f, 1f);
+        var running = Tweens.To(() => 0f, _ => { }, 1f, 1f);
         host.Step(1, 0.1f);
-        var late = DOTween.To(() => 0f, _ => { }, 1f, 1f);
+        var late = Tweens.To(() => 0f, _ => { }, 1f, 1f);
         seq.Append(late);
-        DOTween.Sequence().Append(running).Append(child);
+        Tweens.Sequence().Append(running).Append(child);
         Assert.Equal(1f, seq.Duration());
         Assert.True(late.IsActive());
         host.Step(4, 0.1f);

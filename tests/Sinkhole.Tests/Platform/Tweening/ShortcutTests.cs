@@ -49,7 +49,7 @@ public class ShortcutTests
         var tween = start(go.transform);
         host.Step(6, 0.1f);
         AssertNear(expected, read(go.transform));
-        Assert.Equal(0, DOTween.Kill(go.transform));
+        Assert.Equal(0, Tweens.Kill(go.transform));
         Assert.False(tween.IsActive());
 
         var again = start(go.transform);
@@ -116,7 +116,7 @@ public class ShortcutTests
         host.Step(3, 0.1f);
         Assert.Equal(0.4f, fader.alpha, 3);
         Assert.Equal((0.2f, 0.4f, 0.6f), (tinted.color.r, tinted.color.g, tinted.color.b));
-        Assert.Equal(1, DOTween.Kill(tinted));
+        Assert.Equal(1, Tweens.Kill(tinted));
         Assert.False(fade.IsActive());
         host.Step(3, 0.1f);
         Assert.Equal(0f, fader.alpha);

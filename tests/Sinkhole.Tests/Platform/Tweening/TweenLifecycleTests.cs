@@ -15,7 +15,7 @@ public class TweenLifecycleTests
 
         public Probe(float end = 10f, float duration = 1f)
         {
-            Tween = DOTween.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear)
+            Tween = Tweens.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear)
                 .OnStart(() => Starts++).OnUpdate(() => Updates++).OnComplete(() => Completes++).OnKill(() => Kills++);
         }
     }
@@ -72,7 +72,7 @@ public class TweenLifecycleTests
         using var host = new GameHost();
         var order = new List<string>();
         float x = 2f;
-        var t = DOTween.To(() => x, v => x = v, 5f, 1f).SetRelative().SetDelay(1f)
+        var t = Tweens.To(() => x, v => x = v, 5f, 1f).SetRelative().SetDelay(1f)
             .OnStart(() => order.Add("start")).OnUpdate(() => order.Add("update")).OnComplete(() => order.Add("complete"));
         t.Complete();
         Assert.Equal(7f, x);
@@ -168,7 +168,7 @@ public class TweenLifecycleTests
         var go = new GameObject("box");
         int writes = 0, completes = 0, kills = 0;
         float x = 0f;
-        var t = DOTween.To(() => x, v => { x = v; writes++; }, 1f, 1f).SetTarget(go.transform)
+        var t = Tweens.To(() => x, v => { x = v; writes++; }, 1f, 1f).SetTarget(go.transform)
             .OnComplete(() => completes++).OnKill(() => kills++);
         var move = go.transform.DOMoveX(5f, 1f);
         host.Step(2, 0.1f);
@@ -203,7 +203,7 @@ public class TweenLifecycleTests
     public void ThrowingSetter_KillsOnlyThatTween_WithALoggedError()
     {
         using var host = new GameHost();
-        var bad = DOTween.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
+        var bad = Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
         var good = new Probe();
         host.Step(20, 0.1f);
         Assert.False(bad.IsActive());
@@ -223,7 +223,7 @@ public class TweenLifecycleTests
         a.Tween.OnComplete(() => chained = new Probe(end: 1f, duration: 0.5f));
         Tweener? self = null;
         float s = 0f;
-        self = DOTween.To(() => s, v => s = v, 1f, 1f).OnUpdate(() => self!.Kill(complete: true)).OnComplete(() => { selfCompletes++; self!.Complete(); });
+        self = Tweens.To(() => s, v => s = v, 1f, 1f).OnUpdate(() => self!.Kill(complete: true)).OnComplete(() => { selfCompletes++; self!.Complete(); });
 
         host.Step(10, 0.1f);
         Assert.Equal(1, selfCompletes);
@@ -269,12 +269,39 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void IntTween_RoundsToWholeNumbers_AsATapTimer()
+    {
+        using var host = new GameHost();
+        int n = 0;
+        var seen = new List<int>();
+        bool over = false;
+        Tweens.To(() => n, v => n = v, 1, 0.25f).SetEase(Ease.Linear).OnUpdate(() => seen.Add(n)).OnComplete(() => over = true);
+        host.Step(5, 0.05f);
+        Assert.Equal(new[] { 0, 0, 1, 1, 1 }, seen);
+        Assert.True(over);
+    }
+
+    [Fact]
+    public void NullTarget_MatchesNothing_AndNullAccessorsAreRefusedBeforeAnythingIsMade()
+    {
+        using var host = new GameHost();
+        var p = new Probe();
+        Assert.Equal(0, Tweens.Kill(null));
+        Assert.Equal(0, Tweens.Complete(null));
+        Assert.Throws<ArgumentNullException>(() => Tweens.To(() => 0f, null!, 1f, 1f));
+        Assert.Equal(1, TweenSystem.Current.ActiveCount);
+        host.Step(2, 0.1f);
+        Assert.True(p.Tween.IsActive());
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
     public void NewEngine_StartsWithoutTheTweensOfTheLastOne()
     {
         float x = 0f;
         using (var first = new GameHost())
         {
-            DOTween.To(() => x, v => x = v, 10f, 1f);
+            Tweens.To(() => x, v => x = v, 10f, 1f);
             first.Step(1, 0.1f);
         }
         using var host = new GameHost();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sinkhole.Platform.Tweening;
 
 /// <summary>Entry points of the tweening library: tweens of any value through a getter and setter, sequences, and control by target.</summary>
-public static class DOTween
+public static class Tweens
 {
     public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration)
         => new ValueTweener<float, FloatMath>(getter, setter, endValue, duration);
@@ -28,10 +28,10 @@ public static class DOTween
     public static Sequence Sequence() => new();
 
     /// <summary>Kills every tween (outside sequences) whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => TweenSystem.Current.Kill(target, complete);
+    public static int Kill(object? target, bool complete = false) => target == null ? 0 : TweenSystem.Current.Kill(target, complete);
 
     /// <summary>Completes every tween (outside sequences) whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Complete(object target) => TweenSystem.Current.Complete(target);
+    public static int Complete(object? target) => target == null ? 0 : TweenSystem.Current.Complete(target);
 
     public static int KillAll(bool complete = false) => TweenSystem.Current.KillAll(complete);
 }
