@@ -66,8 +66,6 @@ public abstract class Tween
     /// <summary>A yield instruction that holds a coroutine until this tween completes or is killed.</summary>
     public CustomYieldInstruction WaitForCompletion() => m_completion ??= new TweenCompletion(this);
 
-    internal bool Started => m_started;
-
     internal bool HasBegun => m_started || m_delayElapsed > 0f;
 
     internal float FullDuration => m_loops < 0 ? float.PositiveInfinity : m_duration * m_loops;
