@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private TransparentDraw[] m_transparent = new TransparentDraw[64];
     private FrustumPlanes m_frustum;
     private bool m_captureRequested;
+    private bool m_captureWindow;
     private int m_frame;
 
     private struct TransparentDraw
@@ -51,11 +52,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Mesh renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>The game area as drawn by the last frame that was asked to capture it (RGBA, rows from the top).</summary>
+    /// <summary>The picture of the last frame that was asked to capture it (RGBA, rows from the top).</summary>
     public Sinkhole.Platform.Texture2D? LastCapture { get; private set; }
 
-    /// <summary>The next rendered frame copies the game area into <see cref="LastCapture"/>.</summary>
-    public void CaptureNextFrame() => m_captureRequested = true;
+    /// <summary>The next rendered frame copies the game area (or the whole window, bars included) into <see cref="LastCapture"/>.</summary>
+    public void CaptureNextFrame(bool wholeWindow = false)
+    {
+        m_captureRequested = true;
+        m_captureWindow = wholeWindow;
+    }
 
     public void Render(Engine engine)
     {
@@ -82,7 +87,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (m_captureRequested)
         {
             m_captureRequested = false;
-            LastCapture = CaptureGameArea();
+            LastCapture = Capture(m_captureWindow);
         }
         Rl.EndDrawing();
     }
@@ -256,12 +261,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Scissor((int)area.X + x, Rl.GetRenderHeight() - (int)area.Y - y - height, Math.Max(0, width), Math.Max(0, height));
     }
 
-    private Sinkhole.Platform.Texture2D CaptureGameArea()
+    private Sinkhole.Platform.Texture2D Capture(bool wholeWindow)
     {
         var area = m_window.GameArea;
         var image = Rl.LoadImageFromScreen();
         try
         {
+            if (wholeWindow) return ImageFiles.ToTexture(image, 0, 0, image.Width, image.Height);
             return ImageFiles.ToTexture(image, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         }
         finally
