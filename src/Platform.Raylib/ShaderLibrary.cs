@@ -45,6 +45,11 @@ internal sealed class ShaderLibrary : IDisposable
         string fsPath = Path.Combine(m_folder, baseName + ".fs");
         string vsPath = Path.Combine(m_folder, baseName + ".vs");
         if (!File.Exists(vsPath)) vsPath = Path.Combine(m_folder, CommonVertex);
+        if (!File.Exists(fsPath))
+        {
+            Log.Error($"shader '{name}' not found: no {baseName}.fs in {m_folder}; drawing with the standard shader");
+            return null;
+        }
         string vs, fs;
         try
         {

@@ -66,11 +66,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
                 continue;
             }
             bool global = id == LightDirId || id == LightColorId || id == AmbientColorId;
-            var slot = new Slot { Id = id, Location = loc, Kind = u.Kind, Default = u.Default, Current = u.Default, Global = global };
-            values.Add(slot);
+            values.Add(new Slot { Id = id, Location = loc, Kind = u.Kind, Default = u.Default, Current = new Vector4(float.NaN), Global = global });
         }
         m_values = values.ToArray();
         m_samplers = samplers.ToArray();
+        // send the defaults once, so what is sent and what is held agree whatever the driver made of the initialisers
+        for (int i = 0; i < m_values.Length; i++) Write(ref m_values[i], m_values[i].Default);
     }
 
     public string Name { get; }
