@@ -85,6 +85,7 @@ public sealed class CommandLine
                     }
                     break;
                 case "screenshot":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     c.Screenshot = value;
                     break;
             }
