@@ -33,12 +33,44 @@ public class Canvas : Behaviour
         StaticState.OnReset(s_live.Clear);
     }
 
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private RenderMode m_renderMode = RenderMode.ScreenSpaceOverlay;
     public Camera? worldCamera;
     public float planeDistance = 100f;
     public int sortingOrder;
     public bool overrideSorting;
     private float m_scaleFactor = 1f;
+
+    // The placement the canvas had before a screen-space mode first moved it; a mode change puts it back.
+    [NonCopied] private bool m_hasAuthored;
+    [NonCopied] private Vector3 m_authoredPosition;
+    [NonCopied] private Quaternion m_authoredRotation;
+    [NonCopied] private Vector3 m_authoredScale;
+    [NonCopied] private Vector4 m_authoredAnchors;
+    [NonCopied] private Vector2 m_authoredPivot;
+    [NonCopied] private Vector2 m_authoredSize;
+
+    public RenderMode renderMode
+    {
+        get => m_renderMode;
+        set
+        {
+            if (value == m_renderMode) return;
+            m_renderMode = value;
+            if (m_hasAuthored)
+            {
+                m_hasAuthored = false;
+                var rt = rectTransform;
+                rt.anchorMin = new Vector2(m_authoredAnchors.X, m_authoredAnchors.Y);
+                rt.anchorMax = new Vector2(m_authoredAnchors.Z, m_authoredAnchors.W);
+                rt.pivot = m_authoredPivot;
+                rt.sizeDelta = m_authoredSize;
+                rt.localPosition = m_authoredPosition;
+                rt.localRotation = m_authoredRotation;
+                rt.localScale = m_authoredScale;
+            }
+            if (isActiveAndEnabled) CanvasUpdateSystem.Refresh(rootCanvas);
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit of a screen-space root canvas (set by a <see cref="CanvasScaler"/>).</summary>
     public float scaleFactor
@@ -108,14 +140,24 @@ public class Canvas : Behaviour
     /// <summary>Sizes and places a screen-space root canvas for the current screen.</summary>
     internal void UpdateRootPlacement()
     {
-        if (renderMode == RenderMode.WorldSpace || transform is not RectTransform rt) return;
+        if (m_renderMode == RenderMode.WorldSpace || transform is not RectTransform rt) return;
+        if (!m_hasAuthored)
+        {
+            m_hasAuthored = true;
+            m_authoredPosition = rt.localPosition;
+            m_authoredRotation = rt.localRotation;
+            m_authoredScale = rt.localScale;
+            m_authoredAnchors = new Vector4(rt.anchorMin.X, rt.anchorMin.Y, rt.anchorMax.X, rt.anchorMax.Y);
+            m_authoredPivot = rt.pivot;
+            m_authoredSize = rt.sizeDelta;
+        }
         var size = new Vector2(Screen.width / m_scaleFactor, Screen.height / m_scaleFactor);
         if (rt.anchorMin != new Vector2(0.5f) || rt.anchorMax != new Vector2(0.5f)) { rt.anchorMin = new Vector2(0.5f); rt.anchorMax = new Vector2(0.5f); }
         if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
         if (rt.rootSize != size) rt.rootSize = size;
 
-        var cam = renderMode == RenderMode.ScreenSpaceCamera ? Live(worldCamera) : null;
+        var cam = m_renderMode == RenderMode.ScreenSpaceCamera ? Live(worldCamera) : null;
         if (cam == null)
         {
             Place(rt, new Vector3(Screen.width / 2f, Screen.height / 2f, 0f), Quaternion.Identity, m_scaleFactor);
@@ -164,9 +206,16 @@ public class Canvas : Behaviour
     internal Ray ScreenToRay(Vector2 screen)
     {
         var cam = eventCamera;
-        return cam == null
-            ? new Ray(new Vector3(screen.X, screen.Y, -100_000f), Vector3.UnitZ)
-            : cam.ScreenPointToRay(new Vector3(screen, 0f));
+        if (cam == null) return new Ray(new Vector3(screen.X, screen.Y, -100_000f), Vector3.UnitZ);
+        var root = rootCanvas;
+        if (root.m_renderMode == RenderMode.WorldSpace) return cam.ScreenPointToRay(new Vector3(screen, 0f));
+        // The canvas fills the camera's view, so the point on its plane follows from the pixel directly.
+        var rt = root.rectTransform;
+        var local = new Vector3((screen.X - Screen.width / 2f) / root.m_scaleFactor, (screen.Y - Screen.height / 2f) / root.m_scaleFactor, 0f);
+        var onPlane = rt.TransformPoint(local);
+        if (cam.orthographic) return new Ray(onPlane - rt.forward * root.planeDistance, rt.forward);
+        var origin = cam.transform.position;
+        return new Ray(origin, Vector3.Normalize(onPlane - origin));
     }
 
     /// <summary>Draw group: world canvases first, then camera canvases, then overlay ones.</summary>
