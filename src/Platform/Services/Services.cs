@@ -1,3 +1,5 @@
+using Sinkhole.Platform.Storage;
+
 namespace Sinkhole.Platform;
 
 /// <summary>
@@ -15,18 +17,30 @@ public static class Services
 
     public static IRandomSource Random { get; set; } = new SeededRandomSource(Environment.TickCount);
 
+    /// <summary>Where sounds play; silent until the window backend installs a device.</summary>
+    public static IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
     /// <summary>Folder for the save store, analytics log and log file.</summary>
     public static string DataDirectory { get; set; } = DefaultDataDirectory();
 
     /// <summary>Folder the game's read-only data files ship in.</summary>
     public static string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
+    /// <summary>Reads the shipped data files (asynchronously, completing on the main thread).</summary>
+    public static IFileRequest FileRequest { get; set; } = new DesktopFileRequest();
+
+    /// <summary>The key-value store of saved records; by default files in <see cref="DataDirectory"/>.</summary>
+    public static ISaveStore SaveStore { get; set; } = new FileSaveStore();
+
     public static void Reset()
     {
         Clock = new SystemClock();
         Random = new SeededRandomSource(Environment.TickCount);
+        Audio = new SilentAudioDevice();
         DataDirectory = DefaultDataDirectory();
         StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        FileRequest = new DesktopFileRequest();
+        SaveStore = new FileSaveStore();
     }
 
     public static string DefaultDataDirectory()
