@@ -1,11 +1,14 @@
+using Sinkhole.Platform.Tweening;
+
 namespace Sinkhole.Platform.UI;
 
 /// <summary>
 /// Fades and switches off input for everything below it: <see cref="alpha"/> multiplies the drawn
 /// opacity, <see cref="interactable"/> false disables the widgets, <see cref="blocksRaycasts"/> false
 /// lets the pointer pass through. Groups multiply down the tree unless <see cref="ignoreParentGroups"/>.
+/// The alpha can be tweened (<c>DOFade</c>).
 /// </summary>
-public class CanvasGroup : Behaviour
+public class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float m_alpha = 1f;
     public bool interactable = true;

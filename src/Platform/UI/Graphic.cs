@@ -1,12 +1,14 @@
 using System.Numerics;
+using Sinkhole.Platform.Tweening;
 
 namespace Sinkhole.Platform.UI;
 
 /// <summary>
 /// Base of everything a canvas draws: a colour over the element's rectangle. With
-/// <see cref="raycastTarget"/> the element catches the pointer (also when fully transparent).
+/// <see cref="raycastTarget"/> the element catches the pointer (also when fully transparent). Its
+/// colour and opacity can be tweened (<c>DOColor</c>, <c>DOFade</c>).
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color m_color = Color.white;
     public bool raycastTarget = true;
