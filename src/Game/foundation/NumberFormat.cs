@@ -9,7 +9,7 @@ namespace Sinkhole.Foundation;
 public static class NumberFormat
 {
     /// <summary>Unit of each factor of 1000: "", K, m, b, t, then aa..az and ba..bz.</summary>
-    private static readonly string[] Units = BuildUnits();
+    internal static readonly string[] Units = BuildUnits();
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Platform;
+using Sinkhole.UI;
 
 namespace Sinkhole.Foundation;
 
@@ -51,6 +52,16 @@ public sealed partial class ToolManager
         var result = new Dictionary<int, T>(parts.Count);
         for (int i = 0; i < parts.Count; i++) result.Add(i + 1, parts[i]);
         return result;
+    }
+
+    /// <summary>
+    /// The interface-space world point over <paramref name="worldPos"/>, through the panel manager
+    /// (<see cref="UIRoot.GetUIPos"/>); the screen point while there is no panel manager.
+    /// </summary>
+    public static Vector3 GetUIPos(Vector3 worldPos)
+    {
+        var root = UIRoot.Inst;
+        return EngineObject.IsNull(root) ? UIRoot.ToScreen(worldPos) : root!.GetUIPos(worldPos);
     }
 
     /// <summary>Distance between <paramref name="a"/> and <paramref name="b"/> on the horizontal plane.</summary>

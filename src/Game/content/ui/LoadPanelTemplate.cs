@@ -1,0 +1,62 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.UI;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// "UI/LoadPanel": a sunny sky over a green field, the game's logo (a hole with the title, "Logo") in
+/// the middle and a rounded label at the bottom ("Image/Text") that says it is loading or why it stopped.
+/// </summary>
+public static class LoadPanelTemplate
+{
+    public const string Path = UIRoot.TemplateFolder + nameof(LoadPanel);
+
+    public static GameObject Build()
+    {
+        var go = new GameObject(nameof(LoadPanel), rect: true);
+        var root = (RectTransform)go.transform;
+        root.Stretch();
+        UiKit.Image(root, null, UiPalette.Sky, raycast: true);
+
+        var sky = UiKit.Stretched(root, "SkyGlow");
+        sky.anchorMin = new Vector2(0f, 0.55f);
+        UiKit.Image(sky, null, UiPalette.SkyLight.WithAlpha(0.45f));
+        UiKit.Image(root, "Sun", "Circle", UiPalette.Sun, new Vector2(170f, 170f), new Vector2(230f, 470f));
+        Cloud(root, "CloudA", new Vector2(-210f, 380f), 1f);
+        Cloud(root, "CloudB", new Vector2(150f, 250f), 0.7f);
+        UiKit.Image(UiKit.BottomBand(root, "FieldEdge", 436f), null, UiPalette.GrassDark);
+        UiKit.Image(UiKit.BottomBand(root, "Field", 420f), null, UiPalette.Grass);
+
+        BuildLogo(root);
+
+        var label = UiKit.Image(root, "Image", "RoundRect", UiPalette.Card.WithAlpha(0.92f), new Vector2(600f, 150f), new Vector2(0f, -430f));
+        var text = UiKit.Label(label.transform, "Text", "Loading...", 34, UiPalette.Ink, new Vector2(540f, 130f));
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+
+        go.AddComponent<LoadPanel>();
+        return go;
+    }
+
+    private static void BuildLogo(RectTransform root)
+    {
+        var logo = UiKit.Rect(root, "Logo", new Vector2(640f, 520f), new Vector2(0f, 40f));
+        UiKit.Image(logo, "Rim", "Circle", UiPalette.GrassDark, new Vector2(430f, 190f), new Vector2(0f, -96f));
+        UiKit.Image(logo, "HoleMouth", "Circle", UiPalette.Hole, new Vector2(390f, 160f), new Vector2(0f, -92f));
+        UiKit.Image(logo, "HoleDepth", "Circle", Color.black.WithAlpha(0.35f), new Vector2(300f, 100f), new Vector2(0f, -104f));
+        UiKit.Image(logo, "Crop", "Circle", UiPalette.Orange, new Vector2(70f, 70f), new Vector2(-20f, -40f));
+        UiKit.Image(logo, "Leaf", "Circle", UiPalette.Green, new Vector2(34f, 22f), new Vector2(0f, -2f));
+        UiKit.ShadowedLabel(logo, "Title", "SINKHOLE", 104, Color.white, UiPalette.Ink.WithAlpha(0.5f), new Vector2(640f, 130f), new Vector2(0f, 120f));
+        UiKit.Label(logo, "Tagline", "Grow big. Eat everything.", 32, UiPalette.Ink, new Vector2(640f, 50f), new Vector2(0f, 40f));
+    }
+
+    private static void Cloud(RectTransform root, string name, Vector2 position, float scale)
+    {
+        var cloud = UiKit.Rect(root, name, new Vector2(240f, 100f) * scale, position);
+        var white = Color.white.WithAlpha(0.9f);
+        UiKit.Image(cloud, "A", "Circle", white, new Vector2(110f, 90f) * scale, new Vector2(-60f, -5f) * scale);
+        UiKit.Image(cloud, "B", "Circle", white, new Vector2(130f, 120f) * scale, new Vector2(10f, 10f) * scale);
+        UiKit.Image(cloud, "C", "Circle", white, new Vector2(100f, 80f) * scale, new Vector2(75f, -10f) * scale);
+    }
+}

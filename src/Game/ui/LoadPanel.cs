@@ -1,0 +1,74 @@
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+/// <summary>
+/// The loading screen over scene loads, pinned at sorting order 99. <see cref="Show"/> hides the logo
+/// after a second and closes the screen after its time; both waits run on the tool kit's persistent
+/// object, so they go on across the scene load the screen covers. A failed load writes its reason on
+/// the screen and keeps it up.
+/// </summary>
+public class LoadPanel : BasePanel
+{
+    public const int SortLayer = 99;
+
+    /// <summary>Seconds before the logo is hidden.</summary>
+    public const float LogoTime = 1f;
+
+    [NonCopied] public Text text = null!;
+    [NonCopied] public GameObject Logo = null!;
+
+    [NonCopied] private Coroutine? m_close;
+
+    protected override void Awake()
+    {
+        text = transform.Find("Image/Text")!.GetComponent<Text>()!;
+        Logo = transform.Find("Logo")!.gameObject;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        SetCurrentSortLayer(SortLayer);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SetCurrentSortLayer(SortLayer);
+    }
+
+    /// <summary>Hides the logo after 1 s; closes the loading screen after <paramref name="time"/> seconds, then calls <paramref name="cb"/>.</summary>
+    public void Show(float time, Action? cb = null)
+    {
+        var kit = ToolManager.inst;
+        kit.DoAction(LogoTime, () =>
+        {
+            if (!IsNull(Logo)) Logo.SetActive(false);
+        });
+        m_close = kit.StartCoroutine(kit.IDoAction(time, () =>
+        {
+            UIRoot.Inst?.Close<LoadPanel>();
+            cb?.Invoke();
+        }));
+    }
+
+    /// <summary>
+    /// Writes why the game cannot go on (e.g. "Game data could not be read: GameConfigurations.bin is
+    /// missing") and keeps the loading screen up: a pending close is cancelled.
+    /// </summary>
+    public void ShowError(string message)
+    {
+        var kit = ToolManager.inst;
+        kit.StopCoroutine(m_close);
+        m_close = null;
+        text.text = message;
+        text.color = ErrorColor;
+        text.transform.parent!.gameObject.SetActive(true);
+    }
+
+    /// <summary>Colour of an error written on the loading screen.</summary>
+    public static readonly Color ErrorColor = Color.FromBytes(214, 48, 49);
+}

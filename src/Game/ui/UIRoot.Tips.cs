@@ -1,0 +1,37 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
+/// <summary>The floating weight tip.</summary>
+public sealed partial class UIRoot
+{
+    /// <summary>
+    /// A "WeightTips" from the effect pool under <see cref="Root"/> at the interface point
+    /// <paramref name="pos"/>, scattered up to 200 units down, 49 up and 100 sideways, showing
+    /// <paramref name="num"/> without decimals; its "Image" rises to 80 over 0.5 s. Nothing when the pool has none.
+    /// </summary>
+    public void ShowWeightTips(float num, Vector3 pos)
+    {
+        var tip = PooledEffects.Spawn("WeightTips", Root);
+        if (tip == null) return;
+        var t = tip.transform;
+        t.position = pos;
+        t.localPosition += Vector3.UnitY * Services.Random.Range(-200, 50) + Vector3.UnitX * Services.Random.Range(-100, 100);
+        var image = t.Find("Image");
+        if (image == null)
+        {
+            Log.Error("WeightTips has no child 'Image'");
+            return;
+        }
+        image.localPosition = Vector3.Zero;
+        var label = image.Find("Text")?.GetComponent<Text>();
+        if (label != null) label.text = GetNumStr(num, 0);
+        image.DOLocalMoveY(80f, 0.5f);
+    }
+}

@@ -1,0 +1,100 @@
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
+/// <summary>
+/// The panel manager: one persistent object owning the interface camera ("UICamera") and the rectangle
+/// ("Root") every panel lives under. Panels are opened, found and closed by their exact type; each new
+/// panel gets the next sorting order (2, 4, 6, ... for the whole run). It also keeps the queue of
+/// actions deferred until the player is back on the main screen, converts positions between world,
+/// screen and interface, and shows the floating weight tip.
+/// </summary>
+public sealed partial class UIRoot : Behaviour
+{
+    /// <summary>Screens wider than this (width ÷ height) fit the reference height, the others its width.</summary>
+    public const float MatchHeightAspect = 0.5625f;
+
+    public static UIRoot? Inst;
+
+    static UIRoot()
+    {
+        StaticState.OnReset(() => Inst = null);
+    }
+
+    [NonCopied] public Camera UICamera = null!;
+    [NonCopied] public RectTransform Root = null!;
+    [NonCopied] public Canvas canvas = null!;
+    [NonCopied] public RectTransform rectTransform = null!;
+
+    /// <summary>The last sorting order handed out to a panel; it only grows.</summary>
+    [NonCopied] public int currentUILayer;
+
+    /// <summary>Actions waiting for the next return to the main screen, oldest first.</summary>
+    [NonCopied] public Queue<Action> BackEvts = new();
+
+    [NonCopied] private readonly List<BasePanel> m_currentUI = new();
+    [NonCopied] private InterludeRewardedAds? m_interludes;
+
+    /// <summary>The unit suffixes of <see cref="GetNumStr"/>: "", "K", "m", "b", "t", "aa" ... "bz".</summary>
+    public static IReadOnlyList<string> units => NumberFormat.Units;
+
+    /// <summary>Open panels in the order they were created.</summary>
+    public IReadOnlyList<BasePanel> OpenPanels => m_currentUI;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        DontDestroyOnLoad(gameObject);
+        Root = (RectTransform)transform.Find("Root")!;
+        UICamera = transform.Find("UICamera")!.GetComponent<Camera>()!;
+        canvas = GetComponent<Canvas>()!;
+        rectTransform = (RectTransform)transform;
+        var scaler = GetComponent<CanvasScaler>();
+        if (scaler != null) scaler.matchWidthOrHeight = MatchFor(Screen.width, Screen.height);
+        BackEvts = new Queue<Action>();
+        ListenToInterludes();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_interludes != null) m_interludes.Opened -= OnInterludeOpened;
+        m_interludes = null;
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>
+    public static float MatchFor(float screenWidth, float screenHeight)
+        => screenHeight > 0f && screenWidth / screenHeight > MatchHeightAspect ? 1f : 0f;
+
+    /// <summary>Start-up calls it once; there is nothing to set up beyond creation.</summary>
+    public void Init() { }
+
+    public static string GetNumStr(double num, int index) => NumberFormat.GetNumStr(num, index);
+
+    public static string GetTimeStr(float s, bool remainMS = false) => NumberFormat.GetTimeStr(s, remainMS);
+
+    // The reward interlude of the installed advert service shows as a panel over everything.
+    private void ListenToInterludes()
+    {
+        if (Services.RewardedAds is not InterludeRewardedAds ads) return;
+        m_interludes = ads;
+        ads.Opened += OnInterludeOpened;
+    }
+
+    private void OnInterludeOpened(RewardInterlude interlude)
+    {
+        var panel = Add<RewardInterludePanel>();
+        if (panel == null)
+        {
+            Log.Error("the reward interlude has no screen; " + interlude.Placement + " is closed unrewarded");
+            interlude.Close();
+            return;
+        }
+        panel.Show(interlude);
+    }
+}

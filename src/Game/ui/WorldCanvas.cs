@@ -1,0 +1,55 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+/// <summary>
+/// The world scene's world-space canvas: a parent for pooled tips in the world and two power bars
+/// ("Power/Green" for the power, "Power/Red" for the power with its final bonus).
+/// </summary>
+public class WorldCanvas : Behaviour
+{
+    public static WorldCanvas? Inst;
+
+    static WorldCanvas()
+    {
+        StaticState.OnReset(() => Inst = null);
+    }
+
+    [NonCopied] public Transform Tip = null!;
+    [NonCopied] public Image PowerUI = null!;
+    [NonCopied] public Image FinalPowerUI = null!;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        Tip = transform.Find("Tip")!;
+        PowerUI = transform.Find("Power/Green")!.GetComponent<Image>()!;
+        FinalPowerUI = transform.Find("Power/Red")!.GetComponent<Image>()!;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>A pooled "WorldTip" on the ground at <paramref name="pos"/> showing <paramref name="lv"/>; nothing for 0.</summary>
+    public void ShowTip(Vector3 pos, float lv)
+    {
+        if (lv == 0f) return;
+        var tip = PooledEffects.Spawn("WorldTip", transform);
+        if (tip == null) return;
+        tip.transform.position = new Vector3(pos.X, 0.1f, pos.Z);
+        var label = tip.transform.Find("Tip/Text")?.GetComponent<Text>();
+        if (label != null) label.text = UIRoot.GetNumStr(lv, 1);
+        tip.SetActive(true);
+    }
+
+    /// <summary>Fills the bars: 2 ÷ (2 − p) × 0.25 × 0.6666 for p = power and power + final power; empty at power 0.</summary>
+    public void RefreshPowerUI(float power, float finalPower)
+    {
+        PowerUI.fillAmount = power == 0f ? 0f : 2f / (2f - power) * 0.25f * 0.6666f;
+        FinalPowerUI.fillAmount = power == 0f ? 0f : 2f / (2f - (power + finalPower)) * 0.25f * 0.6666f;
+    }
+}
