@@ -1,5 +1,6 @@
 using Sinkhole.App;
 using Sinkhole.Platform;
+using Sinkhole.Platform.Raylib;
 
 var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable, out var error);
 if (options == null)
@@ -9,18 +10,31 @@ if (options == null)
 }
 
 if (options.DataDir != null) Services.DataDirectory = options.DataDir;
+Services.RewardedAds = RewardModes.Create(options.Ads);
+Services.Haptics = HapticPatterns.Create(options.Haptics);
 
-if (!options.Headless)
+if (!options.Headless && !DisplayCheck.HasDisplay())
 {
-    Console.Error.WriteLine("sinkhole: no window backend is built yet; run with --headless");
+    Console.Error.WriteLine("sinkhole: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
 
 Log.AddSink(new ConsoleLogSink());
 DemoScene.Register();
 SceneManager.LoadScene(DemoScene.Name);
-int frames = options.Frames ?? 600;
 var engine = Engine.Current;
+
+if (!options.Headless)
+{
+    return WindowHost.Run(engine, new WindowRunOptions
+    {
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
+    });
+}
+
+int frames = options.Frames ?? 600;
 for (int i = 0; i < frames && !Application.quitRequested; i++) engine.Frame(options.Dt);
 Console.Out.WriteLine(DemoScene.Summary(frames));
 return 0;

@@ -3,6 +3,9 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Data;
 
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
 /// <summary>
 /// The data hub for the whole run: the decoded configuration tables, the resource configuration
 /// and the live saved record (see DataContral.Save.cs).
@@ -99,6 +102,7 @@ public static partial class DataContral
         Config = null;
         LoadError = null;
         playerData = null;
+        Player = null;
         LastSaveLoad = SaveLoadResult.None;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Platform.UI;
 
 namespace Sinkhole.Platform;
 
@@ -38,6 +39,8 @@ public sealed class Camera : Behaviour
     public bool orthographic;
     /// <summary>Half the vertical size of the view when orthographic.</summary>
     public float orthographicSize = 5f;
+    /// <summary>The part of the drawing area (or target texture) the camera draws into, as fractions from the lower left.</summary>
+    public Rect rect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The first live camera tagged "MainCamera".</summary>
     public static Camera? main
@@ -53,9 +56,26 @@ public sealed class Camera : Behaviour
     /// <summary>Live cameras in the order they draw.</summary>
     public static IReadOnlyList<Camera> allCameras => s_live;
 
-    public int pixelWidth => targetTexture?.width ?? Screen.width;
+    /// <summary>Size of the whole surface the camera draws on: its target texture, else the drawing area.</summary>
+    public int targetWidth => targetTexture?.width ?? Screen.width;
 
-    public int pixelHeight => targetTexture?.height ?? Screen.height;
+    public int targetHeight => targetTexture?.height ?? Screen.height;
+
+    /// <summary>The camera's viewport in pixels of its surface, origin lower left.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            float w = targetWidth, h = targetHeight;
+            float x0 = Math.Clamp(rect.x, 0f, 1f) * w, y0 = Math.Clamp(rect.y, 0f, 1f) * h;
+            float x1 = Math.Clamp(rect.x + rect.width, 0f, 1f) * w, y1 = Math.Clamp(rect.y + rect.height, 0f, 1f) * h;
+            return new Rect(MathF.Round(x0), MathF.Round(y0), MathF.Max(0f, MathF.Round(x1) - MathF.Round(x0)), MathF.Max(0f, MathF.Round(y1) - MathF.Round(y0)));
+        }
+    }
+
+    public int pixelWidth => (int)pixelRect.width;
+
+    public int pixelHeight => (int)pixelRect.height;
 
     public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
 
@@ -102,8 +122,9 @@ public sealed class Camera : Behaviour
         var clip = Vector4.Transform(new Vector4(world, 1f), worldToCameraMatrix * projectionMatrix);
         float w = orthographic ? 1f : clip.W;
         if (MathF.Abs(w) < 1e-6f) w = 1e-6f;
-        float x = (clip.X / w + 1f) * 0.5f * pixelWidth;
-        float y = (clip.Y / w + 1f) * 0.5f * pixelHeight;
+        var px = pixelRect;
+        float x = px.x + (clip.X / w + 1f) * 0.5f * px.width;
+        float y = px.y + (clip.Y / w + 1f) * 0.5f * px.height;
         float z = Vector3.Transform(world, worldToCameraMatrix).Z;
         return new Vector3(x, y, z);
     }
@@ -120,8 +141,9 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        float nx = screen.X / pixelWidth * 2f - 1f;
-        float ny = screen.Y / pixelHeight * 2f - 1f;
+        var px = pixelRect;
+        float nx = (screen.X - px.x) / px.width * 2f - 1f;
+        float ny = (screen.Y - px.y) / px.height * 2f - 1f;
         if (!Matrix4x4.Invert(worldToCameraMatrix * projectionMatrix, out var inv))
             return new Ray(transform.position, transform.forward);
         var near = Unproject(new Vector4(nx, ny, 0f, 1f), inv);

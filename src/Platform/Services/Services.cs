@@ -32,6 +32,21 @@ public static class Services
     /// <summary>The key-value store of saved records; by default files in <see cref="DataDirectory"/>.</summary>
     public static ISaveStore SaveStore { get; set; } = new FileSaveStore();
 
+    /// <summary>Analytics events; by default JSON lines in <see cref="DataDirectory"/>.</summary>
+    public static IAnalytics Analytics { get; set; } = new JsonLinesAnalytics();
+
+    /// <summary>Rewarded adverts; by default the reward interlude.</summary>
+    public static IRewardedAds RewardedAds { get; set; } = new InterludeRewardedAds();
+
+    /// <summary>Haptic feedback; by default a short camera shake.</summary>
+    public static IHaptics Haptics { get; set; } = new CameraShakeHaptics();
+
+    public static ISocialService Social { get; set; } = new LocalSocialService();
+
+    public static IReviewService Review { get; set; } = new DesktopReviewService();
+
+    public static IWebPageOpener WebPages { get; set; } = new DesktopWebPageOpener();
+
     public static void Reset()
     {
         Clock = new SystemClock();
@@ -41,6 +56,12 @@ public static class Services
         StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         FileRequest = new DesktopFileRequest();
         SaveStore = new FileSaveStore();
+        Analytics = new JsonLinesAnalytics();
+        RewardedAds = new InterludeRewardedAds();
+        Haptics = new CameraShakeHaptics();
+        Social = new LocalSocialService();
+        Review = new DesktopReviewService();
+        WebPages = new DesktopWebPageOpener();
     }
 
     public static string DefaultDataDirectory()

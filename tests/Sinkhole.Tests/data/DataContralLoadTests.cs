@@ -5,6 +5,9 @@ using Sinkhole.Tests.Platform.Storage;
 
 namespace Sinkhole.Tests.Data;
 
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
 /// <summary>The start-up data load: tables from the streaming-assets folder, then the saved record.</summary>
 public sealed class DataContralLoadTests : IDisposable
 {

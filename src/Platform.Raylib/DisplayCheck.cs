@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Sinkhole.Platform.Raylib;
+
+/// <summary>
+/// Tells whether a window can be opened: opening one without a display ends the process without an
+/// exception, so the display is checked first (an X display is actually connected to).
+/// </summary>
+public static partial class DisplayCheck
+{
+    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
+
+    public static bool HasDisplay()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x)) return CanConnectToX();
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    private static bool CanConnectToX()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            nint display = XOpenDisplay(0);
+            if (display == 0) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Sinkhole.Platform.Raylib;
+
+/// <summary>
+/// The one desktop window of the process. The game draws into a 9:16 area centred in it, with neutral
+/// bars beside or above it; <see cref="Screen"/> holds the size of that area.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const string Title = "Sinkhole";
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    public const float Aspect = 9f / 16f;
+
+    private static RaylibWindow? s_open;
+    private int m_appliedFrameRate = -1;
+
+    private RaylibWindow() { }
+
+    /// <summary>The game area in window pixels, from the window's top-left corner.</summary>
+    public Rectangle GameArea { get; private set; }
+
+    public int Width => Rl.GetScreenWidth();
+
+    public int Height => Rl.GetScreenHeight();
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <summary>
+    /// Opens the window. Check <see cref="DisplayCheck.HasDisplay"/> first: without a display this
+    /// throws rather than letting the native library end the process.
+    /// </summary>
+    public static RaylibWindow Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
+    {
+        if (s_open != null) throw new InvalidOperationException("the window is already open");
+        if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetExitKey(KeyboardKey.Null);
+        var window = new RaylibWindow();
+        window.ApplyFrameRate();
+        window.UpdateGameArea();
+        s_open = window;
+        return window;
+    }
+
+    /// <summary>Once a frame, before the engine runs: follows window resizes and the target frame rate.</summary>
+    public void BeginFrame()
+    {
+        UpdateGameArea();
+        ApplyFrameRate();
+    }
+
+    public void Resize(int width, int height)
+    {
+        Rl.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+        UpdateGameArea();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = Application.targetFrameRate;
+        if (fps == m_appliedFrameRate) return;
+        m_appliedFrameRate = fps;
+        Rl.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    private void UpdateGameArea()
+    {
+        var area = Letterbox(Width, Height);
+        GameArea = area;
+        Screen.width = (int)area.Width;
+        Screen.height = (int)area.Height;
+    }
+
+    /// <summary>The largest 9:16 rectangle centred in a window of the given size.</summary>
+    public static Rectangle Letterbox(int windowWidth, int windowHeight)
+    {
+        int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
+        int areaW, areaH;
+        if (w > h * Aspect)
+        {
+            areaH = h;
+            areaW = Math.Max(1, (int)MathF.Round(h * Aspect));
+        }
+        else
+        {
+            areaW = w;
+            areaH = Math.Max(1, (int)MathF.Round(w / Aspect));
+        }
+        return new Rectangle((w - areaW) / 2, (h - areaH) / 2, areaW, areaH);
+    }
+
+    public void Dispose()
+    {
+        if (s_open != this) return;
+        s_open = null;
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,63 @@
+using Rl = Raylib_cs.Raylib;
+
+namespace Sinkhole.Platform.Raylib;
+
+/// <summary>What a window run does besides playing: stop after a number of frames, save a screenshot.</summary>
+public sealed record WindowRunOptions
+{
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the game area as a PNG file at frame <see cref="ScreenshotFrame"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frame (counted from 1) whose picture is saved.</summary>
+    public int ScreenshotFrame { get; init; } = 1;
+}
+
+/// <summary>
+/// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
+/// changes and the close button reported to the game, Escape ignored.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
+    public static int Run(Engine engine, WindowRunOptions options)
+    {
+        using var window = RaylibWindow.Open();
+        using var backend = new RaylibRenderBackend(window);
+        var previous = engine.Renderer;
+        engine.Renderer = backend;
+        int status = 0;
+        try
+        {
+            for (int frame = 1; ; frame++)
+            {
+                if (window.CloseRequested || Application.quitRequested) break;
+                window.BeginFrame();
+                ReportFocus(engine, window);
+                bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
+                if (capture) backend.CaptureNextFrame();
+                engine.Frame(Rl.GetFrameTime());
+                if (capture)
+                {
+                    if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;
+                    else Log.Info($"screenshot of frame {frame} saved to {options.ScreenshotPath}");
+                }
+                if (options.Frames is int n && frame >= n) break;
+            }
+            engine.NotifyQuit();
+        }
+        finally
+        {
+            engine.Renderer = previous;
+        }
+        return status;
+    }
+
+    private static void ReportFocus(Engine engine, RaylibWindow window)
+    {
+        bool focused = window.IsFocused;
+        if (focused != Application.isFocused) engine.NotifyFocus(focused);
+    }
+}

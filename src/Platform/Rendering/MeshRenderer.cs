@@ -1,0 +1,91 @@
+namespace Sinkhole.Platform;
+
+/// <summary>
+/// Draws the mesh of the <see cref="MeshFilter"/> on its object with a material, for every camera whose
+/// culling mask takes the object's layer, while the renderer is enabled and its object active.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private static readonly List<MeshRenderer> s_live = new();
+
+    static MeshRenderer()
+    {
+        StaticState.OnReset(s_live.Clear);
+    }
+
+    private Material? m_sharedMaterial;
+    [NonCopied] private Material? m_instance;
+    [NonCopied] private MeshFilter? m_filter;
+    [NonCopied] internal int m_liveSlot = -1;
+
+    /// <summary>Renderers that are active and enabled, in no particular order.</summary>
+    internal static List<MeshRenderer> live => s_live;
+
+    /// <summary>The material as assigned, possibly shared with other renderers.</summary>
+    public Material? sharedMaterial
+    {
+        get => m_sharedMaterial;
+        set
+        {
+            m_sharedMaterial = value;
+            m_instance = null;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material, copied from the shared one on first access (and then also
+    /// returned by <see cref="sharedMaterial"/>). Null when there is no material at all.
+    /// </summary>
+    public Material? material
+    {
+        get
+        {
+            if (m_instance == null && m_sharedMaterial != null)
+            {
+                m_instance = new Material(m_sharedMaterial);
+                m_sharedMaterial = m_instance;
+            }
+            return m_instance;
+        }
+        set => sharedMaterial = value;
+    }
+
+    /// <summary>The mesh drawn: the one on this object's <see cref="MeshFilter"/>.</summary>
+    public Mesh? mesh
+    {
+        get
+        {
+            if (m_filter == null || m_filter.IsDestroyed) m_filter = gameObject.GetComponent<MeshFilter>();
+            return m_filter?.sharedMesh;
+        }
+    }
+
+    /// <summary>The box around the mesh in world coordinates.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var m = mesh;
+            if (m == null) return new Bounds(transform.position, System.Numerics.Vector3.Zero);
+            return m.bounds.Transformed(transform.localToWorldMatrix);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        m_liveSlot = s_live.Count;
+        s_live.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        int slot = m_liveSlot;
+        if ((uint)slot >= (uint)s_live.Count || s_live[slot] != this) return;
+        int last = s_live.Count - 1;
+        var moved = s_live[last];
+        s_live[slot] = moved;
+        moved.m_liveSlot = slot;
+        s_live.RemoveAt(last);
+        m_liveSlot = -1;
+    }
+}
