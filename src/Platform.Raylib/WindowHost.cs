@@ -16,8 +16,9 @@ public sealed record WindowRunOptions
 }
 
 /// <summary>
-/// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
-/// changes and the close button reported to the game, Escape ignored.
+/// Runs the engine in the window: one frame per displayed frame with the real frame time, the
+/// window's mouse and keyboard as input, focus changes and the close button reported to the game,
+/// Escape ignored.
 /// </summary>
 public static class WindowHost
 {
@@ -26,6 +27,7 @@ public static class WindowHost
     {
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
+        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
         var previous = engine.Renderer;
         engine.Renderer = backend;
         int status = 0;
