@@ -112,25 +112,26 @@ public sealed class GameHost : IDisposable
     /// <summary>The first active rectangle, in hierarchy order, whose path is or ends with <paramref name="path"/>.</summary>
     public static RectTransform? FindWidget(string path)
     {
+        string last = path[(path.LastIndexOf('/') + 1)..];
         foreach (var root in Engine.Current.Roots.ToArray())
         {
-            var found = FindWidget(root.transform, path);
+            var found = FindWidget(root.transform, path, last);
             if (found != null) return found;
         }
         return null;
     }
 
-    private static RectTransform? FindWidget(Transform t, string path)
+    private static RectTransform? FindWidget(Transform t, string path, string last)
     {
         if (!t.gameObject.activeInHierarchy) return null;
-        if (t is RectTransform rt)
+        if (t is RectTransform rt && rt.gameObject.name == last)
         {
             var full = rt.GetPath();
             if (full == path || full.EndsWith("/" + path, StringComparison.Ordinal)) return rt;
         }
         for (int i = 0; i < t.childCount; i++)
         {
-            var found = FindWidget(t.GetChild(i), path);
+            var found = FindWidget(t.GetChild(i), path, last);
             if (found != null) return found;
         }
         return null;
