@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sinkhole.Platform;
 
 namespace Sinkhole.App;
 
@@ -9,7 +10,8 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public float Dt { get; private set; } = 1f / 60f;
     public string? DataDir { get; private set; }
-    public string? Ads { get; private set; }
+    public RewardMode Ads { get; private set; } = RewardMode.Interlude;
+    public HapticsMode Haptics { get; private set; } = HapticsMode.Shake;
     public string? Screenshot { get; private set; }
     public int? AtFrame { get; private set; }
 
@@ -19,7 +21,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "screenshot", "at-frame" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -34,7 +36,7 @@ public sealed class CommandLine
                 case "headless":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "screenshot" or "at-frame":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -66,8 +68,21 @@ public sealed class CommandLine
                     c.DataDir = value;
                     break;
                 case "ads":
-                    if (value is not ("interlude" or "instant" or "off")) { error = "--ads must be interlude, instant or off"; return null; }
-                    c.Ads = value;
+                    switch (value)
+                    {
+                        case "interlude": c.Ads = RewardMode.Interlude; break;
+                        case "instant": c.Ads = RewardMode.Instant; break;
+                        case "off": c.Ads = RewardMode.Off; break;
+                        default: error = "--ads must be interlude, instant or off"; return null;
+                    }
+                    break;
+                case "haptics":
+                    switch (value)
+                    {
+                        case "shake": c.Haptics = HapticsMode.Shake; break;
+                        case "off": c.Haptics = HapticsMode.Off; break;
+                        default: error = "--haptics must be shake or off"; return null;
+                    }
                     break;
                 case "screenshot":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }

@@ -10,6 +10,8 @@ if (options == null)
 }
 
 if (options.DataDir != null) Services.DataDirectory = options.DataDir;
+Services.RewardedAds = RewardModes.Create(options.Ads);
+Services.Haptics = HapticPatterns.Create(options.Haptics);
 
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {

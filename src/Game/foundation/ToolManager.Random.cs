@@ -2,6 +2,9 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Foundation;
 
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
 /// <summary>Random draws over <see cref="Services.Random"/>.</summary>
 public sealed partial class ToolManager
 {

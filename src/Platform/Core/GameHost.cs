@@ -1,8 +1,13 @@
+using System.Numerics;
+using Sinkhole.Platform.Input;
+using Sinkhole.Platform.UI;
+
 namespace Sinkhole.Platform;
 
 /// <summary>
 /// Runs the frame loop without a window: a manual clock, the null renderer and exact steps, so runs
 /// are deterministic. Creating a host resets every static hub; disposing it resets them again.
+/// Input is injected through <see cref="Input"/>; the pointer helpers each run one frame.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -22,7 +27,11 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Services.DataDirectory = dataDirectory;
         Log.AddSink(LogLines);
+        Sinkhole.Platform.Input.Input.SetSource(Input);
     }
+
+    /// <summary>The input the frame loop reads: move the pointer, hold buttons and keys, turn the wheel.</summary>
+    public InjectedInput Input { get; } = new();
 
     public Engine Engine => Engine.Current;
 
@@ -56,6 +65,76 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Steps for <paramref name="seconds"/> of frame time.</summary>
     public void StepSeconds(float seconds, float dt = 1f / 60f) => Step((int)MathF.Ceiling(seconds / dt), dt);
+
+    /// <summary>Moves the pointer to (x, y) pixels (origin lower-left), presses the left button and runs a frame.</summary>
+    public void PointerDown(float x, float y, float dt = 1f / 60f)
+    {
+        Input.pointerPosition = new Vector2(x, y);
+        Input.SetButton(0, true);
+        Step(1, dt);
+    }
+
+    /// <summary>Moves the pointer to (x, y) and runs a frame.</summary>
+    public void PointerMove(float x, float y, float dt = 1f / 60f)
+    {
+        Input.pointerPosition = new Vector2(x, y);
+        Step(1, dt);
+    }
+
+    /// <summary>Moves the pointer to (x, y), releases the left button and runs a frame.</summary>
+    public void PointerUp(float x, float y, float dt = 1f / 60f)
+    {
+        Input.pointerPosition = new Vector2(x, y);
+        Input.SetButton(0, false);
+        Step(1, dt);
+    }
+
+    /// <summary>
+    /// Presses and releases (two frames) at the screen centre of the active widget whose path ends
+    /// with <paramref name="path"/> ("Buttom/Sell", or a full path from a root). The press goes through
+    /// the event system, so whatever lies on top there gets it. False (and a logged error) when no such
+    /// widget is active.
+    /// </summary>
+    public bool Click(string path)
+    {
+        var widget = FindWidget(path);
+        if (widget == null)
+        {
+            Log.Error($"Click: no active widget at '{path}'");
+            return false;
+        }
+        var p = RectTransformUtility.ScreenCenter(widget);
+        PointerDown(p.X, p.Y);
+        PointerUp(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>The first active rectangle, in hierarchy order, whose path is or ends with <paramref name="path"/>.</summary>
+    public static RectTransform? FindWidget(string path)
+    {
+        foreach (var root in Engine.Current.Roots.ToArray())
+        {
+            var found = FindWidget(root.transform, path);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static RectTransform? FindWidget(Transform t, string path)
+    {
+        if (!t.gameObject.activeInHierarchy) return null;
+        if (t is RectTransform rt)
+        {
+            var full = rt.GetPath();
+            if (full == path || full.EndsWith("/" + path, StringComparison.Ordinal)) return rt;
+        }
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var found = FindWidget(t.GetChild(i), path);
+            if (found != null) return found;
+        }
+        return null;
+    }
 
     /// <summary>Loads a scene now: it is built at the end of one frame.</summary>
     public void LoadScene(string name)

@@ -18,7 +18,8 @@ public readonly record struct Rect(float x, float y, float width, float height)
 /// <summary>
 /// The placement of an interface element inside its parent's rectangle: anchors (fractions of the
 /// parent), a pivot (fraction of its own size), the pivot's offset from the anchors and the size
-/// beyond the anchors. Units are canvas units, y up.
+/// beyond the anchors. Units are canvas units, y up. Objects given a rectangle start on the
+/// interface layer (<see cref="LayerMask.UILayer"/>).
 /// </summary>
 public class RectTransform : Transform
 {
@@ -134,6 +135,15 @@ public class RectTransform : Transform
         corners[2] = TransformPoint(new Vector3(r.xMax, r.yMax, 0));
         corners[3] = TransformPoint(new Vector3(r.xMax, r.y, 0));
     }
+
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        owner.layer = LayerMask.UILayer;
+    }
+
+    /// <summary>The centre of the rectangle in world space.</summary>
+    public Vector3 worldCenter => TransformPoint(new Vector3(rect.center, 0f));
 
     internal override void CopyValuesFrom(Transform source)
     {

@@ -3,6 +3,9 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Foundation;
 
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
 public sealed class ToolManagerRandomTests : IDisposable
 {
     private readonly LogCapture m_log = new();

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Sinkhole.Data;
+
+/// <summary>
+/// Base of every saved record. <see cref="Fill"/> merges a stored record into defaults so that a
+/// record written by an older version (lacking newer fields or list entries) comes back complete.
+/// </summary>
+public class BaseSaveInfo
+{
+    /// <summary>Sets every field to its default. Each record overrides it.</summary>
+    public virtual void InitDefault() => throw new NotImplementedException("BaseSaveInfo.InitDefault Not impl!");
+
+    /// <summary>
+    /// Resets this record to defaults, then takes each field of <paramref name="loaded"/>:
+    /// an absent value keeps the default; an empty list keeps the default list; a list of records
+    /// merges element by element (extra stored elements are appended, missing ones stay default);
+    /// any other list replaces the default; a nested record merges recursively; everything else
+    /// (numbers, flags, text, maps) is taken as stored.
+    /// </summary>
+    public void Fill(BaseSaveInfo loaded)
+    {
+        if (loaded.GetType() != GetType())
+            throw new ArgumentException("cannot fill a " + GetType().Name + " from a " + loaded.GetType().Name, nameof(loaded));
+        InitDefault();
+        foreach (var field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object? value = field.GetValue(loaded);
+            if (value is null) continue;
+            object? target = field.GetValue(this);
+            if (target is IList defaults)
+            {
+                var stored = (IList)value;
+                if (stored.Count == 0) continue;
+                if (IsRecordList(field.FieldType)) MergeRecords(defaults, stored, field.FieldType.GetGenericArguments()[0]);
+                else field.SetValue(this, value);
+            }
+            else if (target is BaseSaveInfo nested)
+            {
+                nested.Fill((BaseSaveInfo)value);
+            }
+            else
+            {
+                field.SetValue(this, value);
+            }
+        }
+    }
+
+    private static bool IsRecordList(Type listType)
+        => listType.IsGenericType && typeof(BaseSaveInfo).IsAssignableFrom(listType.GetGenericArguments()[0]);
+
+    private static void MergeRecords(IList defaults, IList stored, Type elementType)
+    {
+        for (int k = 0; k < stored.Count; k++)
+        {
+            var element = (BaseSaveInfo?)stored[k];
+            if (k < defaults.Count)
+            {
+                if (element is not null) ((BaseSaveInfo)defaults[k]!).Fill(element);
+                continue;
+            }
+            var added = (BaseSaveInfo)Activator.CreateInstance(element?.GetType() ?? elementType)!;
+            if (element is not null) added.Fill(element);
+            else added.InitDefault();
+            defaults.Add(added);
+        }
+    }
+}

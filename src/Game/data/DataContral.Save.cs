@@ -1,0 +1,59 @@
+using Sinkhole.Platform;
+using Sinkhole.Platform.Storage;
+
+namespace Sinkhole.Data;
+
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
+public static partial class DataContral
+{
+    /// <summary>The live saved record; null until loaded, then the same object for the whole run.</summary>
+    public static PlayerData? playerData;
+
+    /// <summary>What the last <see cref="Load{T}"/> found in the store.</summary>
+    public static SaveLoadResult LastSaveLoad { get; private set; }
+
+    /// <summary>The world record numbered <see cref="PlayerData.CurrentWorldId"/>, counted from 1.</summary>
+    public static WorldData CurrentWorld => playerData!.WorldDatas[playerData.CurrentWorldId - 1];
+
+    /// <summary>
+    /// The record stored under the type's name, merged into defaults. With no stored record, or
+    /// none that can be read, the defaults are returned and written to the store at once.
+    /// </summary>
+    public static T Load<T>() where T : BaseSaveInfo, new()
+    {
+        string key = typeof(T).Name;
+        var store = Services.SaveStore;
+        if (store.HasKey(key))
+        {
+            var read = store.Read<T>(key);
+            if (read.Value is not null)
+            {
+                var record = new T();
+                record.Fill(read.Value);
+                LastSaveLoad = read.Outcome == SaveReadOutcome.RestoredFromBackup ? SaveLoadResult.RestoredFromBackup : SaveLoadResult.Loaded;
+                return record;
+            }
+            LastSaveLoad = read.Outcome == SaveReadOutcome.Unreadable ? SaveLoadResult.ResetToDefaults : SaveLoadResult.Created;
+            if (LastSaveLoad == SaveLoadResult.ResetToDefaults) Log.Error("saved " + key + " could not be read; starting from defaults");
+        }
+        else
+        {
+            LastSaveLoad = SaveLoadResult.Created;
+        }
+        var fresh = new T();
+        fresh.InitDefault();
+        Save(fresh);
+        return fresh;
+    }
+
+    /// <summary>Writes <paramref name="record"/> to the store under its type's name.</summary>
+    public static void Save(BaseSaveInfo record) => Services.SaveStore.Write(record.GetType().Name, record);
+
+    /// <summary>Saves <see cref="playerData"/> if it exists.</summary>
+    public static void SaveData()
+    {
+        if (playerData is not null) Save(playerData);
+    }
+}

@@ -1,0 +1,71 @@
+using Sinkhole.Platform;
+
+namespace Sinkhole.Services;
+
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
+/// <summary>
+/// The gateway to the services that watch the player: analytics events, the readiness flag that
+/// start-up waits for, and the pacing values the screens set for full-screen adverts. One per
+/// process, created on first use.
+/// </summary>
+public sealed class MaxADHandler : Behaviour
+{
+    private static MaxADHandler? inst;
+
+    static MaxADHandler()
+    {
+        StaticState.OnReset(() => inst = null);
+    }
+
+    /// <summary>The advert service is ready; start-up waits for it.</summary>
+    public bool isInit;
+
+    /// <summary>Full-screen advert pacing is paused (a pop-up with its own advert offer is open).</summary>
+    public bool IsPause = true;
+
+    /// <summary>Seconds the pacing waits before the next full-screen advert.</summary>
+    public float MaxTime;
+
+    /// <summary>Pacing clock.</summary>
+    public float TimeValue;
+
+    /// <summary>Placement of the rewarded advert in progress.</summary>
+    public string RewardEvtName = "";
+
+    /// <summary>Completion callback of the rewarded advert in progress.</summary>
+    public Action<bool>? VideoCB;
+
+    public static MaxADHandler Inst
+    {
+        get
+        {
+            if (EngineObject.IsNull(inst))
+            {
+                var go = new GameObject(nameof(MaxADHandler));
+                inst = go.AddComponent<MaxADHandler>();
+                DontDestroyOnLoad(go);
+            }
+            return inst!;
+        }
+    }
+
+    /// <summary>Marks the advert service ready; the desktop services need no set-up.</summary>
+    public void Init()
+    {
+        isInit = true;
+    }
+
+    /// <summary>The upgrade screen's debug button; there is nothing to debug here.</summary>
+    public void ShowDebug()
+    {
+    }
+
+    /// <summary>Logs "name---{parameters as JSON}" and reports the event to the analytics service.</summary>
+    public void SendEvent(string message, Dictionary<string, object> parameters)
+    {
+        Log.Info(message + "---" + AnalyticsJson.Object(parameters));
+        Services.Analytics.Report(message, parameters);
+    }
+}

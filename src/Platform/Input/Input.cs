@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Sinkhole.Platform.Input;
+
+/// <summary>
+/// The input of the current frame, read from an <see cref="IInputSource"/> once at the start of
+/// every frame. The left mouse button is also touch 0. Screen positions are pixels, origin lower-left.
+/// </summary>
+public static class Input
+{
+    private const int ButtonCount = 3;
+    private static readonly int s_keyCount = Enum.GetValues<KeyCode>().Length;
+
+    private static IInputSource s_source = new InjectedInput();
+    private static readonly bool[] s_buttons = new bool[ButtonCount];
+    private static readonly bool[] s_prevButtons = new bool[ButtonCount];
+    private static readonly bool[] s_keys = new bool[s_keyCount];
+    private static readonly bool[] s_prevKeys = new bool[s_keyCount];
+    private static Vector2 s_position;
+    private static Vector2 s_delta;
+    private static Vector2 s_scroll;
+    private static bool s_hasPosition;
+
+    static Input()
+    {
+        StaticState.OnReset(Reset);
+    }
+
+    public static IInputSource source => s_source;
+
+    /// <summary>Reads input from <paramref name="newSource"/> from the next frame on and makes sure the engine polls it.</summary>
+    public static void SetSource(IInputSource newSource)
+    {
+        s_source = newSource;
+        ClearState();
+        Engine.Current.GetSystem<InputSystem>();
+    }
+
+    /// <summary>Pointer position in pixels (z is 0).</summary>
+    public static Vector3 mousePosition => new(s_position, 0f);
+
+    /// <summary>Pointer movement since the previous frame, in pixels.</summary>
+    public static Vector2 mousePositionDelta => s_delta;
+
+    /// <summary>Wheel movement of this frame, in notches.</summary>
+    public static Vector2 mouseScrollDelta => s_scroll;
+
+    /// <summary>Kept for the game's set-up; only one touch (the mouse) is ever reported.</summary>
+    public static bool multiTouchEnabled { get; set; }
+
+    public static bool GetMouseButton(int button) => (uint)button < ButtonCount && s_buttons[button];
+
+    public static bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && s_buttons[button] && !s_prevButtons[button];
+
+    public static bool GetMouseButtonUp(int button) => (uint)button < ButtonCount && !s_buttons[button] && s_prevButtons[button];
+
+    public static bool GetKey(KeyCode key) => s_keys[(int)key];
+
+    public static bool GetKeyDown(KeyCode key) => s_keys[(int)key] && !s_prevKeys[(int)key];
+
+    public static bool GetKeyUp(KeyCode key) => !s_keys[(int)key] && s_prevKeys[(int)key];
+
+    public static bool anyKey
+    {
+        get
+        {
+            for (int i = 1; i < s_keyCount; i++)
+                if (s_keys[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>1 while the left button is held or in the frame it is released, else 0.</summary>
+    public static int touchCount => s_buttons[0] || s_prevButtons[0] ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || touchCount == 0)
+        {
+            Log.Error($"Input.GetTouch({index}): there are {touchCount} touches");
+            return default;
+        }
+        TouchPhase phase = !s_prevButtons[0] ? TouchPhase.Began
+            : !s_buttons[0] ? TouchPhase.Ended
+            : s_delta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, s_position, s_delta, phase);
+    }
+
+    /// <summary>
+    /// "Horizontal" and "Vertical": -1, 0 or 1 from A/D/arrows and S/W/arrows; "Mouse X" and
+    /// "Mouse Y": this frame's pointer movement × 0.1. Other names are logged and read 0.
+    /// </summary>
+    public static float GetAxis(string axisName)
+    {
+        switch (axisName)
+        {
+            case "Horizontal": return KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
+            case "Vertical": return KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
+            case "Mouse X": return s_delta.X * 0.1f;
+            case "Mouse Y": return s_delta.Y * 0.1f;
+            default:
+                Log.Error($"Input.GetAxis: no axis named '{axisName}'");
+                return 0f;
+        }
+    }
+
+    private static float KeyAxis(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)
+    {
+        float v = 0f;
+        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
+        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        return v;
+    }
+
+    /// <summary>Reads the source; called once at the start of every frame.</summary>
+    internal static void Update()
+    {
+        Array.Copy(s_buttons, s_prevButtons, ButtonCount);
+        Array.Copy(s_keys, s_prevKeys, s_keyCount);
+        var src = s_source;
+        for (int i = 0; i < ButtonCount; i++) s_buttons[i] = src.IsButtonHeld(i);
+        for (int i = 1; i < s_keyCount; i++) s_keys[i] = src.IsKeyHeld((KeyCode)i);
+        var p = src.pointerPosition;
+        s_delta = s_hasPosition ? p - s_position : Vector2.Zero;
+        s_position = p;
+        s_hasPosition = true;
+        s_scroll = src.ReadScrollDelta();
+    }
+
+    private static void ClearState()
+    {
+        Array.Clear(s_buttons);
+        Array.Clear(s_prevButtons);
+        Array.Clear(s_keys);
+        Array.Clear(s_prevKeys);
+        s_position = s_delta = s_scroll = Vector2.Zero;
+        s_hasPosition = false;
+    }
+
+    private static void Reset()
+    {
+        s_source = new InjectedInput();
+        multiTouchEnabled = false;
+        ClearState();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Sinkhole.Platform.Storage;
+
+/// <summary>
+/// The desktop save store: one JSON file per key in the data folder ("PlayerData.json").
+/// A write goes to a temporary file in the same folder, is flushed to disk, then replaces the
+/// entry; the entry it replaces stays beside it as the backup (".bak"). An entry that cannot be
+/// read is never overwritten: it is moved aside under a time-stamped name, and the backup is read.
+/// </summary>
+public sealed class FileSaveStore : ISaveStore
+{
+    private readonly string? m_directory;
+
+    /// <param name="directory">Folder of the entries; null follows <see cref="Services.DataDirectory"/>.</param>
+    public FileSaveStore(string? directory = null) { m_directory = directory; }
+
+    public string Directory => m_directory ?? Services.DataDirectory;
+
+    /// <summary>The file holding the entry of <paramref name="key"/>.</summary>
+    public string PathOf(string key)
+    {
+        SaveKeys.Check(key);
+        return Path.Combine(Directory, key + ".json");
+    }
+
+    public static string BackupOf(string entryPath) => entryPath + ".bak";
+
+    public static string TempOf(string entryPath) => entryPath + ".tmp";
+
+    public bool HasKey(string key)
+    {
+        string path = PathOf(key);
+        return File.Exists(path) || File.Exists(BackupOf(path));
+    }
+
+    public SaveReadResult<T> Read<T>(string key) where T : class
+    {
+        string path = PathOf(key);
+        bool damaged = false;
+        if (TryRead(path, ref damaged, out T? value)) return new(SaveReadOutcome.Loaded, value);
+        if (TryRead(BackupOf(path), ref damaged, out value))
+        {
+            Log.Info("saved entry " + key + " restored from its backup " + BackupOf(path));
+            return new(SaveReadOutcome.RestoredFromBackup, value);
+        }
+        return new(damaged ? SaveReadOutcome.Unreadable : SaveReadOutcome.Missing, null);
+    }
+
+    public bool Write(string key, object record)
+    {
+        string path = PathOf(key);
+        string temp = TempOf(path);
+        try
+        {
+            byte[] bytes = SaveJson.Serialize(record);
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(temp, path, BackupOf(path), ignoreMetadataErrors: true);
+            else File.Move(temp, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("saved entry " + path + " could not be written: " + e.Message);
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    private bool TryRead<T>(string path, ref bool damaged, out T? value) where T : class
+    {
+        value = null;
+        if (!File.Exists(path)) return false;
+        try
+        {
+            value = SaveJson.Deserialize<T>(File.ReadAllBytes(path));
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("saved entry " + path + " could not be read: " + e.Message);
+            damaged = true;
+            MoveAside(path);
+            return false;
+        }
+    }
+
+    /// <summary>Renames an unreadable file to "name.unreadable-yyyyMMdd-HHmmss" so nothing overwrites it.</summary>
+    private static void MoveAside(string path)
+    {
+        string stamp = Services.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string target = path + ".unreadable-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = path + ".unreadable-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, target);
+            Log.Error("the unreadable file was kept as " + target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("the unreadable file " + path + " could not be moved aside: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not remove " + path + ": " + e.Message); }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Sinkhole.Platform.UI;
+
+/// <summary>
+/// Runs layout over a subtree: widths first (size fitters from the leaves up, then groups from the
+/// top down), then heights the same way, so wrapped text heights see their final widths.
+/// </summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuildLayoutImmediate(RectTransform? root)
+    {
+        if (root == null || root.IsDestroyed) return;
+        var fitters = new List<ContentSizeFitter>();
+        var groups = new List<LayoutGroup>();
+        Collect(root, fitters, groups);
+        if (fitters.Count == 0 && groups.Count == 0) return;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            foreach (var f in fitters) f.SetLayout(axis);
+            for (int i = groups.Count - 1; i >= 0; i--) groups[i].SetLayout(axis);
+        }
+    }
+
+    // Fitters are listed leaves first, groups parents last (the passes walk them in opposite directions).
+    private static void Collect(Transform t, List<ContentSizeFitter> fitters, List<LayoutGroup> groups)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), fitters, groups);
+        foreach (var c in t.gameObject.m_components)
+        {
+            if (c is ContentSizeFitter f && f.enabled) fitters.Add(f);
+            else if (c is LayoutGroup g && g.enabled) groups.Add(g);
+        }
+    }
+}

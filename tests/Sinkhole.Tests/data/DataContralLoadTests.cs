@@ -1,0 +1,153 @@
+using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Storage;
+using Sinkhole.Tests.Platform.Storage;
+
+namespace Sinkhole.Tests.Data;
+
+// The namespace Sinkhole.Services would otherwise hide the platform hub.
+using Services = Sinkhole.Platform.Services;
+
+/// <summary>The start-up data load: tables from the streaming-assets folder, then the saved record.</summary>
+public sealed class DataContralLoadTests : IDisposable
+{
+    private readonly GameHost m_host = new();
+    private readonly MemoryFileRequest m_files = new();
+    private string ConfigPath => Services.StreamingAssetsPath + "/GameConfigurations.bin";
+
+    public DataContralLoadTests()
+    {
+        Services.FileRequest = m_files;
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void Shipped_tables_and_a_new_record_are_ready_when_the_callback_runs()
+    {
+        Services.FileRequest = new DesktopFileRequest();
+        int calls = 0;
+        bool readyInCallback = false;
+
+        DataContral.LoadData(() =>
+        {
+            calls++;
+            readyInCallback = DataContral.ExcleData != null && DataContral.playerData != null;
+        });
+
+        Assert.Equal(0, calls);
+        Assert.True(WorkerWait.StepUntil(m_host, () => calls > 0));
+        m_host.Step(10);
+        Assert.Equal(1, calls);
+        Assert.True(readyInCallback);
+        Assert.Equal(999, DataContral.ExcleData!.m_AIData!.Count);
+        Assert.Equal("Wheat", DataContral.ItemName(0));
+        Assert.Same(DataContral.Config, Resources.Load<ResourcesConfig>("Config/ResourcesConfig"));
+        Assert.Equal(SaveLoadResult.Created, DataContral.LastSaveLoad);
+        Assert.True(File.Exists(Path.Combine(m_host.DataDirectory, "PlayerData.json")));
+        Assert.Null(DataContral.LoadError);
+        Assert.Contains(m_host.LogLines.Infos, l => l.Contains(DataContral.GetStreamingAssetsPath()));
+    }
+
+    [Fact]
+    public void A_saved_record_is_loaded_and_merged()
+    {
+        m_files.Add(ConfigPath, File.ReadAllBytes(RepoFiles.ShippedConfig));
+        var store = new MemorySaveStore();
+        store.SetText("PlayerData", """{"CurrentWorldId":2,"Money":42,"WorldDatas":[{"ItemIndex":3}]}""");
+        Services.SaveStore = store;
+        bool done = false;
+
+        DataContral.LoadData(() => done = true);
+        m_host.Step(1);
+
+        Assert.True(done);
+        Assert.Equal(SaveLoadResult.Loaded, DataContral.LastSaveLoad);
+        Assert.Equal(42, DataContral.playerData!.Money);
+        Assert.Equal(2, DataContral.playerData.WorldDatas.Count);
+        Assert.Same(DataContral.playerData.WorldDatas[1], DataContral.CurrentWorld);
+    }
+
+    [Fact]
+    public void A_missing_file_stops_the_load_with_a_message_for_the_loading_screen()
+    {
+        bool done = false;
+
+        DataContral.LoadData(() => done = true);
+        m_host.Step(5);
+
+        Assert.False(done);
+        Assert.Equal("Game data could not be read: GameConfigurations.bin is missing", DataContral.LoadError);
+        Assert.Contains(m_host.LogLines.Errors, e => e.StartsWith(DataContral.LoadError!) && e.Contains(ConfigPath));
+        Assert.Null(DataContral.ExcleData);
+        Assert.Null(DataContral.playerData);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_stops_the_load()
+    {
+        m_files.Fail(ConfigPath, "permission denied");
+        bool done = false;
+
+        DataContral.LoadData(() => done = true);
+        m_host.Step(1);
+
+        Assert.False(done);
+        Assert.Equal("Game data could not be read: GameConfigurations.bin could not be opened", DataContral.LoadError);
+        Assert.Contains(m_host.LogLines.Errors, e => e.Contains("permission denied"));
+    }
+
+    public static TheoryData<string, byte[], string> BadFiles()
+    {
+        byte[] shipped = File.ReadAllBytes(RepoFiles.ShippedConfig);
+        return new()
+        {
+            { "empty", Array.Empty<byte>(), "is not valid" },
+            { "cut short", shipped[..(shipped.Length / 2)], "is damaged" },
+            { "noise", Enumerable.Range(0, 4096).Select(i => (byte)(i * 131 + 7)).ToArray(), "is damaged" },
+            { "a text file", "not protocol buffers\n"u8.ToArray(), "is damaged" },
+            { "tables missing", shipped[..FirstFieldEnd(shipped, tag: 2)], "is not valid" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_damaged_file_stops_the_load_without_crashing(string what, byte[] bytes, string problem)
+    {
+        m_files.Add(ConfigPath, bytes);
+        bool done = false;
+
+        DataContral.LoadData(() => done = true);
+        m_host.Step(1);
+
+        Assert.False(done, what);
+        Assert.Equal("Game data could not be read: GameConfigurations.bin " + problem, DataContral.LoadError);
+        Assert.Null(DataContral.ExcleData);
+        Assert.Null(DataContral.playerData);
+    }
+
+    /// <summary>Where the file's fields with tags up to <paramref name="tag"/> end: later tables are cut off.</summary>
+    private static int FirstFieldEnd(byte[] file, int tag)
+    {
+        int pos = 0;
+        while (pos < file.Length)
+        {
+            int key = (int)ReadVarint(file, ref pos);
+            if (key >> 3 > tag) return pos - 1;
+            int length = (int)ReadVarint(file, ref pos);
+            pos += length;
+        }
+        return pos;
+    }
+
+    private static ulong ReadVarint(byte[] bytes, ref int pos)
+    {
+        ulong value = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            byte b = bytes[pos++];
+            value |= (ulong)(b & 0x7F) << shift;
+            if (b < 0x80) return value;
+        }
+    }
+}

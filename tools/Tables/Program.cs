@@ -1,0 +1,3 @@
+using Sinkhole.Tables;
+
+return Cli.Run(args, Console.Out, Console.Error);
