@@ -27,7 +27,9 @@ public static class WindowHost
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
         var previous = engine.Renderer;
+        var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
+        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
         int status = 0;
         try
         {
@@ -51,6 +53,7 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
+            Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }
         return status;
     }
