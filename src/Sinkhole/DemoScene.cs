@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
 
 namespace Sinkhole.App;
 
@@ -78,6 +79,8 @@ internal static class DemoScene
             var go = AddMesh(root, "Spinner" + i, kit[kind], color, pos);
             if (spinners > Shapes.Length) go.transform.localScale = new Vector3(0.4f);
             go.AddComponent<Spinner>().DegreesPerSecond = 40f + 15f * (i % 5);
+            if (spinners <= Shapes.Length)
+                go.transform.DOLocalMoveY(pos.Y + 0.6f, 0.8f + 0.1f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
         s_counter = root.AddComponent<Counter>();
@@ -118,7 +121,7 @@ internal static class DemoScene
     }
 
     public static string Summary(int frames)
-        => $"demo: {frames} frames, {Time.time:0.00} s of game time, counter {s_counter?.Count ?? 0}, {Engine.Current.Roots.Count} root objects";
+        => $"demo: {frames} frames, {Time.time:0.00} s of game time, counter {s_counter?.Count ?? 0}, {TweenSystem.Current.ActiveCount} tweens running, {Engine.Current.Roots.Count} root objects";
 
     private sealed class Spinner : Behaviour
     {
