@@ -16,9 +16,8 @@ public sealed record WindowRunOptions
 }
 
 /// <summary>
-/// Runs the engine in the window: one frame per displayed frame with the real frame time, the
-/// window's mouse and keyboard as input, focus changes and the close button reported to the game,
-/// Escape ignored.
+/// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
+/// changes and the close button reported to the game, Escape ignored.
 /// </summary>
 public static class WindowHost
 {
@@ -27,9 +26,13 @@ public static class WindowHost
     {
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
-        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
+        using var audio = new RaylibAudioDevice();
+        var previousAudio = Services.Audio;
+        Services.Audio = audio;
         var previous = engine.Renderer;
+        var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
+        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
         int status = 0;
         try
         {
@@ -53,6 +56,8 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
+            Services.Audio = previousAudio;
+            Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }
         return status;
     }
