@@ -27,8 +27,8 @@ public static class WindowHost
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
-        var previousAudio = Services.Audio;
-        Services.Audio = audio;
+        var previousAudio = PlatformServices.Audio;
+        PlatformServices.Audio = audio;
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
@@ -56,7 +56,7 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
-            Services.Audio = previousAudio;
+            PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }
         return status;

@@ -17,15 +17,15 @@ public sealed class GameHost : IDisposable
     {
         ResetStatics();
         Clock = new ManualClock();
-        Services.Clock = Clock;
-        Services.Random = new SeededRandomSource(seed);
+        PlatformServices.Clock = Clock;
+        PlatformServices.Random = new SeededRandomSource(seed);
         if (dataDirectory == null)
         {
             m_ownedDataDir = Path.Combine(Path.GetTempPath(), "sinkhole-host-" + Guid.NewGuid().ToString("N"));
             dataDirectory = m_ownedDataDir;
         }
         Directory.CreateDirectory(dataDirectory);
-        Services.DataDirectory = dataDirectory;
+        PlatformServices.DataDirectory = dataDirectory;
         Log.AddSink(LogLines);
         Sinkhole.Platform.Input.Input.SetSource(Input);
     }
@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Everything logged while the host runs.</summary>
     public MemoryLogSink LogLines { get; } = new();
 
-    public string DataDirectory => Services.DataDirectory;
+    public string DataDirectory => PlatformServices.DataDirectory;
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
@@ -157,7 +157,7 @@ public sealed class GameHost : IDisposable
         _ = Engine.Current;
         _ = Time.frameCount;
         _ = Application.targetFrameRate;
-        _ = Services.Clock;
+        _ = PlatformServices.Clock;
         MainThread.Drain();
     }
 
