@@ -5,9 +5,6 @@ using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
-
 /// <summary>The floating weight tip.</summary>
 public sealed partial class UIRoot
 {
@@ -22,7 +19,7 @@ public sealed partial class UIRoot
         if (tip == null) return;
         var t = tip.transform;
         t.position = pos;
-        t.localPosition += Vector3.UnitY * Services.Random.Range(-200, 50) + Vector3.UnitX * Services.Random.Range(-100, 100);
+        t.localPosition += Vector3.UnitY * PlatformServices.Random.Range(-200, 50) + Vector3.UnitX * PlatformServices.Random.Range(-100, 100);
         var image = t.Find("Image");
         if (image == null)
         {

@@ -4,9 +4,6 @@ using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
-
 /// <summary>
 /// The panel manager: one persistent object owning the interface camera ("UICamera") and the rectangle
 /// ("Root") every panel lives under. Panels are opened, found and closed by their exact type; each new
@@ -81,7 +78,7 @@ public sealed partial class UIRoot : Behaviour
     // The reward interlude of the installed advert service shows as a panel over everything.
     private void ListenToInterludes()
     {
-        if (Services.RewardedAds is not InterludeRewardedAds ads) return;
+        if (PlatformServices.RewardedAds is not InterludeRewardedAds ads) return;
         m_interludes = ads;
         ads.Opened += OnInterludeOpened;
     }
