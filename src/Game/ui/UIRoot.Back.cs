@@ -32,8 +32,8 @@ public sealed partial class UIRoot
     }
 
     /// <summary>A world scene, where the world controller lives: "S" + world number counted from 1.</summary>
-    public static bool IsWorldScene(string sceneName)
-        => sceneName.Length > 1 && sceneName[0] == 'S' && sceneName[1] != '0' && sceneName.AsSpan(1).IndexOfAnyExceptInRange('0', '9') < 0;
+    public static bool IsWorldScene(string? sceneName)
+        => sceneName is { Length: > 1 } && sceneName[0] == 'S' && sceneName[1] != '0' && sceneName.AsSpan(1).IndexOfAnyExceptInRange('0', '9') < 0;
 
     // One frame after a close uncovered the main screen: the oldest deferred action, if it is still on top.
     private IEnumerator IBackEvts()

@@ -184,9 +184,10 @@ public class PanelManagerTests
     [InlineData("S12", true)]
     [InlineData("S0", false)]
     [InlineData("S", false)]
+    [InlineData(null, false)]
     [InlineData("Battle", false)]
     [InlineData("S1x", false)]
-    public void World_scenes_are_S_and_a_world_number(string scene, bool world)
+    public void World_scenes_are_S_and_a_world_number(string? scene, bool world)
         => Assert.Equal(world, UIRoot.IsWorldScene(scene));
 
     private static void Open(UIRoot root, string name)

@@ -39,9 +39,10 @@ public class CountingPanel : BasePanel
 /// </summary>
 public sealed class UiWorld : IDisposable
 {
-    public UiWorld(int screenWidth = 540, int screenHeight = 960, bool enterWorld = true)
+    public UiWorld(int screenWidth = 540, int screenHeight = 960, bool enterWorld = true, IRewardedAds? ads = null)
     {
         Host = new GameHost();
+        if (ads != null) PlatformServices.RewardedAds = ads;
         Screen.width = screenWidth;
         Screen.height = screenHeight;
         UiTemplates.RegisterAll();
