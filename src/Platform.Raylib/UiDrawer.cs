@@ -92,6 +92,10 @@ public static class UiDrawer
         Rlgl.CheckRenderBatchLimit(s_triangles.Count);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(gpu.Id); // after Begin: a change of draw mode resets the texture
+        // A texture change opens a new draw that keeps a stale mode (quads); begin again so it draws
+        // triangles, then set the texture the mode change reset.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 2 < s_triangles.Count; i += 3)
         {
