@@ -21,7 +21,13 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 
 Log.AddSink(new ConsoleLogSink());
 DemoScene.Register();
-SceneManager.LoadScene(DemoScene.Name);
+string startScene = DemoScene.Name;
+if (options.Preview == "ui")
+{
+    UiPreview.Register();
+    startScene = UiPreview.Name;
+}
+SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
 
 if (!options.Headless)

@@ -6,7 +6,7 @@ using Sinkhole.UI;
 namespace Sinkhole.Content;
 
 /// <summary>
-/// "UI/LoadPanel": a sunny sky over a green field, the game's logo (a hole with the title, "Logo") in
+/// "UI/LoadPanel": a sunny sky over green hills and a field, the game's logo (a hole with the title, "Logo") in
 /// the middle and a rounded label at the bottom ("Image/Text") that says it is loading or why it stopped.
 /// </summary>
 public static class LoadPanelTemplate
@@ -20,19 +20,19 @@ public static class LoadPanelTemplate
         root.Stretch();
         UiKit.Image(root, null, UiPalette.Sky, raycast: true);
 
-        var sky = UiKit.Stretched(root, "SkyGlow");
-        sky.anchorMin = new Vector2(0f, 0.55f);
-        UiKit.Image(sky, null, UiPalette.SkyLight.WithAlpha(0.45f));
         UiKit.Image(root, "Sun", "Circle", UiPalette.Sun, new Vector2(170f, 170f), new Vector2(230f, 470f));
         Cloud(root, "CloudA", new Vector2(-210f, 380f), 1f);
         Cloud(root, "CloudB", new Vector2(150f, 250f), 0.7f);
+        UiKit.Image(root, "HillBack", "Circle", UiPalette.Hill, new Vector2(900f, 420f), new Vector2(-260f, -250f));
+        UiKit.Image(root, "HillFront", "Circle", UiPalette.HillNear, new Vector2(800f, 360f), new Vector2(330f, -270f));
         UiKit.Image(UiKit.BottomBand(root, "FieldEdge", 436f), null, UiPalette.GrassDark);
         UiKit.Image(UiKit.BottomBand(root, "Field", 420f), null, UiPalette.Grass);
 
         BuildLogo(root);
 
-        var label = UiKit.Image(root, "Image", "RoundRect", UiPalette.Card.WithAlpha(0.92f), new Vector2(600f, 150f), new Vector2(0f, -430f));
-        var text = UiKit.Label(label.transform, "Text", "Loading...", 34, UiPalette.Ink, new Vector2(540f, 130f));
+        UiKit.Image(root, "ImageShade", "RoundRect", Color.black.WithAlpha(0.15f), new Vector2(580f, 140f), new Vector2(0f, -438f));
+        var label = UiKit.Image(root, "Image", "RoundRect", UiPalette.Card, new Vector2(580f, 140f), new Vector2(0f, -430f));
+        var text = UiKit.Label(label.transform, "Text", "Loading...", 32, UiPalette.Ink, new Vector2(530f, 130f));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         go.AddComponent<LoadPanel>();
@@ -47,8 +47,8 @@ public static class LoadPanelTemplate
         UiKit.Image(logo, "HoleDepth", "Circle", Color.black.WithAlpha(0.35f), new Vector2(300f, 100f), new Vector2(0f, -104f));
         UiKit.Image(logo, "Crop", "Circle", UiPalette.Orange, new Vector2(70f, 70f), new Vector2(-20f, -40f));
         UiKit.Image(logo, "Leaf", "Circle", UiPalette.Green, new Vector2(34f, 22f), new Vector2(0f, -2f));
-        UiKit.ShadowedLabel(logo, "Title", "SINKHOLE", 104, Color.white, UiPalette.Ink.WithAlpha(0.5f), new Vector2(640f, 130f), new Vector2(0f, 120f));
-        UiKit.Label(logo, "Tagline", "Grow big. Eat everything.", 32, UiPalette.Ink, new Vector2(640f, 50f), new Vector2(0f, 40f));
+        UiKit.ShadowedLabel(logo, "Title", "SINKHOLE", 110, Color.white, UiPalette.SkyDeep, new Vector2(660f, 140f), new Vector2(0f, 130f));
+        UiKit.Label(logo, "Tagline", "Grow big. Eat everything.", 34, UiPalette.SkyDeep, new Vector2(640f, 50f), new Vector2(0f, 40f));
     }
 
     private static void Cloud(RectTransform root, string name, Vector2 position, float scale)

@@ -23,8 +23,9 @@ public static class TipPanelTemplate
         var bar = UiKit.Image(root, "Image", "RoundRect", UiPalette.Toast, new Vector2(600f, 130f), position);
         bar.raycastTarget = true;
         bar.gameObject.AddComponent<Button>().pressedScale = 1f;
-        UiKit.Image(bar.transform, "Accent", "Circle", UiPalette.Sun, new Vector2(22f, 22f), new Vector2(-268f, 0f));
-        var tip = UiKit.Label(root, "Tip", "", 36, Color.white, new Vector2(520f, 110f), position + new Vector2(10f, 0f));
+        var badge = UiKit.Image(bar.transform, "Badge", "Circle", UiPalette.Sun, new Vector2(52f, 52f), new Vector2(-250f, 0f));
+        UiKit.Label(badge.transform, "Mark", "!", 36, UiPalette.Ink, new Vector2(52f, 52f));
+        var tip = UiKit.Label(root, "Tip", "", 34, Color.white, new Vector2(470f, 110f), position + new Vector2(30f, 0f));
         tip.horizontalOverflow = HorizontalWrapMode.Wrap;
         go.AddComponent<TipPanel>();
         return go;

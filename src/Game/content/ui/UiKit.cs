@@ -79,7 +79,7 @@ public static class UiKit
     /// <summary>A label over a darker copy a few units below it, for titles on bright backgrounds.</summary>
     public static Text ShadowedLabel(Transform parent, string name, string text, int fontSize, Color color, Color shadow, Vector2 size, Vector2 position)
     {
-        Label(parent, name + "Shadow", text, fontSize, shadow, size, position + new Vector2(0f, -fontSize * 0.08f));
+        Label(parent, name + "Shadow", text, fontSize, shadow, size, position + new Vector2(0f, -fontSize * 0.09f));
         return Label(parent, name, text, fontSize, color, size, position);
     }
 

@@ -8,7 +8,9 @@ public static class UiPalette
     public static readonly Color Ink = Color.FromBytes(60, 52, 70);
     public static readonly Color InkSoft = Color.FromBytes(120, 112, 132);
     public static readonly Color Sky = Color.FromBytes(94, 200, 242);
-    public static readonly Color SkyLight = Color.FromBytes(170, 228, 250);
+    public static readonly Color SkyDeep = Color.FromBytes(32, 96, 170);
+    public static readonly Color Hill = Color.FromBytes(150, 214, 112);
+    public static readonly Color HillNear = Color.FromBytes(136, 204, 98);
     public static readonly Color Grass = Color.FromBytes(124, 203, 91);
     public static readonly Color GrassDark = Color.FromBytes(86, 166, 66);
     public static readonly Color Sun = Color.FromBytes(255, 205, 60);
