@@ -20,6 +20,7 @@ public class RewardInterludePanel : BasePanel
     [NonCopied] public Button CloseBtn = null!;
 
     [NonCopied] private RewardInterlude? m_interlude;
+    [NonCopied] private int m_shownSeconds = -1;
 
     /// <summary>The interlude shown, while it runs.</summary>
     public RewardInterlude? Interlude => m_interlude;
@@ -71,7 +72,12 @@ public class RewardInterludePanel : BasePanel
     private void Refresh()
     {
         if (m_interlude == null) return;
-        Countdown.text = m_interlude.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int seconds = m_interlude.SecondsLeft;
+        if (seconds != m_shownSeconds)
+        {
+            m_shownSeconds = seconds;
+            Countdown.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         Ring.fillAmount = m_interlude.Duration > 0f ? m_interlude.Remaining / m_interlude.Duration : 0f;
     }
 
