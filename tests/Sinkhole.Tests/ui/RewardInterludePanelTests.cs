@@ -99,4 +99,17 @@ public sealed class RewardInterludePanelTests : IDisposable
         m_ui.Host.StepSeconds(3.1f);
         Assert.Equal(new[] { true }, m_answers);
     }
+
+    [Fact]
+    public void An_advert_button_request_opens_the_screen_and_hears_the_answer_once()
+    {
+        var button = new GameObject("ADBtn", rect: true).AddComponent<Sinkhole.Services.ADButton>();
+        button.ShowRewardAD("x2fat", m_answers.Add);
+        var panel = Root.Get<RewardInterludePanel>()!;
+        Assert.Equal("Double weight", panel.Reward.text);
+        m_ui.Host.Step();
+        Assert.True(m_ui.Host.Click("Box/Close"));
+        m_ui.Host.StepSeconds(4f);
+        Assert.Equal(new[] { false }, m_answers);
+    }
 }
