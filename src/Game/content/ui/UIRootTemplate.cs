@@ -31,7 +31,6 @@ public static class UIRootTemplate
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(720f, 1280f);
-        go.AddComponent<GraphicRaycaster>();
 
         UiKit.Stretched(go.transform, "Root");
         var events = new GameObject("EventSystem");
