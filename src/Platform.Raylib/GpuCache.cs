@@ -14,8 +14,6 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class where TValue : c
 
     public GpuCache(Action<TValue> free) => m_free = free;
 
-    public int Count => m_all.Count;
-
     public bool TryGet(TKey key, out TValue value) => m_table.TryGetValue(key, out value!);
 
     public void Add(TKey key, TValue value)

@@ -24,8 +24,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private readonly GpuCache<Sinkhole.Platform.Mesh, Entry> m_meshes = new(Free);
 
-    public int Count => m_meshes.Count;
-
     /// <summary>The GPU mesh, or null when the mesh has nothing to draw or cannot be drawn.</summary>
     public Entry? Get(Sinkhole.Platform.Mesh mesh)
     {

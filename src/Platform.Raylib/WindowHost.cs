@@ -26,8 +26,13 @@ public static class WindowHost
     {
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
+        using var audio = new RaylibAudioDevice();
+        var previousAudio = PlatformServices.Audio;
+        PlatformServices.Audio = audio;
         var previous = engine.Renderer;
+        var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
+        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
         int status = 0;
         try
         {
@@ -51,6 +56,8 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
+            PlatformServices.Audio = previousAudio;
+            Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }
         return status;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
 
 namespace Sinkhole.App;
 
@@ -76,22 +77,33 @@ internal static class DemoScene
             var (kind, color) = Shapes[i % Shapes.Length];
             var pos = SpinnerPosition(i, spinners);
             var go = AddMesh(root, "Spinner" + i, kit[kind], color, pos);
+            if (spinners > Shapes.Length) go.transform.localScale = new Vector3(0.4f);
             go.AddComponent<Spinner>().DegreesPerSecond = 40f + 15f * (i % 5);
+            if (spinners <= Shapes.Length)
+                go.transform.DOLocalMoveY(pos.Y + 0.6f, 0.8f + 0.1f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
         s_counter = root.AddComponent<Counter>();
         return root;
     }
 
-    /// <summary>Where spinner <paramref name="i"/> of <paramref name="count"/> stands: rings around the hole, resting on the ground.</summary>
+    /// <summary>
+    /// Where spinner <paramref name="i"/> of <paramref name="count"/> stands on the ground: a ring around
+    /// the hole for the few of the demo, else a grid filling the view (shrunk to 0.4 by the builder).
+    /// </summary>
     public static Vector3 SpinnerPosition(int i, int count)
     {
-        const int perRing = 6;
-        int ring = i / perRing;
-        int inRing = Math.Min(perRing, count - ring * perRing);
-        float angle = 2f * MathF.PI * (i % perRing) / inRing + ring * 0.5f;
-        float radius = 3f + ring * 0.9f;
-        return HoleCenter + new Vector3(MathF.Cos(angle) * radius, 0.7f, MathF.Sin(angle) * radius * 1.4f + 1f);
+        if (count <= Shapes.Length)
+        {
+            float angle = 2f * MathF.PI * i / count;
+            return HoleCenter + new Vector3(MathF.Cos(angle) * 3f, 0.7f, MathF.Sin(angle) * 4.2f + 1f);
+        }
+        const int columns = 15;
+        int rows = (count + columns - 1) / columns;
+        float depth = rows == 1 ? 0f : (float)(i / columns) / (rows - 1);
+        float z = -2.2f + depth * 10f;
+        float across = (i % columns) / (columns - 1f) * 2f - 1f;
+        return new Vector3(across * 2.2f * (1f + depth * 1.2f), 0.3f, z);
     }
 
     /// <summary>The cut-out radius at <paramref name="time"/> seconds of game time.</summary>
@@ -109,7 +121,7 @@ internal static class DemoScene
     }
 
     public static string Summary(int frames)
-        => $"demo: {frames} frames, {Time.time:0.00} s of game time, counter {s_counter?.Count ?? 0}, {Engine.Current.Roots.Count} root objects";
+        => $"demo: {frames} frames, {Time.time:0.00} s of game time, counter {s_counter?.Count ?? 0}, {TweenSystem.Current.ActiveCount} tweens running, {Engine.Current.Roots.Count} root objects";
 
     private sealed class Spinner : Behaviour
     {
@@ -133,6 +145,8 @@ internal static class DemoScene
 
     private sealed class Counter : Behaviour
     {
+        private static readonly WaitForSeconds s_second = new(1f);
+
         public int Count;
 
         protected override void Start() => StartCoroutine(Tick());
@@ -141,7 +155,7 @@ internal static class DemoScene
         {
             while (true)
             {
-                yield return new WaitForSeconds(1f);
+                yield return s_second;
                 Count++;
             }
         }

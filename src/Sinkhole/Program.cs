@@ -9,9 +9,9 @@ if (options == null)
     return 2;
 }
 
-if (options.DataDir != null) Services.DataDirectory = options.DataDir;
-Services.RewardedAds = RewardModes.Create(options.Ads);
-Services.Haptics = HapticPatterns.Create(options.Haptics);
+if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
+PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
+PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {

@@ -4,7 +4,6 @@ using Sinkhole.Platform.Storage;
 namespace Sinkhole.Data;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 public static partial class DataContral
 {
@@ -24,7 +23,7 @@ public static partial class DataContral
     public static T Load<T>() where T : BaseSaveInfo, new()
     {
         string key = typeof(T).Name;
-        var store = Services.SaveStore;
+        var store = PlatformServices.SaveStore;
         if (store.HasKey(key))
         {
             var read = store.Read<T>(key);
@@ -49,7 +48,7 @@ public static partial class DataContral
     }
 
     /// <summary>Writes <paramref name="record"/> to the store under its type's name.</summary>
-    public static void Save(BaseSaveInfo record) => Services.SaveStore.Write(record.GetType().Name, record);
+    public static void Save(BaseSaveInfo record) => PlatformServices.SaveStore.Write(record.GetType().Name, record);
 
     /// <summary>Saves <see cref="playerData"/> if it exists.</summary>
     public static void SaveData()

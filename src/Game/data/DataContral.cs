@@ -4,7 +4,6 @@ using Sinkhole.Platform.Storage;
 namespace Sinkhole.Data;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>
 /// The data hub for the whole run: the decoded configuration tables, the resource configuration
@@ -34,7 +33,7 @@ public static partial class DataContral
     /// <summary>Why the tables could not be loaded, for the loading screen; null while nothing failed.</summary>
     public static string? LoadError { get; private set; }
 
-    public static string GetStreamingAssetsPath() => Services.StreamingAssetsPath;
+    public static string GetStreamingAssetsPath() => PlatformServices.StreamingAssetsPath;
 
     /// <summary>
     /// Reads and decodes the tables, then loads the saved record and calls <paramref name="onFinish"/>
@@ -48,7 +47,7 @@ public static partial class DataContral
         Config = Resources.Load<ResourcesConfig>(ResourcesConfig.Path);
         LoadError = null;
         Log.Info("reading game data from " + path);
-        Services.FileRequest.Read(path, result => OnConfigRead(result, () =>
+        PlatformServices.FileRequest.Read(path, result => OnConfigRead(result, () =>
         {
             playerData = Load<PlayerData>();
             BuildPlayer();

@@ -6,7 +6,6 @@ using Sinkhole.Services;
 namespace Sinkhole.Economy;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>
 /// The player's runtime model over the saved record: the upgrade lines, the skin models, keys,
@@ -136,12 +135,12 @@ public sealed class PlayerModel
         {
             int n = GetEventNum("battle_start", false);
             if (n <= 5) candidate = w.ItemIndex - 1;
-            else if (n <= 10) candidate = w.ItemIndex + Services.Random.Range(-1, 1);
-            else candidate = w.ItemIndex + Services.Random.Range(-1, 2);
+            else if (n <= 10) candidate = w.ItemIndex + PlatformServices.Random.Range(-1, 1);
+            else candidate = w.ItemIndex + PlatformServices.Random.Range(-1, 2);
         }
         else
         {
-            candidate = w.ItemIndex + Services.Random.Range(-1, 1);
+            candidate = w.ItemIndex + PlatformServices.Random.Range(-1, 1);
         }
         AIIndex = Math.Max(0, candidate);
     }

@@ -4,7 +4,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Economy;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>
 /// A view over the saved skins of one kind: every operation reads or writes <see cref="Info"/>
@@ -47,7 +46,7 @@ public sealed class SkinModel
     public int GetRandomLockSkinIndex()
     {
         var locked = GetLockSkinList();
-        return locked[Services.Random.Range(0, locked.Count)];
+        return locked[PlatformServices.Random.Range(0, locked.Count)];
     }
 
     /// <summary>Any skin index 0 to 8 but the worn one, drawn uniformly; ownership does not matter.</summary>
@@ -59,7 +58,7 @@ public sealed class SkinModel
             for (int i = 0; i < SkinInfo.SkinCount; i++) indices.Add(i);
             // The list is in order, so the worn index's value is also its position.
             if (Info.CurrentSkinIndex != -1) indices.Remove(Info.CurrentSkinIndex);
-            return indices[Services.Random.Range(0, indices.Count)];
+            return indices[PlatformServices.Random.Range(0, indices.Count)];
         }
     }
 }

@@ -3,22 +3,21 @@ using Sinkhole.Platform;
 namespace Sinkhole.Foundation;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
-/// <summary>Random draws over <see cref="Services.Random"/>.</summary>
+/// <summary>Random draws over <see cref="PlatformServices.Random"/>.</summary>
 public sealed partial class ToolManager
 {
     /// <summary>True with probability <paramref name="p"/> (0 never, 1 and above always).</summary>
     public static bool Probability(float p)
     {
-        int k = Services.Random.Range(0, 100);
+        int k = PlatformServices.Random.Range(0, 100);
         return Math.Clamp(p * 100f, 0f, 100f) > k;
     }
 
     /// <summary>True with probability <paramref name="p"/> percent.</summary>
     public static bool Probability(int p)
     {
-        int k = Services.Random.Range(0, 100);
+        int k = PlatformServices.Random.Range(0, 100);
         return k < Math.Clamp(p, 0, 100);
     }
 
@@ -35,7 +34,7 @@ public sealed partial class ToolManager
             Log.Info("GetIndexByWeight: weights sum to " + sum + ", no index");
             return -1;
         }
-        int r = Services.Random.Range(1, sum + 1);
+        int r = PlatformServices.Random.Range(1, sum + 1);
         int result = FirstIndexReaching(r, weights);
         Log.Info(r + "--" + result);
         return result;
@@ -62,7 +61,7 @@ public sealed partial class ToolManager
     /// <summary>An index drawn by percentages (each entry's probability × 100, truncated); -1 if the draw falls past them.</summary>
     public static int GetIndexByProbability(float[] probabilitys)
     {
-        int r = Services.Random.Range(1, 101);
+        int r = PlatformServices.Random.Range(1, 101);
         int result = -1;
         int total = 0;
         for (int i = 0; i < probabilitys.Length; i++)
@@ -88,7 +87,7 @@ public sealed partial class ToolManager
             Log.Error("参数不对！");
             return result;
         }
-        var random = new SeededRandomSource(Services.Random.Range(int.MinValue, int.MaxValue));
+        var random = new SeededRandomSource(PlatformServices.Random.Range(int.MinValue, int.MaxValue));
         var seen = new HashSet<int>();
         while (result.Count < sum)
         {

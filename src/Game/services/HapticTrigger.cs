@@ -4,7 +4,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Services;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>The game's haptic feedback: silent while vibration is switched off in the settings.</summary>
 public static class HapticTrigger
@@ -17,6 +16,6 @@ public static class HapticTrigger
     {
         if (DataContral.playerData is not { HasVibrations: true }) return;
         if (!HapticPatterns.TryParse(type, out var pattern)) return;
-        Services.Haptics.Play(pattern);
+        PlatformServices.Haptics.Play(pattern);
     }
 }

@@ -4,7 +4,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Services;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>The in-app review flow of a five-star rating.</summary>
 public static class InAppReview
@@ -13,14 +12,14 @@ public static class InAppReview
     public static IEnumerator IOpenReview()
     {
         Log.Info("OpenAndroidReview Start!");
-        var request = Services.Review.RequestReviewFlow();
+        var request = PlatformServices.Review.RequestReviewFlow();
         yield return request;
         if (request.Error != null || request.Info == null)
         {
             Log.Info(string.Format("requestFlowOperation Error:{0}", request.Error ?? "no review information"));
             yield break;
         }
-        var launch = Services.Review.LaunchReviewFlow(request.Info);
+        var launch = PlatformServices.Review.LaunchReviewFlow(request.Info);
         yield return launch;
         if (launch.Error != null) Log.Error(string.Format("requestFlowOperation Error:{0}", launch.Error));
         else Log.Info("OpenAndroidReview End!");

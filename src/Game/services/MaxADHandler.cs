@@ -3,7 +3,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Services;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>
 /// The gateway to the services that watch the player: analytics events, the readiness flag that
@@ -66,6 +65,6 @@ public sealed class MaxADHandler : Behaviour
     public void SendEvent(string message, Dictionary<string, object> parameters)
     {
         Log.Info(message + "---" + AnalyticsJson.Object(parameters));
-        Services.Analytics.Report(message, parameters);
+        PlatformServices.Analytics.Report(message, parameters);
     }
 }

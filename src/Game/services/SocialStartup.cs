@@ -3,7 +3,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Services;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>Brings the social service up at start-up.</summary>
 public static class SocialStartup
@@ -14,7 +13,7 @@ public static class SocialStartup
     /// </summary>
     public static void Run()
     {
-        var social = Services.Social;
+        var social = PlatformServices.Social;
         if (social.IsInitialized)
         {
             social.ActivateApp();

@@ -4,7 +4,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Services;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>Opens the game's web pages: only the http and https addresses of the build settings.</summary>
 public static class WebPage
@@ -22,6 +21,6 @@ public static class WebPage
             Log.Error("refused to open '" + url + "': only http and https addresses are opened");
             return false;
         }
-        return Services.WebPages.Open(url);
+        return PlatformServices.WebPages.Open(url);
     }
 }

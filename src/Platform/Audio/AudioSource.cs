@@ -16,6 +16,6 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null || mute) return;
-        Services.Audio.Play(clip, Math.Clamp(volume, 0f, 1f));
+        PlatformServices.Audio.Play(clip, Math.Clamp(volume, 0f, 1f));
     }
 }

@@ -25,9 +25,9 @@ public static class Application
 
     public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "Desktop";
 
-    public static string streamingAssetsPath => Services.StreamingAssetsPath;
+    public static string streamingAssetsPath => PlatformServices.StreamingAssetsPath;
 
-    public static string persistentDataPath => Services.DataDirectory;
+    public static string persistentDataPath => PlatformServices.DataDirectory;
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
     public static bool quitRequested { get; private set; }

@@ -17,15 +17,15 @@ public sealed class GameHost : IDisposable
     {
         ResetStatics();
         Clock = new ManualClock();
-        Services.Clock = Clock;
-        Services.Random = new SeededRandomSource(seed);
+        PlatformServices.Clock = Clock;
+        PlatformServices.Random = new SeededRandomSource(seed);
         if (dataDirectory == null)
         {
             m_ownedDataDir = Path.Combine(Path.GetTempPath(), "sinkhole-host-" + Guid.NewGuid().ToString("N"));
             dataDirectory = m_ownedDataDir;
         }
         Directory.CreateDirectory(dataDirectory);
-        Services.DataDirectory = dataDirectory;
+        PlatformServices.DataDirectory = dataDirectory;
         Log.AddSink(LogLines);
         Sinkhole.Platform.Input.Input.SetSource(Input);
     }
@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Everything logged while the host runs.</summary>
     public MemoryLogSink LogLines { get; } = new();
 
-    public string DataDirectory => Services.DataDirectory;
+    public string DataDirectory => PlatformServices.DataDirectory;
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
@@ -112,25 +112,26 @@ public sealed class GameHost : IDisposable
     /// <summary>The first active rectangle, in hierarchy order, whose path is or ends with <paramref name="path"/>.</summary>
     public static RectTransform? FindWidget(string path)
     {
+        string last = path[(path.LastIndexOf('/') + 1)..];
         foreach (var root in Engine.Current.Roots.ToArray())
         {
-            var found = FindWidget(root.transform, path);
+            var found = FindWidget(root.transform, path, last);
             if (found != null) return found;
         }
         return null;
     }
 
-    private static RectTransform? FindWidget(Transform t, string path)
+    private static RectTransform? FindWidget(Transform t, string path, string last)
     {
         if (!t.gameObject.activeInHierarchy) return null;
-        if (t is RectTransform rt)
+        if (t is RectTransform rt && rt.gameObject.name == last)
         {
             var full = rt.GetPath();
             if (full == path || full.EndsWith("/" + path, StringComparison.Ordinal)) return rt;
         }
         for (int i = 0; i < t.childCount; i++)
         {
-            var found = FindWidget(t.GetChild(i), path);
+            var found = FindWidget(t.GetChild(i), path, last);
             if (found != null) return found;
         }
         return null;
@@ -156,7 +157,7 @@ public sealed class GameHost : IDisposable
         _ = Engine.Current;
         _ = Time.frameCount;
         _ = Application.targetFrameRate;
-        _ = Services.Clock;
+        _ = PlatformServices.Clock;
         MainThread.Drain();
     }
 

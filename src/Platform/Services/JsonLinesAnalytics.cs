@@ -14,10 +14,10 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
     private readonly string? m_directory;
 
-    /// <param name="directory">Folder of the file; null follows <see cref="Services.DataDirectory"/>.</param>
+    /// <param name="directory">Folder of the file; null follows <see cref="PlatformServices.DataDirectory"/>.</param>
     public JsonLinesAnalytics(string? directory = null) { m_directory = directory; }
 
-    public string FilePath => Path.Combine(m_directory ?? Services.DataDirectory, FileName);
+    public string FilePath => Path.Combine(m_directory ?? PlatformServices.DataDirectory, FileName);
 
     public void Report(string name, IReadOnlyDictionary<string, object> parameters)
     {
@@ -25,7 +25,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", Services.Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            writer.WriteString("time", PlatformServices.Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
             writer.WriteString("name", name);
             writer.WritePropertyName("parameters");
             AnalyticsJson.WriteObject(writer, parameters);

@@ -12,10 +12,10 @@ public sealed class FileSaveStore : ISaveStore
 {
     private readonly string? m_directory;
 
-    /// <param name="directory">Folder of the entries; null follows <see cref="Services.DataDirectory"/>.</param>
+    /// <param name="directory">Folder of the entries; null follows <see cref="PlatformServices.DataDirectory"/>.</param>
     public FileSaveStore(string? directory = null) { m_directory = directory; }
 
-    public string Directory => m_directory ?? Services.DataDirectory;
+    public string Directory => m_directory ?? PlatformServices.DataDirectory;
 
     /// <summary>The file holding the entry of <paramref name="key"/>.</summary>
     public string PathOf(string key)
@@ -93,7 +93,7 @@ public sealed class FileSaveStore : ISaveStore
     /// <summary>Renames an unreadable file to "name.unreadable-yyyyMMdd-HHmmss" so nothing overwrites it.</summary>
     private static void MoveAside(string path)
     {
-        string stamp = Services.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string stamp = PlatformServices.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string target = path + ".unreadable-" + stamp;
         for (int n = 2; File.Exists(target); n++) target = path + ".unreadable-" + stamp + "-" + n;
         try

@@ -108,5 +108,5 @@ public static class TransformTweenExtensions
         => new TransformWobble(t, channel, WobblePath.Punch(punch, duration, vibrato, elasticity), duration);
 
     private static Tweener Shake(Transform t, TransformWobble.Channel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        => new TransformWobble(t, channel, WobblePath.Shake(strength, duration, vibrato, randomness, fadeOut, Services.Random), duration);
+        => new TransformWobble(t, channel, WobblePath.Shake(strength, duration, vibrato, randomness, fadeOut, PlatformServices.Random), duration);
 }

@@ -151,16 +151,17 @@ public class Canvas : Behaviour
             m_authoredPivot = rt.pivot;
             m_authoredSize = rt.sizeDelta;
         }
-        var size = new Vector2(Screen.width / m_scaleFactor, Screen.height / m_scaleFactor);
+        var cam = m_renderMode == RenderMode.ScreenSpaceCamera ? Live(worldCamera) : null;
+        var area = ScreenArea(cam);
+        var size = new Vector2(area.width / m_scaleFactor, area.height / m_scaleFactor);
         if (rt.anchorMin != new Vector2(0.5f) || rt.anchorMax != new Vector2(0.5f)) { rt.anchorMin = new Vector2(0.5f); rt.anchorMax = new Vector2(0.5f); }
         if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
         if (rt.rootSize != size) rt.rootSize = size;
 
-        var cam = m_renderMode == RenderMode.ScreenSpaceCamera ? Live(worldCamera) : null;
         if (cam == null)
         {
-            Place(rt, new Vector3(Screen.width / 2f, Screen.height / 2f, 0f), Quaternion.Identity, m_scaleFactor);
+            Place(rt, new Vector3(area.center, 0f), Quaternion.Identity, m_scaleFactor);
             return;
         }
         float d = planeDistance;
@@ -181,6 +182,9 @@ public class Canvas : Behaviour
             Place(rt, ct.position + ct.forward * d, ct.rotation, worldPerUnit);
         }
     }
+
+    /// <summary>The pixels a screen-space canvas covers: its camera's viewport, else the whole drawing area.</summary>
+    private static Rect ScreenArea(Camera? cam) => cam?.pixelRect ?? new Rect(0f, 0f, Screen.width, Screen.height);
 
     private static void Place(RectTransform rt, Vector3 position, Quaternion rotation, float worldScale)
     {
@@ -211,7 +215,8 @@ public class Canvas : Behaviour
         if (root.m_renderMode == RenderMode.WorldSpace) return cam.ScreenPointToRay(new Vector3(screen, 0f));
         // The canvas fills the camera's view, so the point on its plane follows from the pixel directly.
         var rt = root.rectTransform;
-        var local = new Vector3((screen.X - Screen.width / 2f) / root.m_scaleFactor, (screen.Y - Screen.height / 2f) / root.m_scaleFactor, 0f);
+        var centre = ScreenArea(cam).center;
+        var local = new Vector3((screen.X - centre.X) / root.m_scaleFactor, (screen.Y - centre.Y) / root.m_scaleFactor, 0f);
         var onPlane = rt.TransformPoint(local);
         if (cam.orthographic) return new Ray(onPlane - rt.forward * root.planeDistance, rt.forward);
         var origin = cam.transform.position;

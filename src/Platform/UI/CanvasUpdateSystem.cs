@@ -2,7 +2,7 @@ namespace Sinkhole.Platform.UI;
 
 /// <summary>
 /// After the late update of every frame, before drawing: scales and places every root canvas for the
-/// current screen, then runs layout below it.
+/// current screen, then lays out what changed below it.
 /// </summary>
 internal sealed class CanvasUpdateSystem : EngineSystem
 {
@@ -23,6 +23,6 @@ internal sealed class CanvasUpdateSystem : EngineSystem
         var scaler = canvas.GetComponent<CanvasScaler>();
         if (scaler != null && scaler.enabled && canvas.renderMode != RenderMode.WorldSpace) scaler.Apply(canvas);
         canvas.UpdateRootPlacement();
-        if (canvas.transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        if (canvas.transform is RectTransform rt) LayoutRebuilder.Rebuild(rt, force: false);
     }
 }

@@ -43,6 +43,16 @@ public class GridLayoutGroup : LayoutGroup
         set => m_constraintCount = Math.Max(1, value);
     }
 
+    protected override void HashSettings(ref HashCode hash)
+    {
+        hash.Add(cellSize);
+        hash.Add(spacing);
+        hash.Add(startCorner);
+        hash.Add(startAxis);
+        hash.Add(constraint);
+        hash.Add(m_constraintCount);
+    }
+
     public override float preferredWidth
     {
         get

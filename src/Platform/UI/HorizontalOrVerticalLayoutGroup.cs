@@ -16,6 +16,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int mainAxis { get; }
 
+    protected override void HashSettings(ref HashCode hash)
+    {
+        hash.Add(mainAxis);
+        hash.Add(spacing);
+        hash.Add(childControlWidth);
+        hash.Add(childControlHeight);
+        hash.Add(childForceExpandWidth);
+        hash.Add(childForceExpandHeight);
+    }
+
     public override float preferredWidth => Preferred(0);
     public override float preferredHeight => Preferred(1);
 

@@ -4,13 +4,18 @@ namespace Sinkhole.Platform.UI;
 
 /// <summary>
 /// Places the active children of its rectangle (those not marked <see cref="LayoutElement.ignoreLayout"/>).
-/// Placed children get their anchors at the group's top-left corner. Layout runs every frame
-/// before drawing and at once with <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>.
+/// Placed children get their anchors at the group's top-left corner. Before drawing, every frame,
+/// a group places its children again when anything it reads has changed since it last did (its size
+/// and settings, which children take part and in what order, their sizes, pivots and anchors), so a
+/// child moved by code keeps its place until then; <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>
+/// places them at once regardless.
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
     public RectOffset padding;
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
+
+    [NonCopied] private readonly int?[] m_applied = new int?[2];
 
     public RectTransform rectTransform => (RectTransform)transform;
 
@@ -38,6 +43,39 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
 
     /// <summary>Sets the children's placement along one axis (0 horizontal, 1 vertical).</summary>
     internal abstract void SetLayout(int axis);
+
+    /// <summary>Lays out one axis unless nothing it reads changed since the last time (or <paramref name="force"/>).</summary>
+    internal void Apply(int axis, bool force)
+    {
+        if (!force && m_applied[axis] == Inputs()) return;
+        SetLayout(axis);
+        m_applied[axis] = Inputs();
+    }
+
+    /// <summary>Adds the subclass's own settings to the inputs of the layout.</summary>
+    protected abstract void HashSettings(ref HashCode hash);
+
+    private int Inputs()
+    {
+        var hash = new HashCode();
+        hash.Add(rectTransform.rect.size);
+        hash.Add(padding);
+        hash.Add(childAlignment);
+        HashSettings(ref hash);
+        foreach (var c in RectChildren())
+        {
+            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c));
+            hash.Add(c.rect.size);
+            hash.Add(c.pivot);
+            hash.Add(c.anchorMin);
+            hash.Add(c.anchorMax);
+            hash.Add(LayoutUtility.GetPreferredWidth(c));
+            hash.Add(LayoutUtility.GetPreferredHeight(c));
+            hash.Add(LayoutUtility.GetFlexibleWidth(c));
+            hash.Add(LayoutUtility.GetFlexibleHeight(c));
+        }
+        return hash.ToHashCode();
+    }
 
     /// <summary>Where content of <paramref name="required"/> size starts inside the padded rectangle, by the alignment.</summary>
     protected float StartOffset(int axis, float required)

@@ -6,7 +6,11 @@ namespace Sinkhole.Platform.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    public static void ForceRebuildLayoutImmediate(RectTransform? root)
+    /// <summary>Lays out everything below <paramref name="root"/> now, changed or not.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform? root) => Rebuild(root, force: true);
+
+    /// <summary>Lays out what changed below <paramref name="root"/> (the pass before drawing).</summary>
+    internal static void Rebuild(RectTransform? root, bool force)
     {
         if (root == null || root.IsDestroyed) return;
         var fitters = new List<ContentSizeFitter>();
@@ -16,7 +20,7 @@ public static class LayoutRebuilder
         for (int axis = 0; axis < 2; axis++)
         {
             foreach (var f in fitters) f.SetLayout(axis);
-            for (int i = groups.Count - 1; i >= 0; i--) groups[i].SetLayout(axis);
+            for (int i = groups.Count - 1; i >= 0; i--) groups[i].Apply(axis, force);
         }
     }
 

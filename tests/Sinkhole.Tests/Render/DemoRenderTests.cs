@@ -34,8 +34,8 @@ public class DemoRenderTests
         RenderStage.AssertColor(ground, RenderStage.At(picture, cam.WorldToScreenPoint(hole + new Vector3(0, 0, -2.5f))), what: "ground near the camera");
         RenderStage.AssertColor(DemoScene.SkyColor, picture.GetPixel(picture.width / 2, 4), what: "sky above the horizon");
 
-        // the cube stands on the +x side: its top face is lit from above whatever its spin
-        var cubeTop = DemoScene.SpinnerPosition(0, DemoScene.Shapes.Length) + new Vector3(0, 0.55f, 0);
+        // the cube stands on the +x side: its top face is lit from above whatever its spin and bob
+        var cubeTop = GameObject.Find("Spinner0")!.transform.position + new Vector3(0, 0.55f, 0);
         var onScreen = cam.WorldToScreenPoint(cubeTop);
         Assert.True(onScreen.X > Screen.width / 2f);
         RenderStage.AssertColor(RenderStage.Lit(DemoScene.Shapes[0].Color, Vector3.UnitY), RenderStage.At(picture, onScreen), what: "top of the cube");

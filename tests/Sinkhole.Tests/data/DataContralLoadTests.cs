@@ -6,18 +6,17 @@ using Sinkhole.Tests.Platform.Storage;
 namespace Sinkhole.Tests.Data;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>The start-up data load: tables from the streaming-assets folder, then the saved record.</summary>
 public sealed class DataContralLoadTests : IDisposable
 {
     private readonly GameHost m_host = new();
     private readonly MemoryFileRequest m_files = new();
-    private string ConfigPath => Services.StreamingAssetsPath + "/GameConfigurations.bin";
+    private string ConfigPath => PlatformServices.StreamingAssetsPath + "/GameConfigurations.bin";
 
     public DataContralLoadTests()
     {
-        Services.FileRequest = m_files;
+        PlatformServices.FileRequest = m_files;
     }
 
     public void Dispose() => m_host.Dispose();
@@ -25,7 +24,7 @@ public sealed class DataContralLoadTests : IDisposable
     [Fact]
     public void Shipped_tables_and_a_new_record_are_ready_when_the_callback_runs()
     {
-        Services.FileRequest = new DesktopFileRequest();
+        PlatformServices.FileRequest = new DesktopFileRequest();
         int calls = 0;
         bool readyInCallback = false;
 
@@ -55,7 +54,7 @@ public sealed class DataContralLoadTests : IDisposable
         m_files.Add(ConfigPath, File.ReadAllBytes(RepoFiles.ShippedConfig));
         var store = new MemorySaveStore();
         store.SetText("PlayerData", """{"CurrentWorldId":2,"Money":42,"WorldDatas":[{"ItemIndex":3}]}""");
-        Services.SaveStore = store;
+        PlatformServices.SaveStore = store;
         bool done = false;
 
         DataContral.LoadData(() => done = true);

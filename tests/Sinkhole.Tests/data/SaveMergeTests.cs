@@ -7,7 +7,6 @@ using Sinkhole.Platform.Storage;
 namespace Sinkhole.Tests.Data;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 /// <summary>A stored record comes back merged into defaults, field by field.</summary>
 public sealed class SaveMergeTests : IDisposable
@@ -15,7 +14,7 @@ public sealed class SaveMergeTests : IDisposable
     private readonly GameHost m_host = new();
     private readonly MemorySaveStore m_store = new();
 
-    public SaveMergeTests() { Services.SaveStore = m_store; }
+    public SaveMergeTests() { PlatformServices.SaveStore = m_store; }
 
     public void Dispose() => m_host.Dispose();
 

@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Economy;
 
-using Services = Sinkhole.Platform.Services;
-
 /// <summary>The economy's analytics events as they land in the desktop log "analytics.jsonl".</summary>
 public sealed class AnalyticsLinesTests : IDisposable
 {
@@ -13,7 +11,7 @@ public sealed class AnalyticsLinesTests : IDisposable
 
     public AnalyticsLinesTests()
     {
-        Services.Analytics = m_sink;
+        PlatformServices.Analytics = m_sink;
     }
 
     public void Dispose() => m_world.Dispose();

@@ -5,8 +5,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Economy;
 
-using Services = Sinkhole.Platform.Services;
-
 /// <summary>
 /// A headless host with small tables and a default record loaded into the data hub, analytics
 /// kept in memory and the player model built. Tables: 20 eating-speed and profit levels, 5
@@ -19,7 +17,7 @@ public sealed class EconomyWorld : IDisposable
     public EconomyWorld(int seed = 1)
     {
         Host = new GameHost(seed);
-        Services.Analytics = Analytics;
+        PlatformServices.Analytics = Analytics;
         Tables = BuildTables();
         DataContral.ExcleData = Tables;
         Data = new PlayerData();

@@ -5,8 +5,6 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Tests.Economy;
 
-using Services = Sinkhole.Platform.Services;
-
 public sealed class PlayerModelLoadTests : IDisposable
 {
     private readonly GameHost m_host = new();
@@ -22,14 +20,14 @@ public sealed class PlayerModelLoadTests : IDisposable
         stored.MaxPlayerPower = 300f;
         var store = new MemorySaveStore();
         store.Write(nameof(PlayerData), stored);
-        Services.SaveStore = store;
+        PlatformServices.SaveStore = store;
         var files = new MemoryFileRequest();
         using (var bytes = new MemoryStream())
         {
             Serializer.Serialize(bytes, EconomyWorld.BuildTables());
-            files.Add(Services.StreamingAssetsPath + "/" + DataContral.ConfigFileName, bytes.ToArray());
+            files.Add(PlatformServices.StreamingAssetsPath + "/" + DataContral.ConfigFileName, bytes.ToArray());
         }
-        Services.FileRequest = files;
+        PlatformServices.FileRequest = files;
         bool finished = false;
 
         DataContral.LoadData(() => finished = true);

@@ -1,12 +1,11 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 using Sinkhole.Tests.Foundation;
 
 namespace Sinkhole.Tests.Economy;
-
-using Services = Sinkhole.Platform.Services;
 
 public sealed class PlayerModelTests : IDisposable
 {
@@ -82,7 +81,7 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void A_counter_read_on_a_fresh_record_is_created_at_zero_and_saved()
     {
-        Services.SaveStore = new MemorySaveStore();
+        PlatformServices.SaveStore = new MemorySaveStore();
         var player = m_world.Player;
         Assert.Null(m_world.Data.EventNum);
 
@@ -119,7 +118,7 @@ public sealed class PlayerModelTests : IDisposable
     public void CreatAI_picks_around_the_highest_kind(int itemIndex, int currentItemIndex, int battles, int[] draws, int expected, int[] rangeSizes)
     {
         var random = new FixedRandom(draws);
-        Services.Random = random;
+        PlatformServices.Random = random;
         m_world.World.ItemIndex = itemIndex;
         m_world.World.CurrentItemIndex = currentItemIndex;
         m_world.Data.EventNum = new Dictionary<string, int> { ["battle_start"] = battles };

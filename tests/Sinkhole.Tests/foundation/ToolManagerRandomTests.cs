@@ -4,7 +4,6 @@ using Sinkhole.Platform;
 namespace Sinkhole.Tests.Foundation;
 
 // The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
 
 public sealed class ToolManagerRandomTests : IDisposable
 {
@@ -15,7 +14,7 @@ public sealed class ToolManagerRandomTests : IDisposable
     private static FixedRandom Use(params int[] draws)
     {
         var random = new FixedRandom(draws);
-        Services.Random = random;
+        PlatformServices.Random = random;
         return random;
     }
 
@@ -126,14 +125,14 @@ public sealed class ToolManagerRandomTests : IDisposable
     [InlineData(0, 0, 0)]
     public void GetRandoms_draws_distinct_values_of_the_range(int sum, int min, int max)
     {
-        Services.Random = new SeededRandomSource(7);
+        PlatformServices.Random = new SeededRandomSource(7);
         var values = ToolManager.getRandoms(sum, min, max);
 
         Assert.Equal(sum, values.Count);
         Assert.Equal(sum, values.Distinct().Count());
         Assert.All(values, v => Assert.InRange(v, min, max - 1));
 
-        Services.Random = new SeededRandomSource(7);
+        PlatformServices.Random = new SeededRandomSource(7);
         Assert.Equal(values, ToolManager.getRandoms(sum, min, max));
     }
 

@@ -11,7 +11,7 @@ public sealed class HapticTriggerTests : IDisposable
 
     public HapticTriggerTests()
     {
-        Sinkhole.Platform.Services.Haptics = m_haptics;
+        Sinkhole.Platform.PlatformServices.Haptics = m_haptics;
     }
 
     public void Dispose() => m_host.Dispose();

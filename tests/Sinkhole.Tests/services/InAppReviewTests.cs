@@ -11,7 +11,7 @@ public sealed class InAppReviewTests : IDisposable
 
     public InAppReviewTests()
     {
-        Sinkhole.Platform.Services.Review = m_review;
+        Sinkhole.Platform.PlatformServices.Review = m_review;
         ToolManager.inst.StartCoroutine(InAppReview.IOpenReview());
     }
 

@@ -33,7 +33,7 @@ public sealed class MaxADHandlerTests : IDisposable
     public void SendEvent_logs_the_event_and_reports_it_to_analytics()
     {
         var analytics = new MemoryAnalytics();
-        Sinkhole.Platform.Services.Analytics = analytics;
+        Sinkhole.Platform.PlatformServices.Analytics = analytics;
 
         MaxADHandler.Inst.SendEvent("battle_finish", new Dictionary<string, object>
         {

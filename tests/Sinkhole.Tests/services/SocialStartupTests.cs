@@ -10,7 +10,7 @@ public sealed class SocialStartupTests : IDisposable
 
     public SocialStartupTests()
     {
-        Sinkhole.Platform.Services.Social = m_social;
+        Sinkhole.Platform.PlatformServices.Social = m_social;
     }
 
     public void Dispose() => m_host.Dispose();
@@ -61,7 +61,7 @@ public sealed class SocialStartupTests : IDisposable
     public void The_desktop_service_comes_up_at_once()
     {
         var local = new LocalSocialService();
-        Sinkhole.Platform.Services.Social = local;
+        Sinkhole.Platform.PlatformServices.Social = local;
 
         SocialStartup.Run();
         SocialStartup.Run();

@@ -11,7 +11,7 @@ public sealed class WebPageTests : IDisposable
 
     public WebPageTests()
     {
-        Sinkhole.Platform.Services.WebPages = m_opener;
+        Sinkhole.Platform.PlatformServices.WebPages = m_opener;
     }
 
     public void Dispose() => m_host.Dispose();

@@ -2,8 +2,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Platform.Services;
 
-using Services = Sinkhole.Platform.Services;
-
 public sealed class RewardInterludeTests : IDisposable
 {
     private const float Dt = 1f / 60f;
@@ -13,14 +11,14 @@ public sealed class RewardInterludeTests : IDisposable
 
     public RewardInterludeTests()
     {
-        Services.RewardedAds = m_ads;
+        PlatformServices.RewardedAds = m_ads;
     }
 
     public void Dispose() => m_host.Dispose();
 
     private RewardInterlude Open(string placement = "autoclick")
     {
-        Services.RewardedAds.ShowRewardAD(placement, "Auto tap", m_answers.Add);
+        PlatformServices.RewardedAds.ShowRewardAD(placement, "Auto tap", m_answers.Add);
         return m_ads.Current!;
     }
 
@@ -91,7 +89,7 @@ public sealed class RewardInterludeTests : IDisposable
         var first = Open("x2fat");
         var refused = new List<bool>();
 
-        Services.RewardedAds.ShowRewardAD("key", "5 keys", refused.Add);
+        PlatformServices.RewardedAds.ShowRewardAD("key", "5 keys", refused.Add);
         Assert.Equal(new[] { false }, refused);
         Assert.Same(first, m_ads.Current);
 
@@ -124,7 +122,7 @@ public sealed class RewardInterludeTests : IDisposable
     public void A_failing_reward_is_logged_and_still_answered_only_once()
     {
         int calls = 0;
-        Services.RewardedAds.ShowRewardAD("Item", "Next crop", _ =>
+        PlatformServices.RewardedAds.ShowRewardAD("Item", "Next crop", _ =>
         {
             calls++;
             throw new InvalidOperationException("reward broke");

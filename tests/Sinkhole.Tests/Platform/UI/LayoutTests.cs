@@ -118,6 +118,34 @@ public class LayoutTests
         Assert.Equal(new Rect(-100, -150, 200, 155), Local(b.rectTransform, col));
     }
 
+    [Fact]
+    public void FrameLayout_LeavesAChildMovedByCode_UntilSomethingItReadsChanges()
+    {
+        using var host = new GameHost();
+        var canvas = Overlay();
+        var row = Rect(canvas.transform, "Row", new Vector2(400, 100));
+        row.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 10;
+        var a = Rect(row, "A", new Vector2(50, 50));
+        var b = Rect(row, "B", new Vector2(50, 50));
+        host.Step();
+        var placed = b.anchoredPosition;
+        Assert.Equal(85f, placed.X);
+
+        b.anchoredPosition = placed + new Vector2(0, 30);
+        host.Step(3);
+        Assert.Equal(placed + new Vector2(0, 30), b.anchoredPosition);
+
+        var c = Rect(row, "C", new Vector2(50, 50));
+        c.SetAsFirstSibling();
+        host.Step();
+        Assert.Equal(placed + new Vector2(60, 0), b.anchoredPosition);
+        Assert.Equal(85f, a.anchoredPosition.X);
+
+        a.sizeDelta = new Vector2(80, 50);
+        host.Step();
+        Assert.Equal(175f, b.anchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(GridConstraint.FixedColumnCount, GridAxis.Horizontal, 3, "0,0 1,0 2,0 0,1 1,1")]
     [InlineData(GridConstraint.FixedRowCount, GridAxis.Vertical, 2, "0,0 0,1 1,0 1,1 2,0")]

@@ -6,9 +6,9 @@ namespace Sinkhole.Platform;
 /// The services the game reaches the machine through. The running game installs desktop
 /// implementations; tests install doubles. <see cref="Reset"/> puts the defaults back.
 /// </summary>
-public static class Services
+public static class PlatformServices
 {
-    static Services()
+    static PlatformServices()
     {
         StaticState.OnReset(Reset);
     }

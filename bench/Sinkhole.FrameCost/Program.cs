@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sinkhole.App;
+using Sinkhole.FrameCost;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Raylib;
+
+// Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop
+// drawing the same meshes, in alternating rounds, in one 540 x 960 window.
+int objects = ArgInt("--objects", 300);
+int rounds = ArgInt("--rounds", 6);
+int framesPerRound = ArgInt("--frames", 240);
+const int Warmup = 120;
+
+if (!DisplayCheck.HasDisplay())
+{
+    Console.Error.WriteLine("frame-cost: " + DisplayCheck.NoDisplayMessage);
+    return 1;
+}
+
+using var host = new GameHost();
+Application.targetFrameRate = 0; // draw as fast as possible
+using var window = RaylibWindow.Open();
+window.BeginFrame();
+using var backend = new RaylibRenderBackend(window);
+host.Engine.Renderer = backend;
+DemoScene.Build(objects);
+host.Step();
+
+var cam = Camera.main!;
+var items = EngineObject.FindObjectsOfType<MeshRenderer>()
+    .Where(r => r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
+    .Select(r => (r.mesh!, r.transform.position, r.transform.localScale.X, r.name == "Ground" ? 0f : 1f, r.sharedMaterial!.color))
+    .ToList();
+if (args.Contains("--screenshot"))
+{
+    window.BeginFrame();
+    backend.CaptureNextFrame();
+    host.Step();
+    ImageFiles.SavePng(backend.LastCapture!, "frame-cost.png");
+}
+using var bare = new BareLoop(items, cam.transform.position, cam.transform.position + cam.transform.forward, cam.fieldOfView);
+
+var engineTimes = new List<double>(rounds * framesPerRound);
+var bareTimes = new List<double>(rounds * framesPerRound);
+long allocated = 0;
+int allocatedFrames = 0;
+for (int i = 0; i < Warmup; i++) { window.BeginFrame(); host.Step(); bare.Frame(1f / 60f); }
+
+var sw = new Stopwatch();
+for (int round = 0; round < rounds; round++)
+{
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < framesPerRound; i++)
+    {
+        sw.Restart();
+        window.BeginFrame();
+        host.Step();
+        engineTimes.Add(sw.Elapsed.TotalMilliseconds);
+    }
+    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    allocatedFrames += framesPerRound;
+    for (int i = 0; i < framesPerRound; i++)
+    {
+        sw.Restart();
+        bare.Frame(1f / 60f);
+        bareTimes.Add(sw.Elapsed.TotalMilliseconds);
+    }
+}
+
+double engineMedian = Median(engineTimes), bareMedian = Median(bareTimes);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"objects {objects} (+ ground), {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine (scene graph): median {engineMedian:0.000} ms/frame"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop:     median {bareMedian:0.000} ms/frame"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / bare:  {engineMedian / bareMedian:0.000}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated by the engine frames: {(double)allocated / allocatedFrames:0.0} bytes/frame"));
+host.Engine.Renderer = NullRenderBackend.Instance;
+return 0;
+
+int ArgInt(string name, int fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.OrderBy(v => v).ToList();
+    return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+}

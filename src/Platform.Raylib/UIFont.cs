@@ -1,0 +1,109 @@
+using Raylib_cs;
+using Sinkhole.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace Sinkhole.Platform.Raylib;
+
+/// <summary>
+/// The interface's font: DejaVu Sans (bold) from the system font folder, or <see cref="Path"/> when
+/// set, else raylib's built-in font with a logged warning. Glyphs are rendered once at
+/// <see cref="AtlasSize"/> pixels and scaled; characters beyond ASCII are added (the atlas is rebuilt)
+/// the first time a text uses them. Also the measurer every text lays out with while the window runs.
+/// </summary>
+public sealed class UIFont : ITextMeasurer
+{
+    public const int AtlasSize = 64;
+
+    private static readonly string[] s_candidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+
+    private readonly HashSet<int> m_codepoints = new();
+    private readonly string? m_file;
+    private Font m_font;
+    private bool m_loaded;
+    private bool m_stale;
+
+    private UIFont(string? file)
+    {
+        m_file = file;
+        for (int c = 32; c < 127; c++) m_codepoints.Add(c);
+        Load();
+    }
+
+    /// <summary>A font file to use instead of the system's DejaVu Sans.</summary>
+    public static string? Path { get; set; }
+
+    public Font Font => m_font;
+
+    /// <summary>False when no font file was found and raylib's built-in font draws instead.</summary>
+    public bool FromFile => m_file != null && m_loaded;
+
+    /// <summary>Opens the font; needs the window.</summary>
+    public static UIFont Open()
+    {
+        string? file = Path != null && File.Exists(Path) ? Path : s_candidates.FirstOrDefault(File.Exists);
+        if (file == null) Log.Error("no DejaVu Sans font found in the system font folders (install fonts-dejavu-core); texts use the built-in font");
+        else if (Path != null && file != Path) Log.Error($"font file '{Path}' not found; using {file}");
+        return new UIFont(file);
+    }
+
+    /// <summary>Makes sure every character of <paramref name="text"/> has a glyph by the next frame.</summary>
+    public void Require(string text)
+    {
+        if (m_file == null) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (m_codepoints.Add(rune.Value)) m_stale = true;
+    }
+
+    /// <summary>Rebuilds the atlas when texts asked for new characters.</summary>
+    public void Refresh()
+    {
+        if (!m_stale) return;
+        m_stale = false;
+        Unload();
+        Load();
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty) return 0f;
+        return Rl.MeasureTextEx(m_font, text.ToString(), fontSize, 0f).X;
+    }
+
+    public float LineHeight(float fontSize) => FixedAdvanceTextMeasurer.LineFactor * fontSize;
+
+    private void Load()
+    {
+        if (m_file != null)
+        {
+            var points = m_codepoints.ToArray();
+            var font = Rl.LoadFontEx(m_file, AtlasSize, points, points.Length);
+            if (Rl.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                m_font = font;
+                m_loaded = true;
+                var texture = m_font.Texture;
+                Rl.GenTextureMipmaps(ref texture);
+                Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+                m_font.Texture = texture;
+                return;
+            }
+            Log.Error($"font file '{m_file}' could not be loaded; texts use the built-in font");
+        }
+        m_loaded = false;
+        m_font = Rl.GetFontDefault();
+    }
+
+    private void Unload()
+    {
+        if (m_loaded) Rl.UnloadFont(m_font);
+        m_loaded = false;
+    }
+}
