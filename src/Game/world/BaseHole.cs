@@ -7,9 +7,6 @@ using Sinkhole.Platform.UI;
 
 namespace Sinkhole.World;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-using Services = Sinkhole.Platform.Services;
-
 /// <summary>
 /// Base of every hole: a body whose uniform scale is the hole's size, marker points, an animator that
 /// repeats the production cycle (one object made at the door and swallowed), and a weight that feeds
@@ -251,7 +248,7 @@ public class BaseHole : Behaviour
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
     private static Quaternion RandomRotation()
     {
-        var random = Services.Random;
+        var random = PlatformServices.Random;
         float u1 = random.Value, u2 = random.Value * MathF.Tau, u3 = random.Value * MathF.Tau;
         float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
         return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));
