@@ -8,7 +8,7 @@ namespace Sinkhole.Platform;
 /// <summary>
 /// Deep copy of an object hierarchy. Component fields are copied; references to objects and
 /// components inside the copied hierarchy are re-pointed to their copies; arrays and lists are copied
-/// with their elements re-pointed; values implementing <see cref="IInstantiateCopy"/> clone themselves;
+/// with their elements re-pointed, dictionaries with their keys and values re-pointed; values implementing <see cref="IInstantiateCopy"/> clone themselves;
 /// other references (meshes, materials, sprites) stay shared.
 /// </summary>
 internal static class Instantiator
@@ -93,6 +93,12 @@ internal static class Instantiator
                     foreach (var e in srcList) ownList.Add(Remap(e));
                     continue;
                 }
+                if (own is IDictionary ownDict && value is IDictionary srcDict && !ReferenceEquals(own, value))
+                {
+                    ownDict.Clear();
+                    foreach (DictionaryEntry e in srcDict) ownDict[Remap(e.Key)!] = Remap(e.Value);
+                    continue;
+                }
                 if (own is IInstantiateCopy && value is IInstantiateCopy ic)
                 {
                     f.SetValue(dst, ic.CopyForInstance(Remap));
@@ -125,6 +131,12 @@ internal static class Instantiator
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var e in list) copy.Add(RemapValue(e, map));
+                return copy;
+            }
+            case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry e in dict) copy[RemapValue(e.Key, map)!] = RemapValue(e.Value, map);
                 return copy;
             }
             default:

@@ -60,6 +60,60 @@ public class InstantiateTests
         Assert.Same(Resources.Load<GameObject>("Items/Test"), template); // built once
     }
 
+    private sealed class Lookup : Behaviour
+    {
+        public readonly Dictionary<string, float> Own = new();
+        public Dictionary<string, Transform> ByName = new();
+    }
+
+    [Fact]
+    public void Copy_GivesEachCopyItsOwnDictionaries_WithInnerReferencesRepointed()
+    {
+        using var host = new GameHost();
+        Resources.RegisterTemplate("Items/Lookup", () =>
+        {
+            var root = new GameObject("Lookup");
+            var mesh = new GameObject("Mesh");
+            mesh.transform.SetParent(root.transform, false);
+            var l = root.AddComponent<Lookup>();
+            l.Own["speed"] = 2f;
+            l.ByName["mesh"] = mesh.transform;
+            return root;
+        });
+        var template = Resources.Load<GameObject>("Items/Lookup")!;
+
+        var a = EngineObject.Instantiate(template).GetComponent<Lookup>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Lookup>()!;
+        a.Own["speed"] = 5f;
+        a.ByName.Clear();
+
+        Assert.Equal(2f, b.Own["speed"]);
+        Assert.Equal(2f, template.GetComponent<Lookup>()!.Own["speed"]);
+        Assert.Same(b.transform.Find("Mesh"), b.ByName["mesh"]);
+        Assert.Single(template.GetComponent<Lookup>()!.ByName);
+    }
+
+    [Fact]
+    public void Copies_OfAnAnimator_KeepTheirOwnParameters()
+    {
+        using var host = new GameHost();
+        Resources.RegisterTemplate("Items/Animated", () =>
+        {
+            var go = new GameObject("Animated");
+            go.AddComponent<Animator>().SetFloat("WaitSpeed", 1f);
+            return go;
+        });
+        var template = Resources.Load<GameObject>("Items/Animated")!;
+        var a = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+
+        a.SetBool("IsPlay", true);
+        a.SetFloat("WaitSpeed", 4f);
+
+        Assert.False(b.GetBool("IsPlay"));
+        Assert.Equal(1f, b.GetFloat("WaitSpeed"));
+    }
+
     [Fact]
     public void Copy_OfInactiveTemplate_StaysInactiveAndAsleep()
     {

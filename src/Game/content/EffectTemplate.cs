@@ -1,0 +1,26 @@
+using Sinkhole.Platform;
+using Sinkhole.View;
+
+namespace Sinkhole.Content;
+
+/// <summary>Builds pooled effects that give themselves back after a while, and pooled sounds.</summary>
+public static class EffectTemplate
+{
+    /// <summary>The effect <paramref name="visual"/>, back in the pool <paramref name="lifetime"/> seconds after each spawn.</summary>
+    public static GameObject Build(GameObject visual, float lifetime)
+    {
+        visual.AddComponent<ParticleDestroySelf>().Time = lifetime;
+        return visual;
+    }
+
+    /// <summary>An object that plays <paramref name="clip"/> when spawned and goes back to the pool when it has played.</summary>
+    public static GameObject Sound(AudioClip clip)
+    {
+        var go = new GameObject(clip.name);
+        var source = go.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.playOnAwake = true;
+        go.AddComponent<ParticleDestroySelf>().Time = clip.length;
+        return go;
+    }
+}

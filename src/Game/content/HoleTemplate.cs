@@ -1,0 +1,116 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.View;
+using Sinkhole.World;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// Builds a hole: the root with the hole behaviour; "Model", the body whose uniform scale is the
+/// hole's size (an opening of radius 0.5 at scale 1); and its first child "Model" with the marker
+/// points, the progress bar, the machine, the pit, the hand and buff marks, and the animator whose
+/// clip makes one object per cycle and squashes the machine as it goes in.
+/// </summary>
+public static class HoleTemplate
+{
+    /// <summary>Seconds of one production cycle at "WaitSpeed" 1.</summary>
+    public const float CycleLength = 1f;
+
+    /// <summary>Seconds into the cycle (at speed 1) of the event that makes the object.</summary>
+    public const float CreatAt = 0.1f;
+
+    /// <summary>Child of the inner "Model" that the clip squashes.</summary>
+    public const string MachinePath = "Machine";
+
+    public static readonly Vector3 TopPoint = new(0f, 1.3f, 0f);
+    public static readonly Vector3 DoorPoint = new(0f, 0.12f, -0.3f);
+    public static readonly Vector3 DestroyPoint = new(0f, -0.7f, 0f);
+    public static readonly Vector3 HidePointPosition = new(0f, -0.45f, 0f);
+
+    /// <summary>The hole of type <typeparamref name="T"/> around the given machine and pit models.</summary>
+    public static GameObject Build<T>(GameObject machine, GameObject pit) where T : BaseHole, new()
+    {
+        var root = new GameObject(typeof(T).Name);
+        var body = Child(root.transform, "Model", Vector3.Zero);
+        var inner = Child(body, "Model", Vector3.Zero);
+
+        pit.name = "Pit";
+        pit.transform.SetParent(inner, false);
+        machine.name = MachinePath;
+        machine.transform.SetParent(inner, false);
+
+        Child(inner, "Top", TopPoint);
+        Child(inner, "Door", DoorPoint);
+        Child(inner, "Destroy", DestroyPoint);
+        Child(inner, "HidePoint", HidePointPosition);
+        AddProgress(inner);
+        Mark(inner, HoleMarks.BuildClickHand(), "ClickHand");
+        Mark(inner, HoleMarks.BuildBuffMark(), "buff");
+
+        var animator = inner.gameObject.AddComponent<Animator>();
+        animator.clip = ProductionClip();
+        animator.playWhile = BaseHole.IsPlayParameter;
+        animator.speedParameter = BaseHole.WaitSpeedParameter;
+        inner.gameObject.AddComponent<AnimatorCB>();
+
+        root.AddComponent<T>();
+        return root;
+    }
+
+    /// <summary>The production cycle: the object is made early in the cycle, the machine squashes around the middle.</summary>
+    public static AnimationClip ProductionClip()
+    {
+        var clip = new AnimationClip("Production", CycleLength) { sample = Squash };
+        clip.events.Add(new AnimationEvent(CreatAt, nameof(AnimatorCB.OnCreat)));
+        return clip;
+    }
+
+    // The machine flattens and widens briefly between 35 % and 65 % of the cycle.
+    private static void Squash(GameObject animated, float normalizedTime)
+    {
+        var machine = animated.transform.Find(MachinePath);
+        if (machine == null) return;
+        float u = (normalizedTime - 0.35f) / 0.3f;
+        float bump = u is > 0f and < 1f ? MathF.Sin(MathF.PI * u) : 0f;
+        machine.localScale = new Vector3(1f + 0.08f * bump, 1f - 0.14f * bump, 1f + 0.08f * bump);
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        return go.transform;
+    }
+
+    private static void Mark(Transform parent, GameObject mark, string name)
+    {
+        mark.name = name;
+        mark.transform.SetParent(parent, false);
+        mark.SetActive(false);
+    }
+
+    // A small bar over the machine; nothing in the game fills it, so it starts hidden.
+    private static void AddProgress(Transform parent)
+    {
+        var canvasObject = new GameObject("Canvas", rect: true);
+        var rt = (RectTransform)canvasObject.transform;
+        rt.SetParent(parent, false);
+        rt.sizeDelta = new Vector2(100f, 14f);
+        rt.localPosition = new Vector3(0f, 1.1f, 0f);
+        rt.localScale = new Vector3(0.008f);
+        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var bar = new GameObject("Progress", rect: true);
+        var barRect = (RectTransform)bar.transform;
+        barRect.SetParent(rt, false);
+        barRect.anchorMin = Vector2.Zero;
+        barRect.anchorMax = Vector2.One;
+        barRect.sizeDelta = Vector2.Zero;
+        var image = bar.AddComponent<Image>();
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.color = new Color(0.36f, 0.85f, 0.33f, 1f);
+        canvasObject.SetActive(false);
+    }
+}

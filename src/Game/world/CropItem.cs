@@ -1,0 +1,85 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
+
+namespace Sinkhole.World;
+
+/// <summary>
+/// The object a hole makes at its door each production cycle. Tweens move it; when it is too large to
+/// drop straight in, its material draws it into <see cref="BlackHoleGO"/>.
+/// </summary>
+public class CropItem : Behaviour
+{
+    /// <summary>Seconds of the draw-in effect.</summary>
+    public const float AbsorbTime = 0.15f;
+
+    /// <summary>The hole's door; while set, its height is the material's upper cut.</summary>
+    public Transform? Tartget;
+
+    /// <summary>The point the object is drawn into.</summary>
+    public Transform? BlackHoleGO;
+
+    public MeshRenderer Renderer = null!;
+
+    [NonCopied] private Material? m_mat;
+    [NonCopied] private float m_control;
+    [NonCopied] private Action<float>? m_setControl;
+
+    protected override void Awake()
+    {
+        Renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
+        m_setControl = SetControl;
+    }
+
+    protected override void OnEnable()
+    {
+        var mat = Material;
+        mat.SetFloat(Absorption.ControlId, 0f);
+        mat.SetFloat(Absorption.HideMinId, Absorption.HiddenBelow);
+    }
+
+    protected override void Update()
+    {
+        if (Tartget != null) Material.SetFloat(Absorption.HideMaxId, Tartget.position.Y);
+    }
+
+    /// <summary>True when the object's footprint diagonal (x–z) fits within <paramref name="scale"/>.</summary>
+    public bool IsEnoughSmall(float scale)
+    {
+        var b = Renderer.bounds;
+        var d = b.max - b.min;
+        return scale >= MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+    }
+
+    /// <summary>Size of the renderer's world bounds.</summary>
+    public Vector3 BoundingBox() => Renderer.bounds.size;
+
+    /// <summary>Half the bounding height: how far above the door a new object is placed.</summary>
+    public float HeightOffset() => BoundingBox().Y * 0.5f;
+
+    /// <summary>Draws the object into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done. The object stays in place.</summary>
+    public void StartAbsorb(Action? callback)
+    {
+        var mat = Material;
+        CalculateMinMaxY(out var nearPos, out var farPos);
+        Absorption.Feed(mat, BlackHoleGO!.position, nearPos, farPos);
+        m_control = 0f;
+        Tweens.To(() => m_control, m_setControl!, Absorption.EndControl, AbsorbTime)
+            .SetEase(Ease.Linear).SetTarget(transform).OnComplete(callback);
+    }
+
+    /// <summary>The mesh vertices nearest to and farthest from <see cref="BlackHoleGO"/>, placed at the object's position.</summary>
+    public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos)
+    {
+        float near = float.MaxValue, far = 0f;
+        Absorption.NearFar(Renderer.mesh, Renderer.transform.position, BlackHoleGO!.position, ref near, ref far, out nearPos, out farPos);
+    }
+
+    private Material Material => m_mat ??= Renderer.material!;
+
+    private void SetControl(float value)
+    {
+        m_control = value;
+        Material.SetFloat(Absorption.ControlId, value);
+    }
+}

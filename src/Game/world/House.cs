@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
+
+namespace Sinkhole.World;
+
+/// <summary>
+/// A building of the world. It is worth more the farther it stands from the player's hole at the
+/// origin, waits until the hole's radius reaches it, is drawn in and pays its weight.
+/// </summary>
+public class House : Behaviour
+{
+    /// <summary>Seconds of the draw-in effect.</summary>
+    public const float AbsorbTime = 0.75f;
+
+    /// <summary>The hole reaches a house whose distance is below its radius times this.</summary>
+    public const float Reach = 1.4f;
+
+    public float WeightValue;
+
+    /// <summary>The point the house is drawn into.</summary>
+    public Transform? BlackHoleGO;
+
+    public MeshRenderer Renderer = null!;
+    public Transform Tra = null!;
+
+    [NonCopied] private Material? m_mat;
+    [NonCopied] private float m_control;
+    [NonCopied] private Action<float>? m_setControl;
+
+    protected override void Awake()
+    {
+        Tra = transform;
+        Renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
+        m_setControl = SetControl;
+    }
+
+    protected override void Start()
+    {
+        WeightValue = WeightAt(Tra.position.Length());
+        StartCoroutine(IChackDistance());
+    }
+
+    /// <summary>Weight of a house at <paramref name="distance"/> from the origin: 1, 2, 5, 7 or 10.</summary>
+    public static float WeightAt(float distance)
+    {
+        if (distance < 10f) return 1f;
+        if (distance < 20f) return 2f;
+        if (distance < 40f) return 5f;
+        if (distance < 50f) return 7f;
+        return 10f;
+    }
+
+    /// <summary>True when the player's hole reaches this house.</summary>
+    public bool ChackDistance()
+    {
+        var player = WorldLinks.Controller?.Player;
+        return player != null && Tra.position.Length() < player.Radius * Reach;
+    }
+
+    /// <summary>Polls the reach every frame; once reached, the house is drawn into the player's hole.</summary>
+    public IEnumerator IChackDistance()
+    {
+        while (!ChackDistance()) yield return null;
+        var player = WorldLinks.Controller!.Player!;
+        BlackHoleGO = player.HidePoint;
+        StartAbsorb(() =>
+        {
+            Renderer.enabled = false;
+            player.AddWeight(WeightValue);
+            DataContral.Player!.GetEventNum("House" + Tra.GetSiblingIndex(), true);
+        });
+    }
+
+    /// <summary>Draws the house into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done.</summary>
+    public void StartAbsorb(Action? callback)
+    {
+        var mat = Material;
+        CalculateMinMaxY(out var nearPos, out var farPos);
+        Absorption.Feed(mat, BlackHoleGO!.position, nearPos, farPos);
+        m_control = 0f;
+        Tweens.To(() => m_control, m_setControl!, Absorption.EndControl, AbsorbTime)
+            .SetEase(Ease.Linear).SetTarget(transform).OnComplete(callback);
+    }
+
+    /// <summary>The mesh vertices nearest to and farthest from <see cref="BlackHoleGO"/>, placed at the house's position.</summary>
+    public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos)
+    {
+        float near = float.MaxValue, far = 0f;
+        Absorption.NearFar(Renderer.mesh, Renderer.transform.position, BlackHoleGO!.position, ref near, ref far, out nearPos, out farPos);
+    }
+
+    private Material Material => m_mat ??= Renderer.material!;
+
+    private void SetControl(float value)
+    {
+        m_control = value;
+        Material.SetFloat(Absorption.ControlId, value);
+    }
+}

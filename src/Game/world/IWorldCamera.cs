@@ -1,0 +1,8 @@
+namespace Sinkhole.World;
+
+/// <summary>What the player's hole asks of the world camera.</summary>
+public interface IWorldCamera
+{
+    /// <summary>Backs the camera away by the hole's normalised size, 0 to 1.</summary>
+    void SetValue(float Yvalue);
+}

@@ -1,0 +1,26 @@
+namespace Sinkhole.World;
+
+/// <summary>What the holes, houses and buffs ask of the world scene's controller.</summary>
+public interface IWorldControl
+{
+    /// <summary>The player's hole of the world.</summary>
+    Player? Player { get; }
+
+    /// <summary>True for a moment after each tap.</summary>
+    bool HasHandClick { get; }
+
+    /// <summary>True while the auto-tap buff runs.</summary>
+    bool HasAccelerateBuff { get; }
+
+    /// <summary>Places the ring of the record radius.</summary>
+    void RefreshMaxRadius(float radius);
+
+    /// <summary>Places the ring of the current radius; 0 hides it.</summary>
+    void RefreshCurrentRadius(float radius);
+
+    /// <summary>Auto-tap on or off: production speed and the hand on the hole.</summary>
+    void ClickBuff(bool isOpen);
+
+    /// <summary>Double weight on or off: the mark on the hole.</summary>
+    void DoubleBuff(bool isOpen);
+}

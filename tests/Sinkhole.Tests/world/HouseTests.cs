@@ -1,0 +1,104 @@
+using System.Numerics;
+using Sinkhole.Content;
+using Sinkhole.Platform;
+using Sinkhole.World;
+
+namespace Sinkhole.Tests.World;
+
+/// <summary>Houses: weight by distance, reach by the player's radius, absorption and payment.</summary>
+public sealed class HouseTests : IDisposable
+{
+    private readonly HoleStage m_stage = new();
+    private readonly FakeController m_controller = new();
+    private readonly Player m_hole;
+    private readonly Transform m_street;
+
+    public HouseTests()
+    {
+        m_hole = m_stage.PlayerHole();
+        m_controller.Player = m_hole;
+        WorldLinks.Controller = m_controller;
+        m_street = new GameObject("Houses").transform;
+        Resources.RegisterTemplate("Test/House", () => HouseTemplate.Build(StandIns.Box("House", new Vector3(1f, 1f, 1f))));
+    }
+
+    public void Dispose() => m_stage.Dispose();
+
+    private House HouseAt(Vector3 position)
+    {
+        var house = EngineObject.Instantiate(Resources.Load<GameObject>("Test/House")!, m_street).GetComponent<House>()!;
+        house.transform.position = position;
+        return house;
+    }
+
+    [Theory]
+    [InlineData(9.99f, 1f)]
+    [InlineData(10f, 2f)]
+    [InlineData(19.99f, 2f)]
+    [InlineData(20f, 5f)]
+    [InlineData(40f, 7f)]
+    [InlineData(49.99f, 7f)]
+    [InlineData(50f, 10f)]
+    [InlineData(400f, 10f)]
+    public void A_house_is_worth_more_the_farther_it_stands(float distance, float weight)
+    {
+        m_hole.AdjustScale(0f);
+        var house = HouseAt(new Vector3(0f, 0f, distance));
+
+        m_stage.Host.Step();
+
+        Assert.Equal(weight, house.WeightValue);
+    }
+
+    [Fact]
+    public void A_house_at_seven_waits_for_a_radius_above_five_then_is_drawn_in_and_pays()
+    {
+        var first = HouseAt(new Vector3(20f, 0f, 20f));
+        var house = HouseAt(new Vector3(0f, 0f, 7f));
+        var renderer = house.Renderer;
+        m_hole.AdjustScale(10f); // radius 5: 7 is not below 7
+        m_stage.Host.Step(5);
+        Assert.True(renderer.enabled);
+        Assert.Equal(0f, m_hole.Weight);
+
+        m_hole.AdjustScale(10.02f);
+        m_stage.Host.Step();
+        Assert.Same(m_hole.HidePoint, house.BlackHoleGO);
+        Assert.Equal(m_hole.HidePoint.position.Y, renderer.material!.GetFloat("_HideMin"));
+        m_stage.Host.StepSeconds(House.AbsorbTime - 0.1f);
+        Assert.True(renderer.enabled);
+
+        m_stage.Host.StepSeconds(0.15f);
+        Assert.False(renderer.enabled);
+        Assert.False(house.IsDestroyed);
+        Assert.Equal(1f, m_hole.Weight);
+        Assert.Equal(1, m_stage.Economy.Player.GetEventNum("House1", false));
+        Assert.Equal(0, m_stage.Economy.Player.GetEventNum("House0", false));
+        Assert.True(first.Renderer.enabled);
+        Assert.Equal(0f, renderer.material!.GetFloat("_HideMax"));
+    }
+
+    [Fact]
+    public void A_house_is_eaten_once()
+    {
+        var house = HouseAt(new Vector3(1f, 0f, 0f));
+        m_hole.AdjustScale(2f);
+
+        m_stage.Host.StepSeconds(3f);
+
+        Assert.Equal(1f, m_hole.Weight);
+        Assert.Equal(1, m_stage.Economy.Player.GetEventNum("House0", false));
+    }
+
+    [Fact]
+    public void Without_a_world_controller_a_house_just_waits()
+    {
+        WorldLinks.Controller = null;
+        var house = HouseAt(new Vector3(1f, 0f, 0f));
+
+        m_stage.Host.StepSeconds(2f);
+
+        Assert.False(house.ChackDistance());
+        Assert.True(house.Renderer.enabled);
+    }
+}
