@@ -1,4 +1,5 @@
 using Sinkhole.App;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 
@@ -20,8 +21,16 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 }
 
 Log.AddSink(new ConsoleLogSink());
-DemoScene.Register();
-SceneManager.LoadScene(DemoScene.Name);
+if (options.Preview != null)
+{
+    ArtPreview.Register();
+    SceneManager.LoadScene(ArtPreview.SceneName(options.Preview));
+}
+else
+{
+    DemoScene.Register();
+    SceneManager.LoadScene(DemoScene.Name);
+}
 var engine = Engine.Current;
 
 if (!options.Headless)
@@ -36,5 +45,5 @@ if (!options.Headless)
 
 int frames = options.Frames ?? 600;
 for (int i = 0; i < frames && !Application.quitRequested; i++) engine.Frame(options.Dt);
-Console.Out.WriteLine(DemoScene.Summary(frames));
+if (options.Preview == null) Console.Out.WriteLine(DemoScene.Summary(frames));
 return 0;
