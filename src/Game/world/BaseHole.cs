@@ -4,6 +4,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.World;
 
@@ -116,8 +117,7 @@ public class BaseHole : Behaviour
         YWeightValue = y;
 
         Weight = Weight + value;
-        var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        UIRoot.Inst?.ShowWeightTips(value, ToolManager.GetUIPos(Top.position));
         EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
