@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
 namespace Sinkhole.App;
@@ -15,7 +16,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? AtFrame { get; private set; }
 
-    /// <summary>A preview scene to start instead of the game ("ui": the interface's screens).</summary>
+    /// <summary>A preview scene to start instead of the game (see Previews.Names).</summary>
     public string? Preview { get; private set; }
 
     /// <summary>Parses the options; on a bad option returns null and sets <paramref name="error"/>.</summary>
@@ -88,7 +89,7 @@ public sealed class CommandLine
                     }
                     break;
                 case "preview":
-                    if (value is not "ui") { error = "--preview must be ui"; return null; }
+                    if (!Previews.Exists(value!)) { error = "--preview must be one of " + string.Join(", ", Previews.Names); return null; }
                     c.Preview = value;
                     break;
                 case "screenshot":

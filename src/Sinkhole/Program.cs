@@ -1,4 +1,5 @@
 using Sinkhole.App;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 
@@ -20,12 +21,15 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 }
 
 Log.AddSink(new ConsoleLogSink());
-DemoScene.Register();
-string startScene = DemoScene.Name;
-if (options.Preview == "ui")
+string startScene;
+if (options.Preview != null)
 {
-    UiPreview.Register();
-    startScene = UiPreview.Name;
+    startScene = Previews.Register(options.Preview);
+}
+else
+{
+    DemoScene.Register();
+    startScene = DemoScene.Name;
 }
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
@@ -42,5 +46,5 @@ if (!options.Headless)
 
 int frames = options.Frames ?? 600;
 for (int i = 0; i < frames && !Application.quitRequested; i++) engine.Frame(options.Dt);
-Console.Out.WriteLine(DemoScene.Summary(frames));
+if (options.Preview == null) Console.Out.WriteLine(DemoScene.Summary(frames));
 return 0;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+public static partial class ArtPreview
+{
+    /// <summary>A square field of <paramref name="size"/> with the hole at the origin, grown to <paramref name="holeScale"/>.</summary>
+    private static GameObject BuildField(GameObject root, float size, float holeScale)
+    {
+        var material = HoleArt.GroundMaterial();
+        material.SetVector("_CircleCenter1", Vector4.Zero);
+        material.SetFloat("_CircleRadius1", HoleArt.OpeningRadius * holeScale);
+        Solid(root, "Ground", MeshKit.Plane(new Vector2(size, size), Color.white, 8), material, Vector3.Zero);
+        Place(root, HoleArt.BuildPit(), Vector3.Zero, Vector3.Zero, holeScale);
+        return Place(root, HoleArt.BuildMachine(), Vector3.Zero, Vector3.Zero, holeScale);
+    }
+
+    /// <summary>The machine over its pit, close up, with crops coming out of the spout.</summary>
+    private static void BuildMachineView(GameObject root)
+    {
+        AddSun(root);
+        var machine = BuildField(root, 40f, 1f);
+        var door = machine.transform.Find("Door")!.position;
+        var wheat = Place(root, CropModels.Build(0), door - new Vector3(0f, 0.25f, 0f), new Vector3(0f, 40f, 0f));
+        var carrot = Place(root, CropModels.Build(1), new Vector3(0.9f, 0f, -0.5f), new Vector3(0f, 200f, 0f));
+        var tomato = Place(root, CropModels.Build(3), new Vector3(-0.9f, 0f, -0.6f), new Vector3(0f, 30f, 0f));
+        _ = wheat; _ = carrot; _ = tomato;
+        AddCamera(root, new Vector3(0f, 2.2f, -2.6f), new Vector3(0f, 0.2f, 0.2f), 45f);
+    }
+
+    /// <summary>Every house style on the field.</summary>
+    private static void BuildHouses(GameObject root)
+    {
+        AddSun(root);
+        BuildField(root, 80f, 1f);
+        for (int s = 0; s < HouseModels.StyleCount; s++)
+        {
+            int col = s % 2, row = s / 2;
+            Place(root, HouseModels.Build(s), new Vector3(col * 5f - 2.5f, 0f, 3f + row * 5f), new Vector3(0f, 20f - col * 40f, 0f));
+        }
+        AddCamera(root, new Vector3(0f, 12f, -9f), new Vector3(0f, 0f, 7.5f), 45f);
+    }
+}

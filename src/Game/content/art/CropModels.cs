@@ -1,0 +1,75 @@
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// The models of the 21 object kinds, in the order of the kind table: one mesh with vertex colours and
+/// one renderer on the root, origin at the middle of the bottom. The first kinds are small enough to
+/// drop into a hole of radius 0.5; every kind is larger than the one before.
+/// </summary>
+public static class CropModels
+{
+    /// <summary>Display names, in kind order.</summary>
+    public static readonly string[] Names =
+    {
+        "Wheat", "Carrot", "Radish", "Tomato", "Corn", "Potato", "Eggplant", "Cabbage", "Pepper", "Strawberry",
+        "Pineapple", "Grapes", "Melon", "Pumpkin", "Watermelon",
+        "Hay Bale", "Beehive", "Scarecrow", "Cart", "Tractor", "Windmill",
+    };
+
+    /// <summary>The largest side of each kind's model, in world units.</summary>
+    public static readonly float[] Sizes =
+    {
+        0.40f, 0.42f, 0.44f, 0.46f, 0.50f, 0.54f, 0.58f, 0.62f, 0.66f, 0.70f,
+        0.80f, 0.90f, 1.00f, 1.15f, 1.30f,
+        1.50f, 1.80f, 2.20f, 2.70f, 3.40f, 5.00f,
+    };
+
+    public static int Count => Names.Length;
+
+    /// <summary>A new object showing kind <paramref name="kindIndex"/> (0 to <see cref="Count"/> − 1).</summary>
+    public static GameObject Build(int kindIndex)
+    {
+        var go = new GameObject(Names[Checked(kindIndex)]);
+        go.AddComponent<MeshFilter>().sharedMesh = BuildMesh(kindIndex);
+        go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Crop;
+        return go;
+    }
+
+    /// <summary>The mesh of kind <paramref name="kindIndex"/>, fitted to its size.</summary>
+    public static Mesh BuildMesh(int kindIndex)
+    {
+        var model = Checked(kindIndex) switch
+        {
+            0 => CropShapes.Wheat(),
+            1 => CropShapes.Carrot(),
+            2 => CropShapes.Radish(),
+            3 => CropShapes.Tomato(),
+            4 => CropShapes.Corn(),
+            5 => CropShapes.Potato(),
+            6 => CropShapes.Eggplant(),
+            7 => CropShapes.Cabbage(),
+            8 => CropShapes.Pepper(),
+            9 => CropShapes.Strawberry(),
+            10 => CropShapes.Pineapple(),
+            11 => CropShapes.Grapes(),
+            12 => CropShapes.Melon(),
+            13 => CropShapes.Pumpkin(),
+            14 => CropShapes.Watermelon(),
+            15 => FarmShapes.HayBale(),
+            16 => FarmShapes.Beehive(),
+            17 => FarmShapes.Scarecrow(),
+            18 => FarmShapes.Cart(),
+            19 => FarmShapes.Tractor(),
+            _ => FarmShapes.Windmill(),
+        };
+        return model.Fitted(Names[kindIndex], Sizes[kindIndex]);
+    }
+
+    private static int Checked(int kindIndex)
+    {
+        if ((uint)kindIndex >= (uint)Names.Length)
+            throw new ArgumentOutOfRangeException(nameof(kindIndex), kindIndex, $"there are {Names.Length} kinds (0 to {Names.Length - 1})");
+        return kindIndex;
+    }
+}

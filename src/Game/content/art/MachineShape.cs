@@ -1,0 +1,101 @@
+using System.Numerics;
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// The parts of the crop machine: a rounded blue body with a friendly face, a funnel of produce on top
+/// and a red spout reaching over the opening. Drawn in body space: origin on the ground under the
+/// middle of the body, the opening's middle at z = −<see cref="BodyZ"/>.
+/// </summary>
+internal static class MachineShape
+{
+    /// <summary>How far behind the opening's middle the body stands.</summary>
+    public const float BodyZ = 0.9f;
+
+    /// <summary>Where the turning gear sits on the body's right side, in body space.</summary>
+    public static readonly Vector3 GearPosition = new(0.43f, 0.38f, 0.02f);
+
+    /// <summary>Teeth on the gear; a turn of 360 / teeth degrees looks the same as none.</summary>
+    public const int GearTeeth = 8;
+
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    private static Vector2 P(float r, float y) => new(r, y);
+
+    private static readonly Color s_body = new(0.26f, 0.66f, 0.95f);
+    private static readonly Color s_trim = new(1f, 0.82f, 0.22f);
+    private static readonly Color s_spout = new(0.95f, 0.3f, 0.26f);
+
+    public static Mesh Body()
+    {
+        var m = new ModelBuilder();
+        // feet and plinth
+        m.Add(MeshKit.Cube(V(0.86f, 0.08f, 0.66f), Palette.MetalDark), V(0f, 0.04f, 0f));
+        foreach (float x in new[] { -0.32f, 0.32f })
+            foreach (float z in new[] { -0.22f, 0.22f })
+                m.Add(MeshKit.Cylinder(0.06f, 0.05f, Palette.Ink, 10), V(x, 0.025f, z));
+        // rounded body
+        Vector2[] profile = { P(0f, 0.06f), P(0.46f, 0.06f), P(0.5f, 0.1f), P(0.5f, 0.62f), P(0.47f, 0.7f), P(0.38f, 0.75f), P(0f, 0.76f) };
+        var shell = Shapes.Squircle(Shapes.Lathe(profile, s_body, 32), 5f);
+        shell = Shapes.Paint(shell, (p, c) => p.Y > 0.66f ? Palette.Shade(c, 0.15f) : c);
+        m.Add(shell, Vector3.Zero, Vector3.Zero, V(0.84f, 1f, 0.62f));
+        m.Add(MeshKit.Cube(V(0.86f, 0.07f, 0.64f), s_trim), V(0f, 0.14f, 0f));
+        // face: a white panel with two eyes and rosy cheeks
+        m.Add(MeshKit.Cube(V(0.62f, 0.34f, 0.04f), Palette.White), V(0f, 0.5f, -0.305f));
+        foreach (float x in new[] { -0.14f, 0.14f })
+        {
+            m.Add(MeshKit.Sphere(0.085f, Color.white, 14, 10), V(x, 0.54f, -0.32f), Vector3.Zero, V(1f, 1.1f, 0.7f));
+            m.Add(MeshKit.Sphere(0.045f, Palette.Ink, 12, 8), V(x * 0.92f, 0.52f, -0.37f), Vector3.Zero, V(1f, 1.1f, 0.6f));
+            m.Add(MeshKit.Sphere(0.014f, Color.white, 6, 4), V(x * 0.92f + 0.015f, 0.545f, -0.395f));
+            m.Add(MeshKit.Cylinder(0.04f, 0.01f, new Color(1f, 0.6f, 0.62f), 12), V(x * 1.75f, 0.42f, -0.33f), V(90f, 0f, 0f), V(1f, 1f, 0.7f));
+        }
+        // funnel of produce on top
+        Vector2[] funnel = { P(0f, 0.7f), P(0.14f, 0.7f), P(0.18f, 0.8f), P(0.33f, 0.98f), P(0.36f, 1.02f), P(0.31f, 1.02f), P(0.29f, 0.99f), P(0f, 0.99f) };
+        m.Add(Shapes.Faceted(Shapes.Lathe(funnel, s_trim, 12)), V(0f, 0f, 0.02f));
+        m.Add(MeshKit.Torus(0.33f, 0.03f, Palette.Shade(s_trim, -0.15f), 20, 6), V(0f, 1.02f, 0.02f));
+        (Vector3 at, Color c, float r)[] produce =
+        {
+            (V(-0.12f, 1.02f, -0.04f), Palette.Red, 0.08f), (V(0.1f, 1.03f, 0.08f), Palette.Orange, 0.085f),
+            (V(0.02f, 1.05f, -0.1f), Palette.Leaf, 0.07f), (V(-0.05f, 1.01f, 0.14f), Palette.Yellow, 0.075f),
+            (V(0.15f, 1.0f, -0.08f), new Color(0.56f, 0.26f, 0.7f), 0.06f),
+        };
+        foreach (var (at, c, r) in produce) m.Add(MeshKit.Sphere(r, c, 10, 7), at);
+        // spout: out of the front below the face, over the opening, then down
+        float y = 0.3f;
+        float mouthZ = -BodyZ;
+        m.Add(MeshKit.Cylinder(0.15f, 0.06f, s_trim, 16), V(0f, y, -0.31f), V(90f, 0f, 0f));
+        m.Rod(V(0f, y, -0.3f), V(0f, y, mouthZ), 0.11f, s_spout, 16);
+        m.Add(MeshKit.Sphere(0.11f, s_spout, 16, 10), V(0f, y, mouthZ));
+        m.Rod(V(0f, y, mouthZ), V(0f, y - 0.06f, mouthZ), 0.11f, s_spout, 16);
+        m.Add(MeshKit.Torus(0.115f, 0.035f, s_trim, 20, 6), V(0f, y - 0.07f, mouthZ));
+        m.Add(MeshKit.Cylinder(0.085f, 0.01f, Palette.Ink, 16), V(0f, y - 0.1f, mouthZ));
+        m.Add(MeshKit.Torus(0.112f, 0.025f, s_trim, 20, 6), V(0f, y, -0.55f), V(90f, 0f, 0f));
+        // a gauge on the left side, rivets on both
+        m.Add(MeshKit.Cylinder(0.11f, 0.03f, Palette.White, 16), V(-0.43f, 0.42f, 0f), V(0f, 0f, 90f));
+        m.Add(MeshKit.Torus(0.11f, 0.018f, Palette.MetalDark, 16, 4), V(-0.445f, 0.42f, 0f), V(0f, 0f, 90f));
+        m.Beam(V(-0.455f, 0.42f, 0f), V(-0.455f, 0.49f, -0.05f), 0.02f, 0.01f, Palette.Red);
+        foreach (float x in new[] { -0.425f, 0.425f })
+            foreach (float z in new[] { -0.22f, 0.22f })
+                m.Add(MeshKit.Sphere(0.018f, Palette.MetalDark, 6, 4), V(x, 0.62f, z));
+        // chimney at the back
+        m.Rod(V(0.24f, 0.7f, 0.22f), V(0.24f, 0.98f, 0.22f), 0.05f, Palette.MetalDark, 10);
+        m.Add(MeshKit.Cylinder(0.07f, 0.04f, Palette.Ink, 10), V(0.24f, 1f, 0.22f));
+        return m.ToMesh("MachineBody");
+    }
+
+    /// <summary>A toothed wheel on the x axis, centred on the origin.</summary>
+    public static Mesh Gear()
+    {
+        var m = new ModelBuilder();
+        var gear = new Color(1f, 0.72f, 0.2f);
+        m.Add(MeshKit.Cylinder(0.12f, 0.05f, gear, 24), Vector3.Zero, V(0f, 0f, 90f));
+        for (int k = 0; k < GearTeeth; k++)
+        {
+            float a = 2f * MathF.PI * k / GearTeeth;
+            m.Add(MeshKit.Cube(V(0.05f, 0.06f, 0.05f), gear), V(0f, MathF.Cos(a) * 0.14f, MathF.Sin(a) * 0.14f), V(-a * 180f / MathF.PI, 0f, 0f));
+        }
+        m.Add(MeshKit.Cylinder(0.045f, 0.07f, Palette.MetalDark, 12), Vector3.Zero, V(0f, 0f, 90f));
+        return m.ToMesh("MachineGear");
+    }
+}
