@@ -30,6 +30,7 @@ public static partial class ArtPreview
         var root = new GameObject("Preview " + view);
         switch (view)
         {
+            case "art": BuildFarm(root); break;
             case "crops": BuildCrops(root, 0, CropModels.Count - 1); break;
             case "crops1": BuildCrops(root, 0, 8); break;
             case "crops2": BuildCrops(root, 9, 17); break;
