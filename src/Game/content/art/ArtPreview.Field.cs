@@ -29,7 +29,7 @@ public static partial class ArtPreview
         AddCamera(root, new Vector3(0f, 2.2f, -2.6f), new Vector3(0f, 0.2f, 0.2f), 45f);
     }
 
-    /// <summary>Every house style on the field.</summary>
+    /// <summary>Every house style on the field, in two columns, fronts towards the camera.</summary>
     private static void BuildHouses(GameObject root)
     {
         AddSun(root);
@@ -37,8 +37,8 @@ public static partial class ArtPreview
         for (int s = 0; s < HouseModels.StyleCount; s++)
         {
             int col = s % 2, row = s / 2;
-            Place(root, HouseModels.Build(s), new Vector3(col * 5f - 2.5f, 0f, 3f + row * 5f), new Vector3(0f, 20f - col * 40f, 0f));
+            Place(root, HouseModels.Build(s), new Vector3(col * 5.4f - 2.7f, 0f, 2.5f + row * 6.4f), new Vector3(0f, 18f - col * 36f, 0f));
         }
-        AddCamera(root, new Vector3(0f, 12f, -9f), new Vector3(0f, 0f, 7.5f), 45f);
+        AddCamera(root, new Vector3(0f, 15f, -9f), new Vector3(0f, 0f, 8f), 52f);
     }
 }
