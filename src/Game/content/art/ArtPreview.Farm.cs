@@ -37,6 +37,16 @@ public static partial class ArtPreview
         };
         foreach (var (style, x, z) in houses)
             Place(root, HouseModels.Build(style), new Vector3(x, 0f, z), new Vector3(0f, MathF.Atan2(x, z) * 180f / MathF.PI, 0f));
+        (int prop, float x, float z, float yaw)[] scenery =
+        {
+            (0, -8.6f, 13.5f, 0f), (1, 9.6f, 8.8f, 0f), (0, 9.2f, 20f, 40f), (1, -9.4f, 20.5f, 10f), (0, -2.6f, 24f, 70f), (1, 3.8f, 25f, 0f),
+            (2, -3.6f, 9.3f, 0f), (2, 2.1f, 9.8f, 90f), (2, -7.6f, -1.8f, 30f), (2, 7.8f, -2.5f, 0f),
+            (3, -8.2f, 7.4f, 90f), (3, -8.2f, 5.4f, 90f), (3, 4.6f, 13.8f, 0f), (3, 6.6f, 13.8f, 0f),
+            (4, -5.2f, 8.6f, 0f), (4, 1.3f, 17.6f, 40f), (4, -1.6f, 10.6f, 0f), (4, 8.4f, 5.6f, 0f),
+            (5, 2.9f, 3.8f, 0f), (5, -8.8f, 2.9f, 60f), (5, 6.4f, 19f, 0f),
+        };
+        foreach (var (prop, x, z, yaw) in scenery)
+            Place(root, PropModels.Build(prop), new Vector3(x, 0f, z), new Vector3(0f, yaw, 0f));
         Place(root, EffectArt.Build("UpEffect1"), new Vector3(0f, 0f, 1.2f), Vector3.Zero, 1.4f);
         AddCamera(root, new Vector3(0f, 25f, -15f), new Vector3(0f, 0f, 5f), 45f);
     }
