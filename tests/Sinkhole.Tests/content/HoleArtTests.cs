@@ -33,6 +33,22 @@ public class HoleArtTests : IDisposable
     }
 
     [Fact]
+    public void MachineCopies_TurnTheirGear_OnTheSpot()
+    {
+        var template = Engine.Current.BuildTemplate(HoleArt.BuildMachine);
+        var gear = EngineObject.Instantiate(template).transform.Find("Body/Gear")!;
+        var place = gear.localPosition;
+        var seen = new HashSet<Quaternion>();
+        for (int i = 0; i < 12; i++)
+        {
+            m_host.Step(1, 0.07f);
+            seen.Add(gear.localRotation);
+        }
+        Assert.True(seen.Count > 6, "the gear stands still");
+        Assert.Equal(place, gear.localPosition);
+    }
+
+    [Fact]
     public void Pit_LinesTheOpeningFromInside_DownFromTheGround()
     {
         var pit = HoleArt.BuildPit();
