@@ -40,7 +40,7 @@ public static partial class ArtPreview
             Place(root, HouseModels.Build(s), new Vector3(col * 5.4f - 2.7f, 0f, 2.5f + row * 6.4f), new Vector3(0f, 18f - col * 36f, 0f));
         }
         for (int p = 0; p < PropModels.Count; p++)
-            Place(root, PropModels.Build(p), new Vector3(-5.4f + p * 2.15f, 0f, -0.2f), new Vector3(0f, 10f, 0f));
+            Place(root, PropModels.Build(p), new Vector3(-4.4f + p * 1.76f, 0f, -1.2f), new Vector3(0f, 10f, 0f));
         AddCamera(root, new Vector3(0f, 15f, -10f), new Vector3(0f, 0f, 7.5f), 54f);
     }
 }
