@@ -4,7 +4,7 @@ using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.View;
 
@@ -75,9 +75,9 @@ public sealed class VFX : Behaviour
     public static void CreatPowerTip(int num, Vector3 pos)
     {
         if (num == 0) return;
-        var canvas = WorldCanvas.Inst;
+        var canvas = WorldLinks.WorldCanvas;
         if (canvas == null) return;
-        var tip = GetResources("PowerTip", canvas.transform);
+        var tip = GetResources("PowerTip", canvas);
         if (tip == null) return;
         tip.transform.position = new Vector3(pos.X, 0.1f, pos.Z);
         var text = tip.transform.Find("Tip/Text")?.GetComponent<Text>();

@@ -4,7 +4,6 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
 
 namespace Sinkhole.World;
 
@@ -117,7 +116,8 @@ public class BaseHole : Behaviour
         YWeightValue = y;
 
         Weight = Weight + value;
-        UIRoot.Inst?.ShowWeightTips(value, ToolManager.GetUIPos(Top.position));
+        var panels = WorldLinks.Panels;
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
         EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 

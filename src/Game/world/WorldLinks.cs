@@ -3,8 +3,8 @@ using Sinkhole.Platform;
 namespace Sinkhole.World;
 
 /// <summary>
-/// Where the holes, houses and buffs reach the world controller, the world camera and the main
-/// screen. Each target sets its link when it comes up
+/// Where the holes, houses, buffs and pooled tips reach the world controller, the world camera, the
+/// panel manager, the main screen and the world canvas. Each target sets its link when it comes up
 /// (the main screen while it is open); a link reads null while its target is absent or destroyed,
 /// and callers then skip the call.
 /// </summary>
@@ -13,6 +13,8 @@ public static class WorldLinks
     private static IWorldControl? s_controller;
     private static IMainScreen? s_mainScreen;
     private static IWorldCamera? s_camera;
+    private static IPanelRoot? s_panels;
+    private static Transform? s_worldCanvas;
 
     static WorldLinks()
     {
@@ -40,6 +42,20 @@ public static class WorldLinks
         set => s_camera = value;
     }
 
+    /// <summary>The panel manager.</summary>
+    public static IPanelRoot? Panels
+    {
+        get => Live(s_panels);
+        set => s_panels = value;
+    }
+
+    /// <summary>The world scene's world-space canvas, parent of the power tips.</summary>
+    public static Transform? WorldCanvas
+    {
+        get => Live(s_worldCanvas);
+        set => s_worldCanvas = value;
+    }
+
     private static T? Live<T>(T? link) where T : class => link is EngineObject obj && obj.IsDestroyed ? null : link;
 
     private static void Reset()
@@ -47,5 +63,7 @@ public static class WorldLinks
         s_controller = null;
         s_mainScreen = null;
         s_camera = null;
+        s_panels = null;
+        s_worldCanvas = null;
     }
 }
