@@ -2,6 +2,7 @@ using System.Globalization;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Services;
+using Sinkhole.UI;
 
 namespace Sinkhole.Economy;
 
@@ -126,6 +127,21 @@ public sealed class HighItemModel
     public bool CanAdvanced() => false;
 
     public bool NeedAdvanced() => false;
+
+    /// <summary>One more advance of the line; the eating-speed line then shows its new machine.</summary>
+    public void Advanced()
+    {
+        var data = DataContral.playerData!;
+        switch (ID)
+        {
+            case 1:
+                data.MachineItemRank++;
+                UIRoot.Inst?.Add<NewMachinePanel>();
+                break;
+            case 2: data.UpPowerItemRank++; break;
+            case 3: data.OffineItemRank++; break;
+        }
+    }
 
     private bool IsInert => ID is < 1 or > 3;
 

@@ -1,4 +1,5 @@
 using Sinkhole.Platform;
+using Sinkhole.UI;
 
 namespace Sinkhole.Services;
 
@@ -56,10 +57,11 @@ public sealed class MaxADHandler : Behaviour
         isInit = true;
     }
 
-    /// <summary>The upgrade screen's debug button; there is nothing to debug here.</summary>
-    public void ShowDebug()
-    {
-    }
+    /// <summary>The consent request: opens the consent pop-up above every screen.</summary>
+    public void ShowGDPR() => UIRoot.Inst?.Add<GDPRPanel>();
+
+    /// <summary>The upgrade screen's debug button; the desktop services have no debugger, so it only says so.</summary>
+    public void ShowDebug() => Log.Info("ShowDebug: the advert service has no debugger here");
 
     /// <summary>Logs "name---{parameters as JSON}" and reports the event to the analytics service.</summary>
     public void SendEvent(string message, Dictionary<string, object> parameters)

@@ -8,7 +8,8 @@ namespace Sinkhole.Content;
 /// <summary>
 /// The panel manager's object "UIRoot": a camera canvas scaled to the 720 × 1280 reference, its
 /// children "Root" (where panels go) and "UICamera" (which sees only the interface layer), and the
-/// event system that turns the pointer into interface events.
+/// event system that turns the pointer into interface events. It also carries the next-kind offer,
+/// which counts over the whole run.
 /// </summary>
 public static class UIRootTemplate
 {
@@ -37,6 +38,7 @@ public static class UIRootTemplate
         events.transform.SetParent(go.transform, false);
         events.AddComponent<EventSystem>();
         go.AddComponent<UIRoot>();
+        go.AddComponent<NewMoneyOffer>();
         return go;
     }
 

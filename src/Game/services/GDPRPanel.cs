@@ -1,0 +1,52 @@
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.UI;
+
+namespace Sinkhole.Services;
+
+/// <summary>
+/// The consent pop-up, pinned above every other screen, with links to the terms and the privacy
+/// policy. Accepting stores nothing and closes it, so the player is never left under it.
+/// </summary>
+public class GDPRPanel : BasePanel
+{
+    public const int SortLayer = 100;
+
+    [NonCopied] public Button Accept = null!;
+    [NonCopied] public Button Team = null!;
+    [NonCopied] public Button Policy = null!;
+    [NonCopied] public GameObject Logo = null!;
+
+    protected override void Awake()
+    {
+        Accept = Widgets.Find<Button>(this, "Root/Accept");
+        Team = Widgets.Find<Button>(this, "Root/Team");
+        Policy = Widgets.Find<Button>(this, "Root/Policy");
+        Logo = Widgets.Object(this, "Root/Logo");
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        Accept.onClick.AddListener(AcceptCB);
+        Team.onClick.AddListener(TeamCB);
+        Policy.onClick.AddListener(PolicyCB);
+        SetCurrentSortLayer(SortLayer);
+        Logo.SetActive(false);
+    }
+
+    /// <summary>Closes the pop-up; nothing is stored.</summary>
+    public void AcceptCB() => UIRoot.Inst?.Close<GDPRPanel>();
+
+    public void TeamCB() => WebPage.Open(Const.TermsURL);
+
+    public void PolicyCB() => WebPage.Open(Const.PolicyURL);
+
+    public override void Close()
+    {
+        Accept.onClick.RemoveListener(AcceptCB);
+        Team.onClick.RemoveListener(TeamCB);
+        Policy.onClick.RemoveListener(PolicyCB);
+    }
+}

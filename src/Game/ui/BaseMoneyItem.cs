@@ -1,0 +1,112 @@
+using Sinkhole.Data;
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+/// <summary>
+/// One object kind on the kind screen: its picture (greyed while not yet owned), name and worth, and
+/// its state: eaten (0), unlocked (1), next to buy (2, with the unlock button) or locked (3).
+/// </summary>
+public class BaseMoneyItem : Behaviour
+{
+    public const int Eaten = 0;
+    public const int Unlocked = 1;
+    public const int Next = 2;
+    public const int Locked = 3;
+
+    /// <summary>Where the picture of each kind is registered: this folder + the kind's name.</summary>
+    public const string IconFolder = "Icons/";
+
+    [NonCopied] public Button Btn = null!;
+    [NonCopied] public Button Unlock = null!;
+    [NonCopied] public GameObject Lock = null!;
+    [NonCopied] public GameObject Icons = null!;
+    [NonCopied] public GameObject GreyIcons = null!;
+    [NonCopied] public GameObject Select = null!;
+    [NonCopied] public Text NameTxt = null!;
+    [NonCopied] public Text InfoTxt = null!;
+    [NonCopied] public Text PriceTxt = null!;
+
+    /// <summary>Position in the kind screen's list, set by the screen.</summary>
+    [NonCopied] public int Index;
+
+    [NonCopied] public NewItemData? Data;
+
+    /// <summary>The state last shown.</summary>
+    [NonCopied] public int State = -1;
+
+    [NonCopied] private bool m_listening;
+
+    protected override void Awake()
+    {
+        Btn = GetComponent<Button>() ?? throw new InvalidOperationException(name + ": a kind item needs a button on its root");
+        Unlock = Widgets.Find<Button>(this, "Unlock");
+        PriceTxt = Widgets.Find<Text>(this, "Unlock/Money/Num");
+        Lock = Widgets.Object(this, "Lock");
+        Icons = Widgets.Object(this, "Icons");
+        GreyIcons = Widgets.Object(this, "GreyIcons");
+        Select = Widgets.Object(this, "Select");
+        NameTxt = Widgets.Find<Text>(this, "Name");
+        InfoTxt = Widgets.Find<Text>(this, "Info");
+    }
+
+    /// <summary>Binds the item to kind <paramref name="data"/>: pictures, price, texts, and the money it follows.</summary>
+    public void Init(NewItemData data)
+    {
+        Data = data;
+        var sprite = Resources.Load<Sprite>(IconFolder + data.Name);
+        Icons.GetComponent<Image>()!.sprite = sprite;
+        GreyIcons.GetComponent<Image>()!.sprite = sprite;
+        if (!m_listening)
+        {
+            m_listening = true;
+            EvtDispatcher.AddListener(Events.OnMoneyChange, RefreshUI);
+            Unlock.onClick.AddListener(UnlockCB);
+            Btn.onClick.AddListener(BtnCB);
+        }
+        PriceTxt.text = UIRoot.GetNumStr(data.UnlockCoin, 0);
+        RefreshUI();
+    }
+
+    public void RefreshUI(object[] args) => RefreshUI();
+
+    /// <summary>The unlock button wakes when the money pays the kind; name and worth.</summary>
+    public void RefreshUI()
+    {
+        var data = Data;
+        if (data == null) return;
+        Unlock.interactable = data.UnlockCoin <= DataContral.playerData!.Money;
+        NameTxt.text = data.Name!.Split('_')[2];
+        InfoTxt.text = UIRoot.GetNumStr(data.Value, 0);
+    }
+
+    /// <summary>Shows <paramref name="state"/>: the selection frame, the lock, the unlock button and the grey picture.</summary>
+    public void ChangeState(int state)
+    {
+        State = state;
+        Select.SetActive(state == Eaten);
+        Lock.SetActive(state == Locked);
+        Unlock.gameObject.SetActive(state == Next);
+        GreyIcons.SetActive(state is Next or Locked);
+    }
+
+    /// <summary>A press on the item: eat this kind (the screen refuses a locked one or the one already eaten).</summary>
+    public void BtnCB() => Panel()?.SelectItem(Index, false, false);
+
+    /// <summary>A press on the unlock button: buy the kind, then show it as the eaten one.</summary>
+    public void UnlockCB()
+    {
+        var panel = Panel();
+        if (panel == null || !ScreenCalls.UnlockNewItem(true)) return;
+        panel.SelectItem(Index, true, false);
+    }
+
+    private MoneyPanel? Panel() => GetComponentInParent<MoneyPanel>();
+
+    protected override void OnDestroy()
+    {
+        if (m_listening) EvtDispatcher.RemoveListener(Events.OnMoneyChange, RefreshUI);
+    }
+}
