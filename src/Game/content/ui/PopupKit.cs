@@ -1,0 +1,94 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.Content;
+
+/// <summary>The parts the pop-up templates share: the dim, the white card with its sunny header, the round close button, links and coin prices.</summary>
+internal static class PopupKit
+{
+    public const float HeaderHeight = 130f;
+
+    /// <summary>The template's root object, filling the screen.</summary>
+    public static (GameObject Go, RectTransform Rect) Screen(string name)
+    {
+        var go = new GameObject(name, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.Stretch();
+        return (go, rt);
+    }
+
+    /// <summary>A dim over the whole screen that takes every press not meant for the pop-up.</summary>
+    public static void Dim(RectTransform screen) => UiKit.Image(UiKit.Stretched(screen, "Dim"), null, UiPalette.Dim, raycast: true);
+
+    /// <summary>
+    /// The pop-up's frame "Root" of <paramref name="size"/>: a soft shade, the white card "Background"
+    /// (which takes presses), and a sun-coloured header with the title "Title".
+    /// </summary>
+    public static RectTransform Card(RectTransform screen, Vector2 size, Vector2 position, string title)
+    {
+        var root = UiKit.Rect(screen, "Root", size, position);
+        UiKit.Image(root, "Shade", "RoundRect", Color.black.WithAlpha(0.25f), size, new Vector2(0f, -14f));
+        UiKit.Image(root, "Background", "RoundRect", UiPalette.Card, size).raycastTarget = true;
+        float top = size.Y / 2f;
+        UiKit.Image(root, "Header", "RoundRect", UiPalette.Sun, new Vector2(size.X, HeaderHeight), new Vector2(0f, top - HeaderHeight / 2f));
+        UiKit.Image(root, "HeaderFoot", null, UiPalette.Sun, new Vector2(size.X, 30f), new Vector2(0f, top - HeaderHeight + 15f));
+        UiKit.Image(root, "HeaderEdge", null, UiPalette.Orange.WithAlpha(0.35f), new Vector2(size.X, 6f), new Vector2(0f, top - HeaderHeight - 3f));
+        UiKit.ShadowedLabel(root, "Title", title, 52, Color.white, UiPalette.Orange, new Vector2(size.X - 200f, 80f), new Vector2(0f, top - HeaderHeight / 2f));
+        return root;
+    }
+
+    /// <summary>A red round button with a cross, sitting on the card's upper right corner.</summary>
+    public static Button Close(RectTransform root, string name = "Close")
+    {
+        var position = new Vector2(root.sizeDelta.X / 2f - 24f, root.sizeDelta.Y / 2f - 24f);
+        UiKit.Image(root, name + "Shade", "Circle", Color.black.WithAlpha(0.2f), new Vector2(92f, 92f), position + new Vector2(0f, -6f));
+        var rt = UiKit.Rect(root, name, new Vector2(92f, 92f), position);
+        var ring = UiKit.Image(rt, "Circle", Color.white, raycast: true);
+        UiKit.Image(rt, "Face", "Circle", UiPalette.Red, new Vector2(78f, 78f));
+        UiKit.Label(rt, "Cross", "✕", 44, Color.white, new Vector2(78f, 78f), new Vector2(0f, 2f));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = ring;
+        return button;
+    }
+
+    /// <summary>A quiet button: a pale pill with an underlined caption.</summary>
+    public static Button Link(RectTransform parent, string name, string caption, Vector2 size, Vector2 position)
+    {
+        var rt = UiKit.Rect(parent, name, size, position);
+        var image = UiKit.Image(rt, "RoundRect", UiPalette.CardShade, raycast: true);
+        var label = UiKit.Label(rt, "Text", caption, 28, UiPalette.SkyDeep, size);
+        UiKit.Image(rt, "Underline", null, UiPalette.SkyDeep.WithAlpha(0.6f), new Vector2(label.preferredWidth, 3f), new Vector2(0f, -18f));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A coin and an amount side by side in <paramref name="parent"/>; the amount is the text "Num".</summary>
+    public static Text CoinAmount(RectTransform parent, string text, int fontSize, Color color, float width, Vector2 position, float coinSize)
+    {
+        UiKit.Image(parent, "Coin", "Coin", Color.white, new Vector2(coinSize, coinSize), position + new Vector2(-width / 2f + coinSize / 2f, 0f));
+        var num = UiKit.Label(parent, "Num", text, fontSize, color, new Vector2(width - coinSize - 8f, coinSize + 10f), position + new Vector2(coinSize / 2f + 4f, 0f));
+        num.alignment = TextAnchor.MiddleLeft;
+        return num;
+    }
+
+    /// <summary>An image of one of the screens' own pictures (<see cref="ScreenSprites"/>).</summary>
+    public static Image Picture(Transform parent, string name, string sprite, Color color, Vector2 size, Vector2 position = default)
+    {
+        var image = UiKit.Image(parent, name, null, color, size, position);
+        image.sprite = ScreenSprites.Get(sprite);
+        return image;
+    }
+
+    /// <summary>An invisible pressable area (the hidden debug counters).</summary>
+    public static Button HiddenButton(RectTransform parent, string name, Vector2 size, Vector2 position)
+    {
+        var rt = UiKit.Rect(parent, name, size, position);
+        var image = UiKit.Image(rt, null, Color.white.WithAlpha(0f), raycast: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.pressedScale = 1f;
+        return button;
+    }
+}
