@@ -7,13 +7,14 @@ namespace Sinkhole.App;
 internal static class Previews
 {
     /// <summary>Every preview name the option accepts.</summary>
-    public static IEnumerable<string> Names => new[] { "ui" }.Concat(ArtPreview.Views);
+    public static IEnumerable<string> Names => new[] { "ui" }.Concat(ArtPreview.Views).Append("screens");
 
     public static bool Exists(string name) => Names.Contains(name);
 
     /// <summary>Registers the preview's scene and returns its name.</summary>
     public static string Register(string name)
     {
+        if (name == "screens") return ScreensPreview.Register();
         if (name == "ui")
         {
             UiPreview.Register();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.Services;
 
 namespace Sinkhole.Content;
 
@@ -34,7 +35,9 @@ internal static class PopupKit
         UiKit.Image(root, "Header", "RoundRect", UiPalette.Sun, new Vector2(size.X, HeaderHeight), new Vector2(0f, top - HeaderHeight / 2f));
         UiKit.Image(root, "HeaderFoot", null, UiPalette.Sun, new Vector2(size.X, 30f), new Vector2(0f, top - HeaderHeight + 15f));
         UiKit.Image(root, "HeaderEdge", null, UiPalette.Orange.WithAlpha(0.35f), new Vector2(size.X, 6f), new Vector2(0f, top - HeaderHeight - 3f));
-        UiKit.ShadowedLabel(root, "Title", title, 52, Color.white, UiPalette.Orange, new Vector2(size.X - 200f, 80f), new Vector2(0f, top - HeaderHeight / 2f));
+        var label = UiKit.ShadowedLabel(root, "Title", title, 52, Color.white, UiPalette.Orange, new Vector2(size.X - 200f, 80f), new Vector2(0f, top - HeaderHeight / 2f));
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        root.Find("TitleShadow")!.GetComponent<Text>()!.horizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
 
@@ -49,6 +52,17 @@ internal static class PopupKit
         UiKit.Label(rt, "Cross", "✕", 44, Color.white, new Vector2(78f, 78f), new Vector2(0f, 2f));
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = ring;
+        return button;
+    }
+
+    /// <summary>A rounded button with a shade under it and no caption; the caller fills it.</summary>
+    public static Button PlainButton(RectTransform parent, string name, Color color, Vector2 size, Vector2 position)
+    {
+        UiKit.Image(parent, name + "Shade", "RoundRect", Color.black.WithAlpha(0.18f), size, position + new Vector2(0f, -8f));
+        var rt = UiKit.Rect(parent, name, size, position);
+        var image = UiKit.Image(rt, "RoundRect", color, raycast: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
         return button;
     }
 
@@ -70,7 +84,33 @@ internal static class PopupKit
         UiKit.Image(parent, "Coin", "Coin", Color.white, new Vector2(coinSize, coinSize), position + new Vector2(-width / 2f + coinSize / 2f, 0f));
         var num = UiKit.Label(parent, "Num", text, fontSize, color, new Vector2(width - coinSize - 8f, coinSize + 10f), position + new Vector2(coinSize / 2f + 4f, 0f));
         num.alignment = TextAnchor.MiddleLeft;
+        num.horizontalOverflow = HorizontalWrapMode.Overflow;
         return num;
+    }
+
+    /// <summary>
+    /// A rewarded-advert button: an orange face with a play mark and <paramref name="caption"/> while
+    /// videos can be watched ("Active"), a grey one saying so while none can ("UnActive"). The root
+    /// takes the presses and carries the advert component.
+    /// </summary>
+    public static Button AdvertButton(RectTransform parent, string name, string caption, Vector2 size, Vector2 position, int fontSize = 34)
+    {
+        var rt = UiKit.Rect(parent, name, size, position);
+        UiKit.Image(rt, null, Color.white.WithAlpha(0f), raycast: true);
+        UiKit.Image(rt, "Shade", "RoundRect", Color.black.WithAlpha(0.18f), size, new Vector2(0f, -8f));
+        var face = UiKit.Image(rt, "Face", "RoundRect", UiPalette.Orange, size);
+        var active = UiKit.Rect(rt, "Active", size);
+        float mark = size.Y * 0.5f;
+        var badge = UiKit.Image(active, "Badge", "Circle", Color.white, new Vector2(mark, mark), new Vector2(-size.X / 2f + mark * 0.5f + 22f, 0f));
+        Picture(badge.transform, "Play", "Play", UiPalette.Orange, new Vector2(mark * 0.7f, mark * 0.7f), new Vector2(mark * 0.05f, 0f));
+        UiKit.Label(active, "Text", caption, fontSize, Color.white, new Vector2(size.X - mark - 30f, size.Y), new Vector2(mark * 0.5f + 8f, 0f));
+        var inactive = UiKit.Rect(rt, "UnActive", size);
+        UiKit.Image(inactive, "Face", "RoundRect", UiPalette.Slate, size);
+        UiKit.Label(inactive, "Text", "No video yet", fontSize - 6, Color.white, size);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        rt.gameObject.AddComponent<ADButton>();
+        return button;
     }
 
     /// <summary>An image of one of the screens' own pictures (<see cref="ScreenSprites"/>).</summary>

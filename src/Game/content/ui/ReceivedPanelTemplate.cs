@@ -22,7 +22,7 @@ public static class ReceivedPanelTemplate
     {
         var (go, screen) = PopupKit.Screen(nameof(ReceivedPanel));
         PopupKit.Dim(screen);
-        var root = PopupKit.Card(screen, new Vector2(640f, 660f), Vector2.Zero, "Enjoying the game?");
+        var root = PopupKit.Card(screen, new Vector2(640f, 660f), Vector2.Zero, "Like the game?");
 
         var ask = UiKit.Label(root, "Ask", "Tap the stars to rate us.\nYour stars help us grow!", 32, UiPalette.Ink, new Vector2(560f, 110f), new Vector2(0f, 120f));
         ask.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -33,7 +33,7 @@ public static class ReceivedPanelTemplate
         {
             var at = new Vector2((k - 3) * StarPitch, 0f);
             var rt = UiKit.Rect(stars, "Button (" + k + ")", new Vector2(StarSize, StarSize), at);
-            var pale = UiKit.Image(rt, null, UiPalette.CardShade, raycast: true);
+            var pale = UiKit.Image(rt, null, Color.FromBytes(208, 214, 228), raycast: true);
             pale.sprite = ScreenSprites.Get("StarShape");
             rt.gameObject.AddComponent<Button>().targetGraphic = pale;
             UiKit.Image(shown, "Star" + k, "Star", Color.white, new Vector2(StarSize, StarSize), at).gameObject.SetActive(false);

@@ -2,7 +2,7 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Content;
 
-/// <summary>Registers the panel manager, the widget screens, the pop-ups and the world canvas in the resource registry.</summary>
+/// <summary>Registers the panel manager, the widget screens, the upgrade and kind screens, the pop-ups and the world canvas in the resource registry.</summary>
 public static class UiTemplates
 {
     public static void RegisterAll()
@@ -13,6 +13,10 @@ public static class UiTemplates
         Resources.RegisterTemplate(TipPanelTemplate.Path, TipPanelTemplate.Build);
         Resources.RegisterTemplate(RewardInterludePanelTemplate.Path, RewardInterludePanelTemplate.Build);
         Resources.RegisterTemplate(WorldCanvasTemplate.Path, WorldCanvasTemplate.Build);
+        Resources.RegisterTemplate(HighItemPanelTemplate.Path, HighItemPanelTemplate.Build);
+        Resources.RegisterTemplate(MoneyPanelTemplate.Path, MoneyPanelTemplate.Build);
+        Resources.RegisterTemplate(NewMachinePanelTemplate.Path, NewMachinePanelTemplate.Build);
+        Resources.RegisterTemplate(NewMoneyPanelTemplate.Path, NewMoneyPanelTemplate.Build);
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.UI;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// "UI/HighItemPanel": a white card titled "Upgrades" with an invisible tap counter over the header's
+/// left corner ("Root/Debug"), the close button ("Root/Close") and two rows, eating speed and profit
+/// ("Root/Speed", "Root/Profit"). Each row has its badge, "Name", the level pill "Lv", the description
+/// "Info" on a dark band, "CurrentValue" → "NextValue", and under "List" the advert button
+/// ("List/ADButton"), the buy button with its price ("List/UP", "List/UP/Consume"), the hidden
+/// advanced-step button ("List/UP/Advanced") and the hidden next-advance note ("List/Next").
+/// </summary>
+public static class HighItemPanelTemplate
+{
+    public const string Path = UIRoot.TemplateFolder + nameof(HighItemPanel);
+
+    private static readonly Vector2 RowSize = new(600f, 380f);
+
+    public static GameObject Build()
+    {
+        var (go, screen) = PopupKit.Screen(nameof(HighItemPanel));
+        PopupKit.Dim(screen);
+        var root = PopupKit.Card(screen, new Vector2(660f, 960f), new Vector2(0f, -50f), "Upgrades");
+        PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-265f, 415f));
+
+        var speed = Row(root, "Speed", "Eating speed", new Vector2(0f, 130f));
+        var speedBadge = UiKit.Image(speed, "Badge", "Circle", UiPalette.Sky, new Vector2(104f, 104f), new Vector2(-232f, 125f));
+        PopupKit.Picture(speedBadge.transform, "Bolt", "Bolt", Color.white, new Vector2(72f, 72f));
+        var profit = Row(root, "Profit", "Profit", new Vector2(0f, -270f));
+        var profitBadge = UiKit.Image(profit, "Badge", "Circle", UiPalette.Sun, new Vector2(104f, 104f), new Vector2(-232f, 125f));
+        UiKit.Image(profitBadge.transform, "Coin", "Coin", Color.white, new Vector2(84f, 84f));
+
+        PopupKit.Close(root);
+        go.AddComponent<HighItemPanel>();
+        return go;
+    }
+
+    /// <summary>One upgrade row; its badge goes on top of the returned rectangle.</summary>
+    private static RectTransform Row(RectTransform root, string name, string caption, Vector2 position)
+    {
+        var row = UiKit.Rect(root, name, RowSize, position);
+        UiKit.Image(row, "Back", "RoundRect", UiPalette.CardShade.WithAlpha(0.75f), RowSize);
+
+        var title = UiKit.Label(row, "Name", caption, 40, UiPalette.Ink, new Vector2(300f, 60f), new Vector2(-18f, 125f));
+        title.alignment = TextAnchor.MiddleLeft;
+        UiKit.Image(row, "LvBack", "RoundRect", UiPalette.Orange, new Vector2(130f, 56f), new Vector2(218f, 125f));
+        UiKit.Label(row, "Lv", "Lv.1", 30, Color.white, new Vector2(130f, 56f), new Vector2(218f, 125f));
+
+        UiKit.Image(row, "InfoBack", "RoundRect", UiPalette.Ink, new Vector2(560f, 54f), new Vector2(0f, 44f));
+        UiKit.Label(row, "Info", "", 23, Color.white, new Vector2(540f, 54f), new Vector2(0f, 44f));
+
+        UiKit.Label(row, "NowCaption", "Now", 22, UiPalette.InkSoft, new Vector2(160f, 30f), new Vector2(-150f, -10f));
+        UiKit.Label(row, "CurrentValue", "0.00", 50, UiPalette.Ink, new Vector2(200f, 60f), new Vector2(-150f, -48f));
+        UiKit.Image(row, "Arrow", "Arrow", UiPalette.Green, new Vector2(64f, 64f), new Vector2(0f, -48f));
+        UiKit.Label(row, "NextCaption", "Next", 22, UiPalette.InkSoft, new Vector2(160f, 30f), new Vector2(150f, -10f));
+        UiKit.Label(row, "NextValue", "0.00", 50, UiPalette.GrassDark, new Vector2(200f, 60f), new Vector2(150f, -48f));
+
+        var list = UiKit.Rect(row, "List", new Vector2(560f, 110f), new Vector2(0f, -130f));
+        PopupKit.AdvertButton(list, "ADButton", "Free", new Vector2(230f, 100f), new Vector2(-160f, 0f));
+        var up = PopupKit.PlainButton(list, "UP", UiPalette.Green, new Vector2(290f, 100f), new Vector2(125f, 0f));
+        UiKit.Image(up.transform, "Coin", "Coin", Color.white, new Vector2(56f, 56f), new Vector2(-100f, 0f));
+        var price = UiKit.Label(up.transform, "Consume", "0", 40, Color.white, new Vector2(200f, 90f), new Vector2(30f, 0f));
+        price.alignment = TextAnchor.MiddleLeft;
+        Advanced(up.transform);
+        var next = UiKit.Label(list, "Next", "", 24, UiPalette.InkSoft, new Vector2(290f, 34f), new Vector2(125f, 72f));
+        next.gameObject.SetActive(false);
+        row.gameObject.AddComponent<HighItemCom>();
+        return row;
+    }
+
+    /// <summary>The advanced-step button over the buy button, hidden.</summary>
+    private static void Advanced(Transform up)
+    {
+        var rt = UiKit.Rect(up, "Advanced", new Vector2(290f, 100f));
+        var face = UiKit.Image(rt, "RoundRect", UiPalette.SkyDeep, raycast: true);
+        UiKit.Label(rt, "Text", "Advance", 38, Color.white, new Vector2(290f, 100f));
+        rt.gameObject.AddComponent<Button>().targetGraphic = face;
+        rt.gameObject.SetActive(false);
+    }
+}
