@@ -91,6 +91,8 @@ internal sealed class FakeCamera : IWorldCamera
     public List<float> Values { get; } = new();
 
     public void SetValue(float Yvalue) => Values.Add(Yvalue);
+
+    public void ShowOtherAI(bool isShow) { }
 }
 
 /// <summary>A panel manager that shifts interface positions by a fixed offset and records the tips.</summary>
