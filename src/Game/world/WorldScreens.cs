@@ -29,6 +29,8 @@ internal static class WorldScreens
 
     public static void ShowBattleButton() { }
 
+    public static void RefreshHightUI(float currentH) { }
+
     public static void OpenBattleJoin() => Log.Info("the battle join screen comes with the battle");
 
     /// <summary>The loading screen over a scene load, closing after <paramref name="seconds"/>.</summary>
