@@ -15,13 +15,16 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? AtFrame { get; private set; }
 
+    /// <summary>Name of a content preview to show instead of the game, e.g. "scenery-far".</summary>
+    public string? Preview { get; private set; }
+
     /// <summary>Parses the options; on a bad option returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(string[] args, Func<string, string?> env, out string? error)
     {
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -36,7 +39,7 @@ public sealed class CommandLine
                 case "headless":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -83,6 +86,9 @@ public sealed class CommandLine
                         case "off": c.Haptics = HapticsMode.Off; break;
                         default: error = "--haptics must be shake or off"; return null;
                     }
+                    break;
+                case "preview":
+                    c.Preview = value;
                     break;
                 case "screenshot":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }

@@ -20,8 +20,14 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 }
 
 Log.AddSink(new ConsoleLogSink());
-DemoScene.Register();
-SceneManager.LoadScene(DemoScene.Name);
+string scene;
+switch (options.Preview)
+{
+    case null: DemoScene.Register(); scene = DemoScene.Name; break;
+    case var name when Sinkhole.Content.SceneryPreview.Accepts(name): scene = Sinkhole.Content.SceneryPreview.Register(name); break;
+    default: Console.Error.WriteLine($"sinkhole: unknown preview '{options.Preview}'"); return 2;
+}
+SceneManager.LoadScene(scene);
 var engine = Engine.Current;
 
 if (!options.Headless)
