@@ -7,7 +7,7 @@ namespace Sinkhole.App;
 internal static class Previews
 {
     /// <summary>Every preview name the option accepts.</summary>
-    public static IEnumerable<string> Names => new[] { "ui" }.Concat(ArtPreview.Views);
+    public static IEnumerable<string> Names => new[] { "ui", "main" }.Concat(ArtPreview.Views);
 
     public static bool Exists(string name) => Names.Contains(name);
 
@@ -18,6 +18,11 @@ internal static class Previews
         {
             UiPreview.Register();
             return UiPreview.Name;
+        }
+        if (name == "main")
+        {
+            MainPreview.Register();
+            return MainPreview.Name;
         }
         ArtPreview.Register();
         return ArtPreview.SceneName(name);
