@@ -19,8 +19,8 @@ uniform vec4 _CircleCenter1;
 uniform float _CircleRadius1 = 0.0;
 uniform vec4 _CircleCenter2;
 uniform float _CircleRadius2 = 0.0;
-uniform float _CheckerSize = 3.0;
-uniform float _CheckerShade = 0.07;
+uniform float _CheckerSize = 4.0;
+uniform float _CheckerShade = 0.035;
 uniform vec4 _LipColor = vec4(0.98, 0.94, 0.78, 1.0);
 
 out vec4 finalColor;

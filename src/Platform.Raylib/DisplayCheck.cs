@@ -10,7 +10,13 @@ public static partial class DisplayCheck
 {
     public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
 
-    public static bool HasDisplay()
+    // Asked once per process: the display does not come and go, and the X library must not be
+    // entered from several threads at once (test discovery asks from many).
+    private static readonly Lazy<bool> s_hasDisplay = new(Probe, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static bool HasDisplay() => s_hasDisplay.Value;
+
+    private static bool Probe()
     {
         string? x = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(x)) return CanConnectToX();

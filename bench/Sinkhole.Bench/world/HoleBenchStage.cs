@@ -10,12 +10,16 @@ using Sinkhole.World;
 namespace Sinkhole.Bench.World;
 
 /// <summary>
-/// The player's hole playing in a bare scene over a ground, with the shipped tables, a fresh record,
-/// the effect pool with weight tips and an eating sound, and a controller that keeps the tapping
-/// speed (one object every 0.25 s) and scales its two rings like the world controller does.
+/// The player's hole from the authored templates playing in a bare scene over the field, with the
+/// shipped tables, a fresh record, the panel manager showing a weight tip per object, the effect pool
+/// playing the "pop" sound per object, and a controller that keeps the tapping speed (one object
+/// every 0.25 s) and scales its two rings like the world controller does.
 /// </summary>
 internal sealed class HoleBenchStage : IDisposable
 {
+    public const string EatSound = "pop";
+    public const string WeightTips = "WeightTips";
+
     public HoleBenchStage()
     {
         Host = new GameHost();
@@ -27,25 +31,21 @@ internal sealed class HoleBenchStage : IDisposable
         DataContral.playerData = data;
         DataContral.Player = new PlayerModel(data);
 
-        RegisterTemplates();
-        EffectPool.Create(new[] { WeightTips, EatSound });
+        WorldTemplates.RegisterAll(DataContral.ExcleData.m_NewItemData!);
+        UIRootTemplate.Create();
+        EffectPool.Create(WorldTemplates.EffectNames);
 
         Controller = new BenchController();
         WorldLinks.Controller = Controller;
-        WorldLinks.Panels = new BenchPanels(new GameObject("Root", rect: true).transform);
-        Hole = EngineObject.Instantiate(Resources.Load<GameObject>(PlayerHole)!).GetComponent<Player>()!;
+        Hole = EngineObject.Instantiate(Resources.Load<GameObject>(WorldTemplates.PlayerHole)!).GetComponent<Player>()!;
         Controller.Player = Hole;
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = MeshKit.Plane(new Vector2(200f, 200f), Color.white);
         Hole.Plane = ground.AddComponent<MeshRenderer>();
-        Hole.Plane.sharedMaterial = new Material();
+        Hole.Plane.sharedMaterial = HoleArt.GroundMaterial();
         EvtDispatcher.AddListener(Events.OnStartEat, _ => VFX.GetSound(EatSound));
         Hole.Init();
     }
-
-    private const string PlayerHole = "Bench/Player";
-    public const string WeightTips = "WeightTips";
-    public const string EatSound = "Eat";
 
     public GameHost Host { get; }
 
@@ -54,27 +54,6 @@ internal sealed class HoleBenchStage : IDisposable
     public BenchController Controller { get; }
 
     public void Dispose() => Host.Dispose();
-
-    private static void RegisterTemplates()
-    {
-        var kinds = DataContral.ExcleData!.m_NewItemData!;
-        for (int i = 0; i < kinds.Count; i++)
-        {
-            float side = 0.3f + 0.15f * i;
-            Resources.RegisterTemplate("Items/" + kinds[i].Name, () => CropTemplate.Build(Box("Crop", new Vector3(side))));
-        }
-        Resources.RegisterTemplate(PlayerHole, () => HoleTemplate.Build<Player>(Box("Machine", new Vector3(0.4f, 0.5f, 0.4f)), Box("Pit", new Vector3(1f, 0.5f, 1f))));
-        Resources.RegisterTemplate(EffectPool.Path(WeightTips), () => EffectTemplate.Build(new GameObject(WeightTips, rect: true), 0.5f));
-        Resources.RegisterTemplate(EffectPool.Path(EatSound), () => EffectTemplate.Sound(SoundSynth.Tone(EatSound, 0.12f, 520f, 260f)));
-    }
-
-    private static GameObject Box(string name, Vector3 size)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = MeshKit.Merge(name, new MeshPart(MeshKit.Cube(size, Color.white), MeshKit.TRS(new Vector3(0f, size.Y * 0.5f, 0f))));
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material();
-        return go;
-    }
 
     /// <summary>Keeps the tapping speed and scales the record and current rings.</summary>
     internal sealed class BenchController : IWorldControl
@@ -95,17 +74,5 @@ internal sealed class HoleBenchStage : IDisposable
 
         public void ClickBuff(bool isOpen) { }
         public void DoubleBuff(bool isOpen) { }
-    }
-
-    /// <summary>Takes a weight tip from the pool under the interface root at the given position.</summary>
-    private sealed class BenchPanels(Transform root) : IPanelRoot
-    {
-        public void ShowWeightTips(float num, Vector3 pos)
-        {
-            var tip = VFX.GetResources(WeightTips, root);
-            if (tip != null) tip.transform.position = pos;
-        }
-
-        public Vector3 GetUIPos(Vector3 worldPos) => worldPos;
     }
 }

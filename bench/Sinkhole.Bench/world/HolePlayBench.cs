@@ -23,6 +23,7 @@ public class HolePlayBench
     {
         m_playing = new HoleBenchStage();
         m_playing.Host.Step(600, Frame); // warm-up: pools filled, first sale thresholds passed
+        PooledTipAndSound();
     }
 
     [GlobalCleanup]
@@ -36,7 +37,7 @@ public class HolePlayBench
         for (int i = 0; i < 3600; i++) engine.Frame(Frame);
     }
 
-    /// <summary>A weight tip and a sound taken from the pool and given back.</summary>
+    /// <summary>A weight tip and a sound taken from the pool and given back (copies that have lived a frame, as in play).</summary>
     [Benchmark]
     public void PooledTipAndSound()
     {

@@ -1,4 +1,5 @@
 using Sinkhole.Platform;
+using Sinkhole.UI;
 using Sinkhole.View;
 
 namespace Sinkhole.Content;
@@ -6,10 +7,15 @@ namespace Sinkhole.Content;
 /// <summary>Builds pooled effects that give themselves back after a while, and pooled sounds.</summary>
 public static class EffectTemplate
 {
-    /// <summary>The effect <paramref name="visual"/>, back in the pool <paramref name="lifetime"/> seconds after each spawn.</summary>
-    public static GameObject Build(GameObject visual, float lifetime)
+    /// <summary>
+    /// The effect <paramref name="visual"/>, back in the pool <paramref name="lifetime"/> seconds after
+    /// each spawn (0: its owner gives it back). With <paramref name="floatingTip"/> its "Tip" child
+    /// rises and fades as a floating tip on each spawn.
+    /// </summary>
+    public static GameObject Build(GameObject visual, float lifetime, bool floatingTip = false)
     {
-        visual.AddComponent<ParticleDestroySelf>().Time = lifetime;
+        if (floatingTip) visual.AddComponent<Tip>();
+        if (lifetime > 0f) visual.AddComponent<ParticleDestroySelf>().Time = lifetime;
         return visual;
     }
 

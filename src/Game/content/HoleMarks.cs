@@ -11,7 +11,7 @@ public static class HoleMarks
     public static GameObject BuildClickHand()
     {
         var hand = new GameObject("ClickHand");
-        hand.transform.localPosition = new Vector3(0.42f, 0.95f, -0.25f);
+        hand.transform.localPosition = new Vector3(0.34f, 1.25f, 0.62f);
         var palm = Part(hand.transform, "Palm", MeshKit.Sphere(0.09f, Color.white, 16, 10));
         palm.localScale = new Vector3(1f, 0.8f, 0.6f);
         var finger = Part(hand.transform, "Finger", MeshKit.Capsule(0.03f, 0.16f, Color.white, 12, 4));

@@ -10,7 +10,8 @@ namespace Sinkhole.Content;
 /// Builds a hole: the root with the hole behaviour; "Model", the body whose uniform scale is the
 /// hole's size (an opening of radius 0.5 at scale 1); and its first child "Model" with the marker
 /// points, the progress bar, the machine, the pit, the hand and buff marks, and the animator whose
-/// clip makes one object per cycle and squashes the machine as it goes in.
+/// clip makes one object per cycle and squashes the machine's body as it goes in. The machine brings
+/// "Door" (where objects appear) and "Top" (where weight tips rise); the markers take their places.
 /// </summary>
 public static class HoleTemplate
 {
@@ -20,13 +21,14 @@ public static class HoleTemplate
     /// <summary>Seconds into the cycle (at speed 1) of the event that makes the object.</summary>
     public const float CreatAt = 0.1f;
 
-    /// <summary>Child of the inner "Model" that the clip squashes.</summary>
-    public const string MachinePath = "Machine";
+    /// <summary>Child of the inner "Model" that the clip squashes: the machine's body, its pivot on the ground.</summary>
+    public const string BodyPath = "Machine/Body";
 
-    public static readonly Vector3 TopPoint = new(0f, 1.3f, 0f);
-    public static readonly Vector3 DoorPoint = new(0f, 0.12f, -0.3f);
-    public static readonly Vector3 DestroyPoint = new(0f, -0.7f, 0f);
-    public static readonly Vector3 HidePointPosition = new(0f, -0.45f, 0f);
+    /// <summary>Where small objects end, deep in the pit.</summary>
+    public static readonly Vector3 DestroyPoint = new(0f, -0.75f, 0f);
+
+    /// <summary>Where large objects are drawn to; below it they are cut away.</summary>
+    public static readonly Vector3 HidePointPosition = new(0f, -0.5f, 0f);
 
     /// <summary>The hole of type <typeparamref name="T"/> around the given machine and pit models.</summary>
     public static GameObject Build<T>(GameObject machine, GameObject pit) where T : BaseHole, new()
@@ -37,11 +39,11 @@ public static class HoleTemplate
 
         pit.name = "Pit";
         pit.transform.SetParent(inner, false);
-        machine.name = MachinePath;
+        machine.name = "Machine";
         machine.transform.SetParent(inner, false);
 
-        Child(inner, "Top", TopPoint);
-        Child(inner, "Door", DoorPoint);
+        Child(inner, "Top", machine.transform.Find("Top")!.localPosition);
+        Child(inner, "Door", machine.transform.Find("Door")!.localPosition);
         Child(inner, "Destroy", DestroyPoint);
         Child(inner, "HidePoint", HidePointPosition);
         AddProgress(inner);
@@ -58,7 +60,7 @@ public static class HoleTemplate
         return root;
     }
 
-    /// <summary>The production cycle: the object is made early in the cycle, the machine squashes around the middle.</summary>
+    /// <summary>The production cycle: the object is made early in the cycle, the machine's body squashes around the middle.</summary>
     public static AnimationClip ProductionClip()
     {
         var clip = new AnimationClip("Production", CycleLength) { sample = Squash };
@@ -66,14 +68,14 @@ public static class HoleTemplate
         return clip;
     }
 
-    // The machine flattens and widens briefly between 35 % and 65 % of the cycle.
+    // The body flattens and widens briefly between 35 % and 65 % of the cycle.
     private static void Squash(GameObject animated, float normalizedTime)
     {
-        var machine = animated.transform.Find(MachinePath);
-        if (machine == null) return;
+        var body = animated.transform.Find(BodyPath);
+        if (body == null) return;
         float u = (normalizedTime - 0.35f) / 0.3f;
         float bump = u is > 0f and < 1f ? MathF.Sin(MathF.PI * u) : 0f;
-        machine.localScale = new Vector3(1f + 0.08f * bump, 1f - 0.14f * bump, 1f + 0.08f * bump);
+        body.localScale = new Vector3(1f + 0.08f * bump, 1f - 0.14f * bump, 1f + 0.08f * bump);
     }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)
@@ -98,7 +100,7 @@ public static class HoleTemplate
         var rt = (RectTransform)canvasObject.transform;
         rt.SetParent(parent, false);
         rt.sizeDelta = new Vector2(100f, 14f);
-        rt.localPosition = new Vector3(0f, 1.1f, 0f);
+        rt.localPosition = new Vector3(0f, 1.6f, 0.9f);
         rt.localScale = new Vector3(0.008f);
         canvasObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         var bar = new GameObject("Progress", rect: true);

@@ -3,13 +3,15 @@ using Sinkhole.World;
 
 namespace Sinkhole.Content;
 
-/// <summary>Builds a building of the world: the model as one mesh, with its <see cref="House"/>.</summary>
+/// <summary>Builds a building of the world: the model (one mesh on its root) with its <see cref="House"/>.</summary>
 public static class HouseTemplate
 {
+    /// <summary>Where the house of the style named <paramref name="styleName"/> is registered.</summary>
+    public static string Path(string styleName) => "Houses/" + styleName;
+
     public static GameObject Build(GameObject model)
     {
-        var house = SingleMesh.Flatten(model);
-        house.AddComponent<House>();
-        return house;
+        model.AddComponent<House>();
+        return model;
     }
 }

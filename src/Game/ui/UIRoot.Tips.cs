@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
+using Sinkhole.View;
 
 namespace Sinkhole.UI;
 
@@ -15,7 +16,7 @@ public sealed partial class UIRoot
     /// </summary>
     public void ShowWeightTips(float num, Vector3 pos)
     {
-        var tip = PooledEffects.Spawn("WeightTips", Root);
+        var tip = VFX.GetResources("WeightTips", Root);
         if (tip == null) return;
         var t = tip.transform;
         t.position = pos;

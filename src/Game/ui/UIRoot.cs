@@ -1,6 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -11,7 +12,7 @@ namespace Sinkhole.UI;
 /// actions deferred until the player is back on the main screen, converts positions between world,
 /// screen and interface, and shows the floating weight tip.
 /// </summary>
-public sealed partial class UIRoot : Behaviour
+public sealed partial class UIRoot : Behaviour, IPanelRoot
 {
     /// <summary>Screens wider than this (width ÷ height) fit the reference height, the others its width.</summary>
     public const float MatchHeightAspect = 0.5625f;
@@ -46,6 +47,7 @@ public sealed partial class UIRoot : Behaviour
     protected override void Awake()
     {
         Inst = this;
+        WorldLinks.Panels = this;
         DontDestroyOnLoad(gameObject);
         Root = (RectTransform)transform.Find("Root")!;
         UICamera = transform.Find("UICamera")!.GetComponent<Camera>()!;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -24,6 +26,7 @@ public class WorldCanvas : Behaviour
     protected override void Awake()
     {
         Inst = this;
+        WorldLinks.WorldCanvas = transform;
         Tip = transform.Find("Tip")!;
         PowerUI = transform.Find("Power/Green")!.GetComponent<Image>()!;
         FinalPowerUI = transform.Find("Power/Red")!.GetComponent<Image>()!;
@@ -38,7 +41,7 @@ public class WorldCanvas : Behaviour
     public void ShowTip(Vector3 pos, float lv)
     {
         if (lv == 0f) return;
-        var tip = PooledEffects.Spawn("WorldTip", transform);
+        var tip = VFX.GetResources("WorldTip", transform);
         if (tip == null) return;
         tip.transform.position = new Vector3(pos.X, 0.1f, pos.Z);
         var label = tip.transform.Find("Tip/Text")?.GetComponent<Text>();

@@ -136,11 +136,19 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     {
         if (IsDestroyed) return;
         Player.Init();
+        var data = DataContral.playerData!;
+        var tutorials = WorldLinks.Tutorials;
+        bool firstPlay = data.ShowNewPlayerTutorial;
+        // without the scripts the screen would keep the buttons they reveal hidden
+        if (firstPlay && tutorials == null)
+        {
+            Log.Info("no first-play tutorial in this build: the main screen shows all its buttons");
+            data.ShowNewPlayerTutorial = false;
+        }
         WorldScreens.OpenMain();
         ShowRunningBuffTimes();
-        var data = DataContral.playerData!;
-        if (!data.ShowNewPlayerTutorial) return;
-        WorldLinks.Tutorials?.GameFirstStartTutorial();
+        if (!firstPlay) return;
+        tutorials?.GameFirstStartTutorial();
         int number = DataContral.CurrentWorld.ItemIndex + 1;
         MaxADHandler.Inst.SendEvent("level_start", new Dictionary<string, object> { ["level_name"] = "Item" + number, ["level_number"] = number });
         data.ShowNewPlayerTutorial = false;

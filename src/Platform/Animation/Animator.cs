@@ -56,7 +56,7 @@ public sealed class Animator : Behaviour
         int cycles = 0;
         while (to >= c.length && c.loop && cycles < MaxCyclesPerFrame)
         {
-            Fire(c, from, c.length, includeEnd: true);
+            Fire(c, from, c.length);
             to -= c.length;
             from = 0f;
             cycles++;
@@ -64,19 +64,21 @@ public sealed class Animator : Behaviour
         }
         if (to >= c.length && c.loop) to %= c.length; // far behind: drop the missed cycles
         if (!c.loop && to > c.length) to = c.length;
-        Fire(c, from, to, includeEnd: false);
+        Fire(c, from, to);
         if (clip != c || !isPlaying) return;
         m_time = to;
         c.sample?.Invoke(gameObject, m_time / c.length);
     }
 
-    private void Fire(AnimationClip c, float from, float to, bool includeEnd)
+    // Events in (from, to]; one at 0 also when a cycle starts. Each frame starts where the last ended,
+    // so an event on a frame boundary is delivered exactly once.
+    private void Fire(AnimationClip c, float from, float to)
     {
         var events = c.events;
         for (int i = 0; i < events.Count; i++)
         {
             float t = events[i].time;
-            bool inRange = (t > from || (from == 0f && t == 0f)) && (includeEnd ? t <= to : t < to);
+            bool inRange = (t > from || (from == 0f && t == 0f)) && t <= to;
             if (inRange) Send(events[i].functionName);
         }
     }

@@ -37,6 +37,22 @@ public class AnimatorTests
         Assert.InRange(relay.Created, expected - 1, expected);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.1f)]     // at 60 frames a second the twelfth frame ends exactly on the event
+    [InlineData(0.5f, 0.125f)]
+    [InlineData(4f, 0.1f)]
+    public void AnEventOnAFrameBoundary_IsDeliveredOncePerCycle(float waitSpeed, float eventAt)
+    {
+        using var host = new GameHost();
+        var (animator, relay) = Build(1f, eventAt);
+        animator.SetFloat("WaitSpeed", waitSpeed);
+        animator.SetBool("IsPlay", true);
+
+        host.Step(600, 1f / 60f); // 10 s
+
+        Assert.Equal((int)MathF.Floor(10f * waitSpeed - eventAt) + 1, relay.Created);
+    }
+
     [Fact]
     public void ClearingTheBool_StopsAndRewinds()
     {

@@ -38,6 +38,8 @@ public sealed class HoleTemplateTests : IDisposable
     {
         var body = m_hole.transform.Find("Model")!;
 
+        Assert.Equal(body.Find("Model/Machine/Door")!.position, body.Find("Model/Door")!.position);
+        Assert.Equal(body.Find("Model/Machine/Top")!.position, body.Find("Model/Top")!.position);
         Assert.Equal("Model", body.GetChild(0).name);
         Assert.NotNull(body.Find("Model/Canvas/Progress")!.GetComponent<Image>());
         Assert.False(body.Find("Model/ClickHand")!.gameObject.activeSelf);
@@ -65,7 +67,7 @@ public sealed class HoleTemplateTests : IDisposable
     {
         var inner = m_hole.transform.Find("Model/Model")!;
         var clip = inner.GetComponent<Animator>()!.clip!;
-        var machine = inner.Find(HoleTemplate.MachinePath)!;
+        var machine = inner.Find(HoleTemplate.BodyPath)!;
 
         clip.sample!(inner.gameObject, 0.5f);
         Assert.True(machine.localScale.Y < 0.9f && machine.localScale.X > 1.05f);

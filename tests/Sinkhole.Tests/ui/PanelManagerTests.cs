@@ -282,6 +282,7 @@ public class PanelManagerTests
         ui.Host.LoadScene("S1");
         Assert.False(main.IsDestroyed);
         Assert.Same(ui.Root, UIRoot.Inst);
+        Assert.Same(ui.Root, Sinkhole.World.WorldLinks.Panels);
         Assert.Same(main, ui.Root.Get<MainPanel>());
     }
 }

@@ -3,6 +3,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
+using Sinkhole.View;
 
 namespace Sinkhole.Tests.UI;
 
@@ -81,8 +82,10 @@ public class PositionTests
             text.AddComponent<Text>();
             return go;
         });
-        var pool = new GameObject("Pool").AddComponent<ObjectPool>();
+        var go = new GameObject("VFX");
+        var pool = go.AddComponent<ObjectPool>();
         pool.AddTemplate("WeightTips", template);
+        go.AddComponent<VFX>();
         return pool;
     }
 

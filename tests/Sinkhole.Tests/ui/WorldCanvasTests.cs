@@ -3,6 +3,7 @@ using Sinkhole.Content;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
+using Sinkhole.View;
 
 namespace Sinkhole.Tests.UI;
 
@@ -26,8 +27,10 @@ public class WorldCanvasTests
             text.AddComponent<Text>();
             return go;
         });
-        var pool = new GameObject("Pool").AddComponent<ObjectPool>();
+        var go = new GameObject("VFX");
+        var pool = go.AddComponent<ObjectPool>();
         pool.AddTemplate("WorldTip", template);
+        go.AddComponent<VFX>();
         return pool;
     }
 
@@ -37,6 +40,7 @@ public class WorldCanvasTests
         using var host = new GameHost();
         var canvas = Create();
         Assert.Same(canvas, WorldCanvas.Inst);
+        Assert.Same(canvas.transform, Sinkhole.World.WorldLinks.WorldCanvas);
         var pool = WorldTipPool();
 
         canvas.ShowTip(new Vector3(3f, 7f, -2f), 0f);

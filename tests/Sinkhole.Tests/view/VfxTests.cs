@@ -5,7 +5,6 @@ using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
 using Sinkhole.View;
-using Sinkhole.World;
 
 namespace Sinkhole.Tests.View;
 
@@ -135,15 +134,15 @@ public sealed class VfxTests : IDisposable
     [Fact]
     public void A_power_tip_stands_on_the_ground_of_the_world_canvas_with_its_number()
     {
-        var canvas = new GameObject("WorldCanvas", rect: true).transform;
-        WorldLinks.WorldCanvas = canvas;
+        UiTemplates.RegisterAll();
+        var canvas = EngineObject.Instantiate(Resources.Load<GameObject>(WorldCanvasTemplate.Path)!).transform;
 
         VFX.CreatPowerTip(0, Vector3.One);
         Assert.Equal(0, VFX.pool!.spawnedCount);
 
         VFX.CreatPowerTip(12, new Vector3(3f, 7f, -4f));
-        var tip = canvas.GetChild(0);
-        Assert.Equal(new Vector3(3f, 0.1f, -4f), tip.position);
+        var tip = canvas.Find("PowerTip")!;
+        Assert.True(Vector3.Distance(new Vector3(3f, 0.1f, -4f), tip.position) < 1e-5f);
         Assert.Equal("12", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
         m_host.StepSeconds(0.5f);
         Assert.InRange(tip.Find("Tip")!.localPosition.Y, 0.3f, 0.99f);

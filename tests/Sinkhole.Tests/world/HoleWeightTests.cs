@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
@@ -65,19 +67,32 @@ public sealed class HoleWeightTests : IDisposable
     }
 
     [Fact]
-    public void Adding_weight_shows_a_tip_over_the_top_and_raises_the_change()
+    public void Adding_weight_shows_a_weight_tip_and_raises_the_change()
     {
+        var ui = UIRootTemplate.Create();
+        Resources.RegisterTemplate(EffectPool.Path("WeightTips"), () => EffectTemplate.Build(EffectArt.Build("WeightTips"), EffectArt.Lifetime("WeightTips")));
+        EffectPool.Create(new[] { "WeightTips" });
         var hole = m_stage.PlainHole();
-        var panels = new FakePanels();
-        WorldLinks.Panels = panels;
         var changes = m_stage.Economy.Count(Events.OnWeightChange);
 
         hole.AddWeight(7f);
 
-        var tip = Assert.Single(panels.Tips);
-        Assert.Equal(7f, tip.Num);
-        Assert.Equal(hole.Top.position + FakePanels.Offset, tip.Pos);
+        var tip = ui.Root.Find("WeightTips")!;
+        Assert.Equal("7", tip.Find("Image/Text")!.GetComponent<Text>()!.text);
         Assert.Equal(1, changes());
+        m_stage.Host.StepSeconds(1f);
+        Assert.False(tip.gameObject.activeSelf); // back in the pool
+    }
+
+    [Fact]
+    public void Without_the_panel_manager_weight_is_added_without_a_tip()
+    {
+        var hole = m_stage.PlainHole();
+
+        hole.AddWeight(7f);
+
+        Assert.Equal(7f, hole.Weight);
+        Assert.Empty(m_stage.Host.LogLines.Errors);
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public sealed class ProductionTests : IDisposable
         // objects are made 0.1 of a cycle in and arrive 0.8 s later
         int expectedMade = (int)MathF.Floor(10f / secondsPerObject - HoleTemplate.CreatAt) + 1;
         int expectedEaten = (int)MathF.Floor((10f - BaseHole.DropTime) / secondsPerObject - HoleTemplate.CreatAt) + 1;
-        Assert.InRange(made(), expectedMade - 1, expectedMade);
-        Assert.InRange(weighed() - afterStart, expectedEaten - 1, expectedEaten);
+        Assert.Equal(expectedMade, made());
+        Assert.Equal(expectedEaten, weighed() - afterStart);
         Assert.Equal(weighed() - afterStart, (int)hole.Weight); // kind 0 is worth 1, profit level 1 pays 1
         Assert.Equal(made(), m_stage.Data.EatNum);
         Assert.Empty(m_stage.Host.LogLines.Errors);

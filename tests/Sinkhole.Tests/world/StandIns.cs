@@ -22,7 +22,21 @@ internal static class StandIns
         return go;
     }
 
-    public static GameObject Machine() => Box("Machine", new Vector3(0.4f, 0.5f, 0.4f));
+    /// <summary>A machine with the children the hole template reads: "Body", "Door" and "Top".</summary>
+    public static GameObject Machine()
+    {
+        var machine = new GameObject("Machine");
+        var body = Box("Body", new Vector3(0.4f, 0.5f, 0.4f));
+        body.transform.SetParent(machine.transform, false);
+        body.transform.localPosition = new Vector3(0f, 0f, 0.9f);
+        foreach (var (name, at) in new[] { ("Door", new Vector3(0f, 0.2f, 0f)), ("Top", new Vector3(0f, 1.35f, 0.9f)) })
+        {
+            var point = new GameObject(name);
+            point.transform.SetParent(machine.transform, false);
+            point.transform.localPosition = at;
+        }
+        return machine;
+    }
 
     public static GameObject Pit()
     {

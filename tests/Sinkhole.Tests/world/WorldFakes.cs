@@ -94,15 +94,3 @@ internal sealed class FakeCamera : IWorldCamera
 
     public void ShowOtherAI(bool isShow) { }
 }
-
-/// <summary>A panel manager that shifts interface positions by a fixed offset and records the tips.</summary>
-internal sealed class FakePanels : IPanelRoot
-{
-    public static readonly Vector3 Offset = new(1000f, 0f, 0f);
-
-    public List<(float Num, Vector3 Pos)> Tips { get; } = new();
-
-    public void ShowWeightTips(float num, Vector3 pos) => Tips.Add((num, pos));
-
-    public Vector3 GetUIPos(Vector3 worldPos) => worldPos + Offset;
-}

@@ -9,9 +9,12 @@ namespace Sinkhole.Content;
 /// </summary>
 public sealed class EffectReplay : Behaviour
 {
+    // Found once: a pooled effect is switched on many times and its tweens never change.
+    [NonCopied] private TweenAnimation[]? m_animations;
+
     protected override void OnEnable()
     {
-        foreach (var animation in gameObject.GetComponentsInChildren<TweenAnimation>(includeInactive: true))
-            animation.DORestart();
+        m_animations ??= gameObject.GetComponentsInChildren<TweenAnimation>(includeInactive: true);
+        foreach (var animation in m_animations) animation.DORestart();
     }
 }

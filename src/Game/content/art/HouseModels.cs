@@ -11,7 +11,7 @@ public static class HouseModels
     public static readonly string[] Names = { "Cottage", "Barn", "Silo", "Shed", "Farmhouse", "Greenhouse" };
 
     /// <summary>The largest side of each style, in world units.</summary>
-    public static readonly float[] Sizes = { 2.6f, 3.6f, 3.8f, 2.0f, 3.4f, 2.8f };
+    public static readonly float[] Sizes = { 2.6f, 3.6f, 3.8f, 2.1f, 3.4f, 2.8f };
 
     public static int StyleCount => Names.Length;
 

@@ -95,7 +95,7 @@ internal static class HouseShapes
     {
         var m = new ModelBuilder();
         var red = new Color(0.84f, 0.2f, 0.17f);
-        var roof = new Color(0.42f, 0.34f, 0.36f);
+        var roof = new Color(0.5f, 0.38f, 0.36f);
         const float w = 2.4f, d = 2.8f, wallH = 1.5f;
         m.Add(MeshKit.Cube(V(w, wallH, d), red), V(0f, wallH / 2f, 0f));
         Vector2[] gambrel = { P(-w / 2f, 0f), P(-0.78f, 0.68f), P(0f, 1.05f), P(0.78f, 0.68f), P(w / 2f, 0f) };

@@ -64,13 +64,13 @@ internal static class MachineShape
         // spout: out of the front below the face, over the opening, then down
         float y = 0.3f;
         float mouthZ = -BodyZ;
-        m.Add(MeshKit.Cylinder(0.15f, 0.06f, s_trim, 16), V(0f, y, -0.31f), V(90f, 0f, 0f));
-        m.Rod(V(0f, y, -0.3f), V(0f, y, mouthZ), 0.11f, s_spout, 16);
-        m.Add(MeshKit.Sphere(0.11f, s_spout, 16, 10), V(0f, y, mouthZ));
-        m.Rod(V(0f, y, mouthZ), V(0f, y - 0.06f, mouthZ), 0.11f, s_spout, 16);
-        m.Add(MeshKit.Torus(0.115f, 0.035f, s_trim, 20, 6), V(0f, y - 0.07f, mouthZ));
-        m.Add(MeshKit.Cylinder(0.085f, 0.01f, Palette.Ink, 16), V(0f, y - 0.1f, mouthZ));
-        m.Add(MeshKit.Torus(0.112f, 0.025f, s_trim, 20, 6), V(0f, y, -0.55f), V(90f, 0f, 0f));
+        m.Add(MeshKit.Cylinder(0.13f, 0.06f, s_trim, 16), V(0f, y, -0.31f), V(90f, 0f, 0f));
+        m.Rod(V(0f, y, -0.3f), V(0f, y, mouthZ), 0.085f, s_spout, 16);
+        m.Add(MeshKit.Sphere(0.085f, s_spout, 16, 10), V(0f, y, mouthZ));
+        m.Rod(V(0f, y, mouthZ), V(0f, y - 0.06f, mouthZ), 0.085f, s_spout, 16);
+        m.Add(MeshKit.Torus(0.09f, 0.03f, s_trim, 20, 6), V(0f, y - 0.07f, mouthZ));
+        m.Add(MeshKit.Cylinder(0.065f, 0.01f, Palette.Ink, 16), V(0f, y - 0.1f, mouthZ));
+        m.Add(MeshKit.Torus(0.087f, 0.022f, s_trim, 20, 6), V(0f, y, -0.55f), V(90f, 0f, 0f));
         // a gauge on the left side, rivets on both
         m.Add(MeshKit.Cylinder(0.11f, 0.03f, Palette.White, 16), V(-0.43f, 0.42f, 0f), V(0f, 0f, 90f));
         m.Add(MeshKit.Torus(0.11f, 0.018f, Palette.MetalDark, 16, 4), V(-0.445f, 0.42f, 0f), V(0f, 0f, 90f));

@@ -21,12 +21,10 @@ internal static class Palette
     public static readonly Color MetalDark = new(0.46f, 0.50f, 0.56f);
     public static readonly Color Glass = new(0.62f, 0.86f, 0.96f);
     public static readonly Color Red = new(0.90f, 0.22f, 0.20f);
-    public static readonly Color RedDark = new(0.70f, 0.14f, 0.14f);
     public static readonly Color Yellow = new(1.00f, 0.82f, 0.20f);
     public static readonly Color Orange = new(1.00f, 0.56f, 0.12f);
     public static readonly Color Sky = new(0.56f, 0.80f, 0.98f);
     public static readonly Color Grass = new(0.50f, 0.80f, 0.33f);
-    public static readonly Color Soil = new(0.50f, 0.34f, 0.22f);
 
     public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
 

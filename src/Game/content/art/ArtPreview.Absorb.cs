@@ -1,0 +1,60 @@
+using System.Numerics;
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+public static partial class ArtPreview
+{
+    /// <summary>
+    /// A grown opening swallowing its neighbours: houses and crops around the rim at rising stages of
+    /// the absorb effect, fed the way the game feeds it, and one crop half out of the spout.
+    /// </summary>
+    private static void BuildAbsorb(GameObject root)
+    {
+        AddSun(root);
+        const float scale = 7f;
+        var machine = BuildField(root, 200f, scale);
+        var hidePoint = new Vector3(0f, -0.3f * scale, 0f);
+        float[] stages = { 0f, 0.35f, 0.7f, 1.05f, 1.4f, 1.75f };
+        for (int i = 0; i < stages.Length; i++)
+        {
+            float a = (200f + i * 28f) * MathF.PI / 180f;
+            var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (HoleArt.OpeningRadius * scale + 1.2f);
+            var house = Place(root, HouseModels.Build(i), at, new Vector3(0f, i * 50f, 0f));
+            Feed(house, hidePoint, stages[i]);
+        }
+        for (int k = 0; k < 6; k++)
+        {
+            float a = (20f + k * 26f) * MathF.PI / 180f;
+            var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (HoleArt.OpeningRadius * scale * 0.75f);
+            var crop = Place(root, CropModels.Build(12 + k), at, new Vector3(0f, k * 40f, 0f));
+            Feed(crop, hidePoint, 0.3f * k);
+        }
+        var door = machine.transform.Find("Door")!.position;
+        var emerging = Place(root, CropModels.Build(20), door + new Vector3(0f, -CropModels.Sizes[20] * 0.55f, 0f), new Vector3(0f, 30f, 0f));
+        emerging.GetComponent<MeshRenderer>()!.material!.SetFloat("_HideMax", door.Y);
+        AddCamera(root, new Vector3(0f, 30f, -24f), new Vector3(0f, 0f, 2.5f), 50f);
+    }
+
+    /// <summary>Writes the absorb properties as the game does, for a pull of <paramref name="control"/> (0 to 2).</summary>
+    private static void Feed(GameObject go, Vector3 blackHole, float control)
+    {
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        var material = renderer.material!;
+        var origin = go.transform.position;
+        Vector3 near = Vector3.Zero, far = Vector3.Zero;
+        float nearest = float.MaxValue, farthest = 0f;
+        foreach (var v in go.GetComponent<MeshFilter>()!.sharedMesh!.vertices)
+        {
+            var p = v + origin;
+            float d = Vector3.Distance(p, blackHole);
+            if (d < nearest) { nearest = d; near = p; }
+            if (d > farthest) { farthest = d; far = p; }
+        }
+        material.SetFloat("_HideMin", control > 0f ? blackHole.Y : -9999f);
+        material.SetVector("_NearPos", new Vector4(near, 0f));
+        material.SetVector("_FarPos", new Vector4(far, 0f));
+        material.SetVector("_BlackHolePos", new Vector4(blackHole, 0f));
+        material.SetFloat("_Control", control);
+    }
+}
