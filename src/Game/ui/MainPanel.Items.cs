@@ -78,7 +78,11 @@ public partial class MainPanel
     private static void FillItem(Transform block, NewItemData row, int index)
     {
         var icon = block.Find("Icons")?.GetComponent<Image>();
-        if (icon != null) icon.sprite = LoadIcon(row.Name!);
+        if (icon != null)
+        {
+            icon.sprite = LoadIcon(row.Name!);
+            icon.enabled = icon.sprite != null;
+        }
         SetText(block, "Name", DataContral.ItemName(index));
         SetText(block, "Value", UIRoot.GetNumStr(row.Value, 0));
     }

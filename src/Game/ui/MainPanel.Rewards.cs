@@ -88,9 +88,9 @@ public partial class MainPanel
         {
             if (coin.IsDestroyed) return;
             var end = target.IsDestroyed ? burst : parent.InverseTransformPoint(target.position);
-            t.DOLocalRotate(Vector3.Zero, CoinStepTime).SetEase(Ease.InQuart);
+            t.DOLocalRotate(Vector3.Zero, CoinStepTime);
             t.DOScale(0.4f, CoinStepTime).SetEase(Ease.InQuart);
-            t.DOLocalMove(end, CoinStepTime).SetEase(Ease.InQuart).OnComplete(() =>
+            t.DOLocalMove(end, CoinStepTime).OnComplete(() =>
             {
                 t.localPosition = CoinParking;
                 VFX.RemoveResources(coin);

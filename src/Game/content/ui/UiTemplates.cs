@@ -13,5 +13,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(TipPanelTemplate.Path, TipPanelTemplate.Build);
         Resources.RegisterTemplate(RewardInterludePanelTemplate.Path, RewardInterludePanelTemplate.Build);
         Resources.RegisterTemplate(WorldCanvasTemplate.Path, WorldCanvasTemplate.Build);
+        Resources.RegisterTemplate(MainPanelTemplate.Path, MainPanelTemplate.Build);
+        Resources.RegisterTemplate(BuffPanelTemplate.Path, BuffPanelTemplate.Build);
     }
 }
