@@ -19,6 +19,7 @@ public sealed class StartUpTests : IDisposable
     public void The_first_start_reaches_the_world_with_the_hole_playing_and_the_main_screen_open()
     {
         m_game.Host.LoadScene("S0");
+        m_game.Host.Step();
         Assert.NotNull(UIRoot.Inst!.Get<LoadPanel>());
 
         Assert.True(m_game.Host.StepUntil(() => UIRoot.Inst.Get<MainPanel>() != null, 120));

@@ -22,11 +22,12 @@ public sealed class CameraRigTests : IDisposable
 
     [Theory]
     [InlineData(0f, -0.72f, -2.25f)]
-    [InlineData(0.014f, 1.97f, -34.8f)]
-    [InlineData(0.125f, 23.1f, -291.1f)]
+    [InlineData(1000f / 71000f, 1.97f, -34.8f)] // 1,000 weight from empty
+    [InlineData(10000f / 80000f, 23.1f, -291.1f)] // 10,000
     [InlineData(1f, 190f, -2313f)]
     public void The_camera_backs_away_to_its_place_for_the_size_in_a_second_and_a_half(float y, float expectY, float expectZ)
     {
+        m_game.World.Player.Stop();
         Cam.SetValue(y);
         m_game.Host.StepSeconds(0.75f);
         var half = Cam.transform.localPosition;
@@ -81,12 +82,18 @@ public sealed class CameraRigTests : IDisposable
         m_game.Host.StepSeconds(0.3f);
         Assert.Equal(fov - 5f, Rig.Cam.fieldOfView, 3);
 
-        for (int i = 0; i < 10; i++) Rig.On_Pinch(new Gesture { deltaPinch = 100f });
-        m_game.Host.StepSeconds(0.3f);
+        for (int i = 0; i < 10; i++)
+        {
+            Rig.On_Pinch(new Gesture { deltaPinch = 100f });
+            m_game.Host.StepSeconds(0.3f);
+        }
         Assert.Equal(CameraRoot.MinFieldOfView, Rig.Cam.fieldOfView, 3);
 
-        for (int i = 0; i < 10; i++) Rig.On_Pinch(new Gesture { deltaPinch = -100f });
-        m_game.Host.StepSeconds(0.3f);
+        for (int i = 0; i < 10; i++)
+        {
+            Rig.On_Pinch(new Gesture { deltaPinch = -100f });
+            m_game.Host.StepSeconds(0.3f);
+        }
         Assert.Equal(CameraRoot.MaxFieldOfView, Rig.Cam.fieldOfView, 3);
 
         Rig.On_PinchEnd(new Gesture());

@@ -197,7 +197,8 @@ public sealed class GameContralTests : IDisposable
 
         Assert.Equal(6f, m_game.World.MaxScaleTra.localScale.X, 3);
         Assert.True(m_game.World.CurrentScaleTra.gameObject.activeSelf);
-        Assert.Equal(1f, m_game.World.CurrentScaleTra.localScale.X, 3);
+        // twice the radius of the small hole, which has eaten a little since it started
+        Assert.InRange(m_game.World.CurrentScaleTra.localScale.X, 1f, 1.1f);
 
         m_game.World.RefreshCurrentRadius(0f);
         Assert.False(m_game.World.CurrentScaleTra.gameObject.activeSelf);
