@@ -21,21 +21,9 @@ internal static class MainPreview
 
     public const int SaleFrame = 2;
 
-    private static readonly string[] s_effects = { "MoneyIcon", "UITip", "WeightTips", "ClickEffect" };
-
     public static void Register()
     {
         UiTemplates.RegisterAll();
-        foreach (var name in s_effects)
-        {
-            string effect = name;
-            Resources.RegisterTemplate(EffectPool.Path(effect), () =>
-            {
-                float life = EffectArt.Lifetime(effect);
-                var visual = EffectArt.Build(effect);
-                return life > 0f ? EffectTemplate.Build(visual, life) : visual;
-            });
-        }
         SceneManager.RegisterScene(Name, () => Build());
     }
 
@@ -43,6 +31,7 @@ internal static class MainPreview
     {
         var tables = GameConfigurations.Decode(File.ReadAllBytes(Path.Combine(PlatformServices.StreamingAssetsPath, DataContral.ConfigFileName)));
         DataContral.ExcleData = tables;
+        WorldTemplates.RegisterAll(tables.m_NewItemData!);
         KindIcons.Register(tables);
         var data = new PlayerData();
         data.InitDefault();
@@ -59,7 +48,7 @@ internal static class MainPreview
 
         var root = new GameObject("Preview main");
         BuildWorld(root);
-        EffectPool.Create(s_effects);
+        EffectPool.Create(WorldTemplates.EffectNames);
         UIRootTemplate.Create();
         root.AddComponent<Script>();
     }
