@@ -13,13 +13,16 @@ namespace Sinkhole.App;
 /// "--preview main": the main screen over a farm with the hole among crops and houses, a record a few
 /// kinds in (kept in memory, nothing is saved), the double-weight buff running and the multiple sale
 /// offered. At frame <see cref="SaleFrame"/> a sale flies its coins to the money counter, so they are
-/// in the air around frame 40.
+/// in the air around frame 40; from frame <see cref="PopupFrame"/> the buff popup is open.
 /// </summary>
 internal static class MainPreview
 {
     public const string Name = "PreviewMain";
 
     public const int SaleFrame = 2;
+
+    /// <summary>From this frame the buff popup proposes both buffs over the screen.</summary>
+    public const int PopupFrame = 120;
 
     public static void Register()
     {
@@ -124,6 +127,8 @@ internal static class MainPreview
             while (Time.frameCount < SaleFrame) yield return null;
             main.ShowMoney(main.SellBtn.transform.position, 420, true);
             main.SetPower(-420f);
+            while (Time.frameCount < PopupFrame) yield return null;
+            UIRoot.Inst!.Add<BuffPanel>()?.Select(2);
         }
     }
 }

@@ -201,9 +201,10 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Fact]
-    public void Eating_fills_the_progress_bar_then_empties_it()
+    public void Eating_fills_the_progress_bar_then_empties_it_and_punches_the_block()
     {
         var main = m_stage.OpenWorld();
+        var block = main.transform.Find("Buttom/CurrentItem")!;
         EvtDispatcher.Trigger(Events.OnStartEat);
         Host.StepSeconds(Const.EatTime / 2f);
         Assert.InRange(main.EatProgress.fillAmount, 0.4f, 0.6f);
@@ -211,10 +212,16 @@ public sealed class MainPanelTests : IDisposable
         // a new object finishes the running fill at once and starts again
         EvtDispatcher.Trigger(Events.OnStartEat);
         Assert.InRange(main.EatProgress.fillAmount, 0f, 0.05f);
-        Host.StepSeconds(Const.EatTime + 0.05f);
+        Host.StepSeconds(Const.EatTime + 0.04f);
         Assert.Equal(0f, main.EatProgress.fillAmount);
+        Assert.NotEqual(Vector3.One, block.localScale);
         Host.StepSeconds(0.25f);
-        Assert.Equal(Vector3.One, main.transform.Find("Buttom/CurrentItem")!.localScale);
+        Assert.Equal(Vector3.One, block.localScale);
+
+        // and the next object fills it again
+        EvtDispatcher.Trigger(Events.OnStartEat);
+        Host.StepSeconds(Const.EatTime / 2f);
+        Assert.InRange(main.EatProgress.fillAmount, 0.4f, 0.6f);
     }
 
     [Fact]
