@@ -14,6 +14,9 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
+    /// <summary>The preview that starts this scene (--preview demo).</summary>
+    public const string PreviewName = "demo";
+
     public static readonly Color SkyColor = new(0.55f, 0.78f, 0.95f, 1f);
     public static readonly Color GroundColor = new(0.47f, 0.76f, 0.36f, 1f);
     public static readonly Vector3 HoleCenter = new(0f, 0f, 0.5f);

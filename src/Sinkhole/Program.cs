@@ -1,5 +1,6 @@
 using Sinkhole.App;
 using Sinkhole.Content;
+using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 
@@ -20,17 +21,21 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
     return 1;
 }
 
-Log.AddSink(new ConsoleLogSink());
 string startScene;
+bool game = options.Preview == null || Previews.IsGame(options.Preview);
 if (options.Preview != null)
 {
-    startScene = Previews.Register(options.Preview);
+    startScene = Previews.Register(options.Preview, options.DataDir != null);
 }
 else
 {
-    DemoScene.Register();
-    startScene = DemoScene.Name;
+    GameContent.Register();
+    startScene = StartScene.Name;
 }
+// a headless game keeps the console for its summary and its one error line; the log goes to the data folder
+if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+else Log.AddSink(new ConsoleLogSink());
+if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
 
@@ -45,6 +50,22 @@ if (!options.Headless)
 }
 
 int frames = options.Frames ?? 600;
-for (int i = 0; i < frames && !Application.quitRequested; i++) engine.Frame(options.Dt);
-if (options.Preview == null) Console.Out.WriteLine(DemoScene.Summary(frames));
+for (int i = 0; i < frames && !Application.quitRequested; i++)
+{
+    engine.Frame(options.Dt);
+    if (game && DataContral.LoadError != null)
+    {
+        Console.Error.WriteLine("sinkhole: " + DataContral.LoadError);
+        return 1;
+    }
+}
+engine.NotifyQuit();
+if (game) Console.Out.WriteLine(GameSummary.Line(frames));
+else if (options.Preview == DemoScene.PreviewName) Console.Out.WriteLine(DemoScene.Summary(frames));
 return 0;
+
+internal partial class Program
+{
+    /// <summary>The log file of a headless game run, in the data folder.</summary>
+    public const string LogFileName = "sinkhole.log";
+}

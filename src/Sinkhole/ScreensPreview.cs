@@ -1,7 +1,6 @@
 using System.Collections;
 using Sinkhole.Content;
 using Sinkhole.Data;
-using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Services;
 using Sinkhole.UI;
@@ -9,97 +8,87 @@ using Sinkhole.UI;
 namespace Sinkhole.App;
 
 /// <summary>
-/// "--preview screens": the upgrade and kind screens and the pop-ups over the demo world, with the
-/// shipped tables and a record well into a game, one screen every <see cref="Step"/> frames: the
-/// upgrade screen (from frame 0), the kind screen on its first, second and third page (from frames
-/// 60, 120 and 180), the settings (240), the rating pop-up with four stars chosen (300), the next-kind
-/// offer (360), the consent pop-up (420) and the machine reveal (480).
+/// "--preview screens": the real game from scene "S0" on a save of its own (in a fresh folder unless
+/// --data-dir names one) thirteen kinds in, eating the eleventh, and then, over the main screen, one
+/// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
+/// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
+/// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
+/// consent pop-up and the machine reveal.
 /// </summary>
 internal static class ScreensPreview
 {
-    public const string Name = "PreviewScreens";
-
+    public const int FirstFrame = 240;
     public const int Step = 60;
 
-    public static string Register()
+    public static string Register(bool hasDataDir)
     {
-        DemoScene.Register();
-        UiTemplates.RegisterAll();
-        SceneManager.RegisterScene(Name, () => Build());
-        return Name;
+        if (!hasDataDir)
+            PlatformServices.DataDirectory = Path.Combine(Path.GetTempPath(), "sinkhole-screens-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(PlatformServices.DataDirectory);
+        DataContral.Save(Record());
+        GameContent.Register();
+        var go = new GameObject("Screens preview");
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<Script>();
+        return StartScene.Name;
     }
 
-    private static void Build()
+    /// <summary>A grown hole with money for the profit line but not for the eating speed's next level.</summary>
+    private static PlayerData Record()
     {
-        DemoScene.Build();
-        if (!LoadData()) return;
-        WorldTemplates.RegisterAll(DataContral.ExcleData!.m_NewItemData!);
-        UIRootTemplate.Create();
-        new GameObject("Preview").AddComponent<Script>();
-    }
-
-    /// <summary>The shipped tables and a record twelve kinds in, eating the eleventh, with money for some upgrades.</summary>
-    private static bool LoadData()
-    {
-        string path = Path.Combine(PlatformServices.StreamingAssetsPath, DataContral.ConfigFileName);
-        try
-        {
-            DataContral.ExcleData = GameConfigurations.Decode(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ProtoBuf.ProtoException)
-        {
-            Log.Error("the screens preview needs " + path + ": " + e.Message);
-            return false;
-        }
-        var data = new PlayerData();
-        data.InitDefault();
+        var data = GamePreview.Grown(12f, 12);
         data.Money = 1_250_000f;
         data.Coin = 340f;
         data.MachineItemLV = 40;
         data.UpPowerItemLV = 18;
         data.HasVibrations = false;
-        var world = data.WorldDatas[data.CurrentWorldId - 1];
-        world.ItemIndex = 12;
-        world.CurrentItemIndex = 10;
-        DataContral.playerData = data;
-        DataContral.Player = new PlayerModel(data);
-        return true;
+        data.WorldDatas[0].CurrentItemIndex = 10;
+        return data;
     }
 
     private sealed class Script : Behaviour
     {
         protected override void Start() => StartCoroutine(Run());
 
-        private static IEnumerator Until(int frame)
+        private int m_next;
+
+        // Waits for the next stage's frame and logs where it starts.
+        private IEnumerator Next(string what)
         {
-            while (Time.frameCount < frame) yield return null;
+            while (Time.frameCount < m_next) yield return null;
+            Log.Info("screens preview: " + what + " from frame " + Time.frameCount);
+            m_next = Time.frameCount + Step;
         }
 
         private IEnumerator Run()
         {
-            var ui = UIRoot.Inst!;
+            while (UIRoot.Inst?.Get<MainPanel>() == null || UIRoot.Inst.Get<LoadPanel>() != null) yield return null;
+            m_next = Math.Max(FirstFrame, Time.frameCount + Step);
+            var ui = UIRoot.Inst;
+            yield return Next("the upgrade screen");
             ui.Add<HighItemPanel>();
-            yield return Until(Step);
+            yield return Next("the kind screen");
             ui.Close<HighItemPanel>();
             var kinds = ui.Add<MoneyPanel>()!;
             for (int page = 0; page < MoneyPanel.PageCount; page++)
             {
+                if (page > 0) yield return Next("page " + (page + 1));
                 kinds.scrollRectBase.SetPage(page, false, null);
                 kinds.SelectPage(page);
-                yield return Until(Step * (page + 2));
             }
+            yield return Next("the settings");
             ui.Close<MoneyPanel>();
             ui.Add<SettingPanel>();
-            yield return Until(Step * 5);
+            yield return Next("the rating pop-up");
             ui.Add<ReceivedPanel>()!.Select(3);
-            yield return Until(Step * 6);
+            yield return Next("the next-kind offer");
             ui.Close<ReceivedPanel>();
             ui.Close<SettingPanel>();
             ui.Add<NewMoneyPanel>();
-            yield return Until(Step * 7);
+            yield return Next("the consent pop-up");
             ui.Close<NewMoneyPanel>();
             MaxADHandler.Inst.ShowGDPR();
-            yield return Until(Step * 8);
+            yield return Next("the machine reveal");
             ui.Close<GDPRPanel>();
             DataContral.playerData!.MachineItemRank = 2;
             ui.Add<NewMachinePanel>();

@@ -1,14 +1,12 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
-using Sinkhole.UI;
 using Sinkhole.World;
 
 namespace Sinkhole.Content;
 
 /// <summary>
-/// Registers the world's templates: the object of each kind at "Items/" + its name with its picture at
-/// "Icons/" + its name, the player's hole, the houses at "Houses/" + style name, and every pooled
-/// effect and sound at "Effects/" + name.
+/// Registers the world's templates: the object of each kind at "Items/" + its name, the player's
+/// hole, the houses at "Houses/" + style name, and every pooled effect and sound at "Effects/" + name.
 /// </summary>
 public static class WorldTemplates
 {
@@ -43,7 +41,7 @@ public static class WorldTemplates
         }
     }
 
-    /// <summary>One object per kind row, shown by the model of the same index, and its picture at "Icons/" + name.</summary>
+    /// <summary>One object per kind row, shown by the model of the same index.</summary>
     private static void RegisterItems(IReadOnlyList<NewItemData> kinds)
     {
         if (kinds.Count != CropModels.Count)
@@ -52,7 +50,6 @@ public static class WorldTemplates
         {
             int kind = i;
             Resources.RegisterTemplate(CropTemplate.Path(kinds[i].Name!), () => CropTemplate.Build(CropModels.Build(kind)));
-            Resources.RegisterAsset(BaseMoneyItem.IconFolder + kinds[i].Name, () => IconArt.RenderIcon(kind));
         }
     }
 }

@@ -103,7 +103,7 @@ public sealed class HighItemModel
         if (useMoney)
         {
             cost = Consume;
-            Wallet.SetMoney(-cost);
+            ScreenCalls.SetMoney(-cost);
         }
         LV += 1;
         if (ID is 1 or 2)

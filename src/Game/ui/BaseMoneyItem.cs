@@ -16,9 +16,6 @@ public class BaseMoneyItem : Behaviour
     public const int Next = 2;
     public const int Locked = 3;
 
-    /// <summary>Where the picture of each kind is registered: this folder + the kind's name.</summary>
-    public const string IconFolder = "Icons/";
-
     [NonCopied] public Button Btn = null!;
     [NonCopied] public Button Unlock = null!;
     [NonCopied] public GameObject Lock = null!;
@@ -56,7 +53,7 @@ public class BaseMoneyItem : Behaviour
     public void Init(NewItemData data)
     {
         Data = data;
-        var sprite = Resources.Load<Sprite>(IconFolder + data.Name);
+        var sprite = Resources.Load<Sprite>(MainPanel.IconPath(data.Name!));
         Icons.GetComponent<Image>()!.sprite = sprite;
         GreyIcons.GetComponent<Image>()!.sprite = sprite;
         if (!m_listening)

@@ -4,7 +4,7 @@ namespace Sinkhole.World;
 
 /// <summary>
 /// Where the holes, houses, buffs and pooled tips reach the world controller, the world camera, the
-/// panel manager, the main screen and the world canvas. Each target sets its link when it comes up
+/// panel manager, the main screen, the world canvas and the tutorial scripts. Each target sets its link when it comes up
 /// (the main screen while it is open); a link reads null while its target is absent or destroyed,
 /// and callers then skip the call.
 /// </summary>
@@ -15,6 +15,7 @@ public static class WorldLinks
     private static IWorldCamera? s_camera;
     private static IPanelRoot? s_panels;
     private static Transform? s_worldCanvas;
+    private static ITutorialScripts? s_tutorials;
 
     static WorldLinks()
     {
@@ -56,6 +57,13 @@ public static class WorldLinks
         set => s_worldCanvas = value;
     }
 
+    /// <summary>The tutorial scripts, where the build has them.</summary>
+    public static ITutorialScripts? Tutorials
+    {
+        get => Live(s_tutorials);
+        set => s_tutorials = value;
+    }
+
     private static T? Live<T>(T? link) where T : class => link is EngineObject obj && obj.IsDestroyed ? null : link;
 
     private static void Reset()
@@ -65,5 +73,6 @@ public static class WorldLinks
         s_camera = null;
         s_panels = null;
         s_worldCanvas = null;
+        s_tutorials = null;
     }
 }

@@ -45,16 +45,16 @@ public sealed class UiWorld : IDisposable
         if (ads != null) PlatformServices.RewardedAds = ads;
         Screen.width = screenWidth;
         Screen.height = screenHeight;
-        UiTemplates.RegisterAll();
+        SceneManager.RegisterScene("S0", () => { });
+        SceneManager.RegisterScene("S1", () => { });
+        SceneManager.RegisterScene("Battle", () => { });
+        Root = UIRootTemplate.Create();
+        // after the game's templates, so the stand-ins take the main screen's and the overlay's places
         RegisterPanel<MainPanel>();
         RegisterPanel<TutorialPanel>();
         RegisterPanel<PanelA>();
         RegisterPanel<PanelB>();
         RegisterPanel<PanelC>();
-        SceneManager.RegisterScene("S0", () => { });
-        SceneManager.RegisterScene("S1", () => { });
-        SceneManager.RegisterScene("Battle", () => { });
-        Root = UIRootTemplate.Create();
         if (enterWorld) Host.LoadScene("S1");
     }
 

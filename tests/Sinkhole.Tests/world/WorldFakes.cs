@@ -91,4 +91,6 @@ internal sealed class FakeCamera : IWorldCamera
     public List<float> Values { get; } = new();
 
     public void SetValue(float Yvalue) => Values.Add(Yvalue);
+
+    public void ShowOtherAI(bool isShow) { }
 }

@@ -28,7 +28,7 @@ public static class GDPRPanelTemplate
 
         var body = UiKit.Label(root, "Body",
             "We use your data to keep the game running, count what players enjoy and show rewarded videos. You can read how in our pages below.",
-            30, UiPalette.Ink, new Vector2(540f, 200f), new Vector2(0f, 120f));
+            30, UiPalette.Ink, new Vector2(540f, 200f), new Vector2(0f, 95f));
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         PopupKit.Link(root, "Team", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -50f));

@@ -17,6 +17,9 @@ public static class UiPalette
     public static readonly Color Orange = Color.FromBytes(255, 150, 40);
     public static readonly Color Green = Color.FromBytes(88, 196, 92);
     public static readonly Color Red = Color.FromBytes(236, 72, 64);
+    public static readonly Color Purple = Color.FromBytes(136, 96, 232);
+    public static readonly Color Pink = Color.FromBytes(240, 96, 160);
+    public static readonly Color Blue = Color.FromBytes(64, 150, 236);
     public static readonly Color Slate = Color.FromBytes(128, 140, 166);
     public static readonly Color Card = Color.FromBytes(255, 255, 255);
     public static readonly Color CardShade = Color.FromBytes(226, 232, 242);

@@ -13,6 +13,8 @@ public static class UiTemplates
         Resources.RegisterTemplate(TipPanelTemplate.Path, TipPanelTemplate.Build);
         Resources.RegisterTemplate(RewardInterludePanelTemplate.Path, RewardInterludePanelTemplate.Build);
         Resources.RegisterTemplate(WorldCanvasTemplate.Path, WorldCanvasTemplate.Build);
+        Resources.RegisterTemplate(MainPanelTemplate.Path, MainPanelTemplate.Build);
+        Resources.RegisterTemplate(BuffPanelTemplate.Path, BuffPanelTemplate.Build);
         Resources.RegisterTemplate(HighItemPanelTemplate.Path, HighItemPanelTemplate.Build);
         Resources.RegisterTemplate(MoneyPanelTemplate.Path, MoneyPanelTemplate.Build);
         Resources.RegisterTemplate(NewMachinePanelTemplate.Path, NewMachinePanelTemplate.Build);

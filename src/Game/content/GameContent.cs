@@ -1,0 +1,39 @@
+using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.View;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// Registers what the game loads by name: the interface templates and the scenes "S0", "S1" and
+/// "S2" at once; the world's templates (kinds, hole, houses, pooled effects), an icon ("Icons/" +
+/// kind name) per kind and the effect pool when the first world scene is built, since the kinds'
+/// names come from the tables.
+/// </summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        UiTemplates.RegisterAll();
+        StartScene.Register();
+        WorldScene.Register();
+    }
+
+    /// <summary>The world's templates and the kinds' icons for <paramref name="tables"/> once per set of kinds, and the effect pool while there is none.</summary>
+    public static void RegisterWorld(GameConfigurations tables)
+    {
+        var kinds = tables.m_NewItemData ?? new List<NewItemData>();
+        if (kinds.Count > 0 && !Resources.IsRegistered(IconPath(kinds[^1].Name!)))
+        {
+            WorldTemplates.RegisterAll(kinds);
+            for (int i = 0; i < Math.Min(kinds.Count, CropModels.Count); i++)
+            {
+                int kind = i;
+                Resources.RegisterAsset(IconPath(kinds[i].Name!), () => IconArt.RenderIcon(kind));
+            }
+        }
+        if (VFX.pool == null || VFX.pool.IsDestroyed) EffectPool.Create(WorldTemplates.EffectNames);
+    }
+
+    public static string IconPath(string kindName) => "Icons/" + kindName;
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// Convex polygons in the ground plane (x, z), corners counter-clockwise seen with x to the right and
+/// z upwards, so the inside lies to the left of every edge.
+/// </summary>
+internal static class ConvexPolygon
+{
+    private const float Epsilon = 1e-5f;
+
+    /// <summary>Twice the signed area; positive for counter-clockwise corners.</summary>
+    public static float DoubleArea(IReadOnlyList<Vector2> poly)
+    {
+        float sum = 0f;
+        for (int i = 0; i < poly.Count; i++)
+        {
+            var a = poly[i];
+            var b = poly[(i + 1) % poly.Count];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+        return sum;
+    }
+
+    /// <summary>The corners in counter-clockwise order.</summary>
+    public static Vector2[] CounterClockwise(Vector2[] poly)
+    {
+        if (DoubleArea(poly) < 0f) Array.Reverse(poly);
+        return poly;
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> centred on <paramref name="center"/>, its length along <paramref name="axis"/>.</summary>
+    public static Vector2[] Rectangle(Vector2 center, Vector2 axis, Vector2 size)
+    {
+        var u = Vector2.Normalize(axis) * (size.X / 2f);
+        var v = new Vector2(-u.Y, u.X) * (size.Y / size.X);
+        return CounterClockwise(new[] { center - u - v, center + u - v, center + u + v, center - u + v });
+    }
+
+    /// <summary>A regular polygon of <paramref name="sides"/> corners on a circle.</summary>
+    public static Vector2[] Circle(Vector2 center, float radius, int sides, float phase = 0f)
+    {
+        var p = new Vector2[sides];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = phase + 2f * MathF.PI * i / sides;
+            p[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        return p;
+    }
+
+    /// <summary>A strip of <paramref name="width"/> along the segment from a to b.</summary>
+    public static Vector2[] Segment(Vector2 a, Vector2 b, float width)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return Rectangle((a + b) / 2f, len > Epsilon ? d : Vector2.UnitX, new Vector2(MathF.Max(len, Epsilon), width));
+    }
+
+    /// <summary>
+    /// Splits a convex polygon by the line through <paramref name="a"/> and <paramref name="b"/>:
+    /// <paramref name="left"/> gets the part to the left of a→b, <paramref name="right"/> the rest. Either may end up empty.
+    /// </summary>
+    public static void Split(IReadOnlyList<Vector2> poly, Vector2 a, Vector2 b, List<Vector2> left, List<Vector2> right)
+    {
+        left.Clear();
+        right.Clear();
+        var dir = b - a;
+        int n = poly.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var p = poly[i];
+            var q = poly[(i + 1) % n];
+            float sp = Side(dir, p - a);
+            float sq = Side(dir, q - a);
+            if (sp >= -Epsilon) left.Add(p);
+            if (sp <= Epsilon) right.Add(p);
+            if ((sp > Epsilon && sq < -Epsilon) || (sp < -Epsilon && sq > Epsilon))
+            {
+                var x = p + (q - p) * (sp / (sp - sq));
+                left.Add(x);
+                right.Add(x);
+            }
+        }
+        if (left.Count < 3 || DoubleArea(left) < Epsilon) left.Clear();
+        if (right.Count < 3 || DoubleArea(right) < Epsilon) right.Clear();
+    }
+
+    private static float Side(Vector2 dir, Vector2 offset) => dir.X * offset.Y - dir.Y * offset.X;
+
+    public static bool Contains(IReadOnlyList<Vector2> poly, Vector2 point)
+    {
+        for (int i = 0; i < poly.Count; i++)
+            if (Side(poly[(i + 1) % poly.Count] - poly[i], point - poly[i]) < 0f) return false;
+        return true;
+    }
+
+    /// <summary>Distance from <paramref name="point"/> to the polygon; 0 inside.</summary>
+    public static float Distance(IReadOnlyList<Vector2> poly, Vector2 point)
+    {
+        if (Contains(poly, point)) return 0f;
+        float best = float.MaxValue;
+        for (int i = 0; i < poly.Count; i++) best = MathF.Min(best, SegmentDistance(point, poly[i], poly[(i + 1) % poly.Count]));
+        return best;
+    }
+
+    public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 < Epsilon ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    /// <summary>True when two convex polygons come closer than <paramref name="gap"/> (separating axes, grown by the gap).</summary>
+    public static bool Near(IReadOnlyList<Vector2> a, IReadOnlyList<Vector2> b, float gap)
+        => !Separated(a, b, gap) && !Separated(b, a, gap);
+
+    private static bool Separated(IReadOnlyList<Vector2> a, IReadOnlyList<Vector2> b, float gap)
+    {
+        for (int i = 0; i < a.Count; i++)
+        {
+            var e = a[(i + 1) % a.Count] - a[i];
+            var axis = Vector2.Normalize(new Vector2(e.Y, -e.X));
+            Project(a, axis, out float minA, out float maxA);
+            Project(b, axis, out float minB, out float maxB);
+            if (minB > maxA + gap || minA > maxB + gap) return true;
+        }
+        return false;
+    }
+
+    private static void Project(IReadOnlyList<Vector2> poly, Vector2 axis, out float min, out float max)
+    {
+        min = float.MaxValue;
+        max = float.MinValue;
+        foreach (var p in poly)
+        {
+            float d = Vector2.Dot(p, axis);
+            min = MathF.Min(min, d);
+            max = MathF.Max(max, d);
+        }
+    }
+
+    public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector2> poly)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var p in poly)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return (lo, hi);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// The ground as one flat mesh: a grid of cells (fine near the centre, coarse farther out, then wide
+/// bands fading into the sky colour), each cell cut exactly along the patches that lie over it, so
+/// fields, roads and ponds are part of the ground itself and nothing lies on top of it to flicker.
+/// </summary>
+internal static class GroundMesh
+{
+    public const float InnerHalf = 480f;
+    public const float InnerCell = 16f;
+    public const float OuterHalf = 4000f;
+    public const float OuterCell = 160f;
+
+    /// <summary>The ground ends at this distance, in the haze colour.</summary>
+    public const float EdgeHalf = 30000f;
+
+    private static readonly float[] s_bands = { OuterHalf, 6500f, 10000f, 16000f, EdgeHalf };
+
+    public static Mesh Build(WorldLayout layout, WorldPalette palette)
+    {
+        var patches = GroundPatch.Of(layout);
+        var shade = new GroundShade(palette);
+        var pieces = new List<Piece>();
+        var inner = Index(patches, InnerHalf, InnerCell);
+        var outer = Index(patches, OuterHalf, OuterCell);
+        int n = (int)(2 * InnerHalf / InnerCell);
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                AddCell(pieces, Square(-InnerHalf + i * InnerCell, -InnerHalf + j * InnerCell, InnerCell), patches, inner.GetValueOrDefault((i, j)));
+        int m = (int)(2 * OuterHalf / OuterCell);
+        for (int i = 0; i < m; i++)
+        {
+            for (int j = 0; j < m; j++)
+            {
+                float x = -OuterHalf + i * OuterCell, z = -OuterHalf + j * OuterCell;
+                if (x >= -InnerHalf && x < InnerHalf && z >= -InnerHalf && z < InnerHalf) continue;
+                AddCell(pieces, Square(x, z, OuterCell), patches, outer.GetValueOrDefault((i, j)));
+            }
+        }
+        SeamRepair.Repair(pieces.ConvertAll(piece => piece.Polygon));
+        AddBands(pieces, m);
+        var b = new MeshBuilder();
+        foreach (var piece in pieces) AddPolygon(b, piece.Polygon, piece.Patch, shade);
+        return b.ToMesh("Ground");
+    }
+
+    private static Vector2[] Square(float x, float z, float size)
+        => new[] { new Vector2(x, z), new Vector2(x + size, z), new Vector2(x + size, z + size), new Vector2(x, z + size) };
+
+    /// <summary>For each cell of a grid, the patches whose bounds reach into it, in patch order.</summary>
+    private static Dictionary<(int, int), List<int>> Index(List<GroundPatch> patches, float half, float cell)
+    {
+        var index = new Dictionary<(int, int), List<int>>();
+        int n = (int)(2 * half / cell);
+        for (int k = 0; k < patches.Count; k++)
+        {
+            var p = patches[k];
+            int x0 = Math.Max(0, (int)MathF.Floor((p.Min.X + half) / cell)), x1 = Math.Min(n - 1, (int)MathF.Floor((p.Max.X + half) / cell));
+            int z0 = Math.Max(0, (int)MathF.Floor((p.Min.Y + half) / cell)), z1 = Math.Min(n - 1, (int)MathF.Floor((p.Max.Y + half) / cell));
+            for (int i = x0; i <= x1; i++)
+                for (int j = z0; j <= z1; j++)
+                {
+                    if (!index.TryGetValue((i, j), out var list)) index[(i, j)] = list = new List<int>();
+                    list.Add(k);
+                }
+        }
+        return index;
+    }
+
+    private readonly record struct Piece(List<Vector2> Polygon, GroundPatch? Patch);
+
+    /// <summary>Cuts one cell along every patch over it and adds the pieces.</summary>
+    private static void AddCell(List<Piece> into, Vector2[] cell, List<GroundPatch> patches, List<int>? over)
+    {
+        var pieces = new List<Piece> { new(new List<Vector2>(cell), null) };
+        if (over != null)
+        {
+            var next = new List<Piece>();
+            foreach (int k in over)
+            {
+                var patch = patches[k];
+                next.Clear();
+                foreach (var piece in pieces) Cut(piece, patch, next);
+                (pieces, next) = (next, pieces);
+            }
+        }
+        into.AddRange(pieces);
+    }
+
+    private static void Cut(Piece piece, GroundPatch patch, List<Piece> into)
+    {
+        var (lo, hi) = ConvexPolygon.Bounds(piece.Polygon);
+        if (hi.X <= patch.Min.X || lo.X >= patch.Max.X || hi.Y <= patch.Min.Y || lo.Y >= patch.Max.Y)
+        {
+            into.Add(piece);
+            return;
+        }
+        var rest = piece.Polygon;
+        var poly = patch.Polygon;
+        for (int e = 0; e < poly.Length && rest.Count > 0; e++)
+        {
+            var inside = new List<Vector2>();
+            var outside = new List<Vector2>();
+            ConvexPolygon.Split(rest, poly[e], poly[(e + 1) % poly.Length], inside, outside);
+            if (outside.Count > 0) into.Add(new Piece(outside, piece.Patch));
+            rest = inside;
+        }
+        if (rest.Count > 0) into.Add(new Piece(rest, patch));
+    }
+
+    private static void AddPolygon(MeshBuilder b, List<Vector2> poly, GroundPatch? patch, GroundShade shade)
+    {
+        int first = b.vertexCount;
+        foreach (var p in poly) b.AddVertex(new Vector3(p.X, 0f, p.Y), Vector3.UnitY, shade.At(p, patch), Vector2.Zero);
+        // counter-clockwise from above is clockwise seen from below: reverse for upward front faces
+        for (int i = 1; i + 1 < poly.Count; i++) b.AddTriangle(first, first + i + 1, first + i);
+    }
+
+    /// <summary>
+    /// Square rings from the coarse grid out to the edge, split as finely as the grid's border; every
+    /// corner is a whole number computed as the grid computes its own, so the seams match exactly.
+    /// </summary>
+    private static void AddBands(List<Piece> into, int segments)
+    {
+        for (int k = 0; k + 1 < s_bands.Length; k++)
+        {
+            float h0 = s_bands[k], h1 = s_bands[k + 1];
+            for (int side = 0; side < 4; side++)
+            {
+                for (int s = 0; s < segments; s++)
+                {
+                    var quad = new[] { Edge(side, s, segments, h0), Edge(side, s + 1, segments, h0), Edge(side, s + 1, segments, h1), Edge(side, s, segments, h1) };
+                    if (ConvexPolygon.DoubleArea(quad) < 0f) Array.Reverse(quad);
+                    into.Add(new Piece(new List<Vector2>(quad), null));
+                }
+            }
+        }
+    }
+
+    /// <summary>Step <paramref name="s"/> of <paramref name="segments"/> along side <paramref name="side"/> of the square of half-size h.</summary>
+    private static Vector2 Edge(int side, int s, int segments, float h)
+    {
+        float t = -h + s * (2f * h / segments);
+        return side switch
+        {
+            0 => new Vector2(t, -h),
+            1 => new Vector2(h, t),
+            2 => new Vector2(-t, h),
+            _ => new Vector2(-h, -t),
+        };
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sinkhole.Platform;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// Builders of a world scene's scenery, without game behaviours: the ground with the hole's cut-out,
+/// the dressing around it, the radius rings and the sun. Everything is deterministic per world.
+/// </summary>
+public static class Scenery
+{
+    private static readonly int s_cutCenter = Shader.PropertyToID("_CutCenter");
+    private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
+
+    /// <summary>Height of a radius ring above the ground, as a share of its scale.</summary>
+    public const float RingLift = 0.01f;
+
+    /// <summary>
+    /// "Ground": one mesh reaching 30,000 units out, with the fields, roads, ponds, house lawns and the
+    /// machine's yard cut into it. Its material (see <see cref="GroundMaterialOf"/>) carries the standard
+    /// shader's cut: write "_CutCenter" and "_CutRadius" and the circle shows what lies beneath.
+    /// </summary>
+    public static GameObject BuildGround(WorldPalette p)
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        var renderer = ground.AddComponent<MeshRenderer>();
+        var material = new Material(Shader.Standard) { name = "Ground" };
+        material.SetVector(s_cutCenter, Vector4.Zero);
+        material.SetFloat(s_cutRadius, 0f);
+        renderer.sharedMaterial = material;
+        // make the renderer's own copy now, so the hole's writes to it reach whatever shares it
+        _ = renderer.material;
+        return ground;
+    }
+
+    /// <summary>The ground's own material (the one to write the cut into), or null when the object has no ground below it.</summary>
+    public static Material? GroundMaterialOf(GameObject ground)
+    {
+        var t = ground.name == "Ground" ? ground.transform : ground.transform.Find("Ground");
+        return t?.gameObject.GetComponent<MeshRenderer>()?.material;
+    }
+
+    /// <summary>
+    /// "Dressing": field rows, fences, trees, bushes, rocks, reeds and blossoms of world
+    /// <paramref name="worldId"/>, merged into a few meshes by region (children "Dressing b.s").
+    /// Nothing stands within the machine's yard or on a house place. Pass the ground's material as
+    /// <paramref name="material"/> so the hole's cut opens the dressing too; otherwise it gets its own.
+    /// </summary>
+    public static GameObject BuildDressing(int worldId, WorldPalette p, Material? material = null)
+    {
+        material ??= new Material(Shader.Standard) { name = "Dressing" };
+        var root = new GameObject("Dressing");
+        foreach (var mesh in new DressingBuilder(p).Build(WorldLayout.For(worldId)))
+        {
+            var part = new GameObject(mesh.name);
+            part.transform.SetParent(root.transform, false);
+            part.AddComponent<MeshFilter>().sharedMesh = mesh;
+            part.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+        return root;
+    }
+
+    /// <summary>"Scenery" holding the ground and the dressing of world <paramref name="worldId"/>, both opened by the ground's cut.</summary>
+    public static GameObject Build(int worldId)
+    {
+        var p = WorldPalette.For(worldId);
+        var root = new GameObject("Scenery");
+        var ground = BuildGround(p);
+        ground.transform.SetParent(root.transform, false);
+        BuildDressing(worldId, p, GroundMaterialOf(ground)).transform.SetParent(root.transform, false);
+        return root;
+    }
+
+    /// <summary>
+    /// A flat ring lying on the ground, outer radius 0.5 at scale 1 (scale it by twice the radius to
+    /// show), drawn unlit in <paramref name="color"/> as a line 6 % of its radius wide.
+    /// </summary>
+    public static GameObject BuildRing(string name, Color color)
+    {
+        var ring = new GameObject(name);
+        ring.AddComponent<MeshFilter>().sharedMesh = RingMesh(0.47f, 0.5f, 96);
+        ring.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Unlit) { name = name, color = color };
+        return ring;
+    }
+
+    /// <summary>"Directional Light" shining as the palette's sun; also sets the scene's ambient light.</summary>
+    public static GameObject BuildSun(WorldPalette p)
+    {
+        var sun = new GameObject("Directional Light");
+        sun.transform.eulerAngles = p.LightEuler;
+        var light = sun.AddComponent<Light>();
+        light.color = p.LightColor;
+        light.intensity = p.LightIntensity;
+        RenderSettings.ambientLight = p.Ambient;
+        return sun;
+    }
+
+    private static Mesh RingMesh(float inner, float outer, int segments)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = 2f * MathF.PI * i / segments;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            b.AddVertex(dir * inner + new Vector3(0f, RingLift, 0f), Vector3.UnitY, Color.white, new Vector2((float)i / segments, 0f));
+            b.AddVertex(dir * outer + new Vector3(0f, RingLift, 0f), Vector3.UnitY, Color.white, new Vector2((float)i / segments, 1f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int k = i * 2;
+            // inner → next inner → next outer runs clockwise seen from above
+            b.AddQuad(k, k + 2, k + 3, k + 1);
+        }
+        return b.ToMesh("Ring");
+    }
+}

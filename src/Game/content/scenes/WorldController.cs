@@ -1,0 +1,58 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.World;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// "GameContral": the world controller with its children "Player" (the player's hole over the
+/// ground's cut), "MaxScale" and "CurrentScale" (the radius rings) and "BattleShow" with the two
+/// battle previews, each holding one display model per kind under "Model/Items".
+/// </summary>
+public static class WorldController
+{
+    /// <summary>Where the previews wait, below the ground, until the battle screens show them.</summary>
+    public static readonly Vector3 PreviewPlace = new(0f, -500f, 0f);
+
+    public static readonly Color CurrentRingColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color MaxRingColor = new(1f, 0.84f, 0.26f, 1f);
+
+    public static GameContral Build(MeshRenderer ground)
+    {
+        var root = new GameObject(nameof(GameContral));
+        var hole = EngineObject.Instantiate(Resources.Load<GameObject>(WorldTemplates.PlayerHole)!, root.transform);
+        hole.name = "Player";
+        hole.GetComponent<Player>()!.Plane = ground;
+        Scenery.BuildRing("MaxScale", MaxRingColor).transform.SetParent(root.transform, false);
+        Scenery.BuildRing("CurrentScale", CurrentRingColor).transform.SetParent(root.transform, false);
+        BuildPreviews(root.transform);
+        return root.AddComponent<GameContral>();
+    }
+
+    private static void BuildPreviews(Transform parent)
+    {
+        var show = new GameObject("BattleShow");
+        show.transform.SetParent(parent, false);
+        show.transform.localPosition = PreviewPlace;
+        var player = Preview(show.transform, "Player", new Vector3(-2f, 0f, 0f));
+        var items = new GameObject("Items");
+        items.transform.SetParent(player.Find("Model")!, false);
+        for (int k = 0; k < CropModels.Count; k++)
+        {
+            var model = CropModels.Build(k);
+            model.transform.SetParent(items.transform, false);
+            model.SetActive(k == 0);
+        }
+        var ai = Preview(show.transform, "AI", new Vector3(2f, 0f, 0f));
+        EngineObject.Instantiate(items, ai.Find("Model")!).name = "Items";
+    }
+
+    private static Transform Preview(Transform parent, string name, Vector3 at)
+    {
+        var preview = new GameObject(name);
+        preview.transform.SetParent(parent, false);
+        preview.transform.localPosition = at;
+        new GameObject("Model").transform.SetParent(preview.transform, false);
+        return preview.transform;
+    }
+}

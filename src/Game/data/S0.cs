@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Input;
+using Sinkhole.Services;
+using Sinkhole.UI;
+
+namespace Sinkhole.Data;
+
+/// <summary>
+/// The loader of the start scene: opens the loading screen, loads the tables, the saved record and
+/// the player model, brings the services up, waits for the advert service and loads the world
+/// scene "S" + the current world number. When the tables cannot be read the loading screen stays up
+/// with the reason on it. A save that had to be restored or reset is told to the player once the
+/// world is up.
+/// </summary>
+public sealed class S0 : Behaviour
+{
+    /// <summary>Seconds the loading screen stays after the world scene was asked for.</summary>
+    public const float LoadingTime = 2f;
+
+    /// <summary>Seconds after the world scene was asked for when a save notice shows: once the loading screen has gone.</summary>
+    public const float SaveNoticeDelay = LoadingTime + 0.5f;
+
+    public const string RestoredNotice = "Your last save could not be read, so its previous copy was loaded.";
+    public const string ResetNotice = "Your save could not be read, so a new game was started. The damaged file was kept aside.";
+
+    /// <summary>Where start-up stands: true once the world scene has been asked for.</summary>
+    public static bool Started { get; private set; }
+
+    static S0()
+    {
+        StaticState.OnReset(() => Started = false);
+    }
+
+    [NonCopied] private LoadPanel? m_loading;
+    [NonCopied] private bool m_loaded;
+
+    /// <summary>The name of the scene of world <paramref name="worldId"/>.</summary>
+    public static string WorldScene(int worldId) => "S" + worldId.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        Input.multiTouchEnabled = false;
+        Application.targetFrameRate = 60;
+        m_loading = UIRoot.Inst?.Add<LoadPanel>();
+        StartCoroutine(ILoad());
+    }
+
+    private IEnumerator ILoad()
+    {
+        DataContral.LoadData(() => m_loaded = true);
+        while (!m_loaded)
+        {
+            if (DataContral.LoadError != null)
+            {
+                m_loading?.ShowError(DataContral.LoadError);
+                yield break;
+            }
+            yield return null;
+        }
+        MaxADHandler.Inst.Init();
+        SocialStartup.Run();
+        while (!MaxADHandler.Inst.isInit) yield return null;
+        Log.Info("start");
+        GameSupport.Inst?.Init();
+        SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
+        Started = true;
+        UIRoot.Inst?.Init();
+        m_loading?.Show(LoadingTime);
+        var notice = SaveNotice(DataContral.LastSaveLoad);
+        if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => UIRoot.Inst?.Add<TipPanel>()?.Show(TipPanel.Stay, notice));
+    }
+
+    /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>
+    public static string? SaveNotice(SaveLoadResult result) => result switch
+    {
+        SaveLoadResult.RestoredFromBackup => RestoredNotice,
+        SaveLoadResult.ResetToDefaults => ResetNotice,
+        _ => null,
+    };
+}

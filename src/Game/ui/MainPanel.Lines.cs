@@ -1,0 +1,73 @@
+using System.Numerics;
+using Sinkhole.Data;
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.View;
+using Sinkhole.World;
+
+namespace Sinkhole.UI;
+
+/// <summary>The size lines over the world, hiding and showing the bars, and the money counter above the kind screen.</summary>
+public partial class MainPanel
+{
+    /// <summary>The money counter's sorting order while the kind screen is open over this screen.</summary>
+    public const int MoneyUIOverLayer = 99;
+
+    /// <summary>
+    /// Places the size lines where the hole's current and record sizes meet the ground ahead of the
+    /// camera. <paramref name="currentH"/> 0 redraws with the last size; the current line shows only
+    /// while it differs from the record.
+    /// </summary>
+    public void RefreshHightUI(float currentH)
+    {
+        if (currentH != 0f) CurrentH = currentH;
+        var f = RigForward();
+        var data = DataContral.playerData!;
+        if (CurrentH != data.MaxPlayerHight)
+        {
+            HightLine.SetActive(true);
+            float radius = WorldLinks.Controller?.Player?.Radius ?? CurrentH;
+            HightLine.transform.position = ToolManager.GetUIPos(f * radius);
+            HightLineTxt.text = SizeText(CurrentH);
+        }
+        else
+        {
+            HightLine.SetActive(false);
+        }
+        MaxHightLine.transform.position = ToolManager.GetUIPos(f * data.MaxPlayerHight);
+        MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
+    }
+
+    /// <summary>Hides the bars, the lines and the buffs.</summary>
+    public void HideUI() => SetBars(false, HightTaskLine);
+
+    /// <summary>Shows the bars, the size lines and the buffs again (the task line stays as it is).</summary>
+    public void ShowUI() => SetBars(true, null);
+
+    /// <summary>The money counter sorts above the kind screen while it is open.</summary>
+    public void ShowMoneyUI() => MoneyUI.sortingOrder = MoneyUIOverLayer;
+
+    /// <summary>The money counter sorts with this screen again.</summary>
+    public void ResetMoneyUI() => MoneyUI.sortingOrder = GetCurrentSortLayer();
+
+    /// <summary>A size as the lines write it: two decimals and the unit.</summary>
+    public static string SizeText(float size) => UIRoot.GetNumStr(size, 2) + " " + Const.WeightUnit;
+
+    private void SetBars(bool show, GameObject? alsoHide)
+    {
+        ButtomTra.gameObject.SetActive(show);
+        Top.gameObject.SetActive(show);
+        HightLine.SetActive(show);
+        MaxHightLine.SetActive(show);
+        Buffs.SetActive(show);
+        BuffTimes.SetActive(show);
+        alsoHide?.SetActive(false);
+    }
+
+    // The direction the camera rig faces (the hole stands at the world origin); straight ahead without a rig.
+    private static Vector3 RigForward()
+    {
+        var rig = CameraRoot.Inst;
+        return EngineObject.IsNull(rig) ? Vector3.UnitZ : rig!.transform.forward;
+    }
+}
