@@ -57,13 +57,17 @@ public sealed class NewMoneyOffer : Behaviour
         UIRoot.Inst?.Add<NewMoneyPanel>();
     }
 
-    /// <summary>True in world play with a next kind left that the money does not pay; <paramref name="kind"/> is the highest unlocked one.</summary>
+    /// <summary>
+    /// True in world play, outside the tutorials, with a next kind left that the money does not pay;
+    /// <paramref name="kind"/> is the highest unlocked one.
+    /// </summary>
     private static bool Stuck(out int kind)
     {
         kind = -1;
         var data = DataContral.playerData;
         var rows = DataContral.ExcleData?.m_NewItemData;
         if (WorldLinks.Controller == null || data == null || rows == null) return false;
+        if (data.ShowNewPlayerTutorial || UIRoot.Inst?.GetByTypeName(UIRoot.TutorialPanelName) != null) return false;
         kind = DataContral.CurrentWorld.ItemIndex;
         if (kind >= Const.MaxItemNum - 1 || kind + 1 >= rows.Count) return false;
         return data.Money < rows[kind + 1].UnlockCoin;

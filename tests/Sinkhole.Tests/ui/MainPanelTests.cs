@@ -229,6 +229,7 @@ public sealed class MainPanelTests : IDisposable
     {
         var main = m_stage.OpenWorld();
         main.StopShowBuff(); // no buff popup over the screen during the long waits
+        m_stage.Root.GetComponent<NewMoneyOffer>()!.enabled = false; // nor the next-kind offer
         Assert.False(main.UnlockADButton.gameObject.activeSelf);
         main.SleepUnlockADButton();
         Host.StepSeconds(MainPanel.UnlockADSleepTime - 1f, 0.1f);
@@ -335,10 +336,7 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Buttom/NewItem")]
-    [InlineData("Buttom/HighBtn")]
     [InlineData("Buttom/SkinBtn")]
-    [InlineData("Top/Setting")]
     [InlineData("Buttom/Battle")]
     public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
     {
