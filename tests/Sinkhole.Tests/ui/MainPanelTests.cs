@@ -336,6 +336,20 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
+    [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
+    [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
+    public void The_kind_upgrade_and_settings_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
+    {
+        var main = m_stage.OpenWorld();
+        Assert.True(Host.Click(path));
+
+        Assert.Equal(new[] { typeof(MainPanel), screen }, m_stage.Root.OpenPanels.Select(p => p.GetType()));
+        Assert.True(m_stage.Root.OpenPanels[1].GetCurrentSortLayer() > main.GetCurrentSortLayer());
+        Assert.False(m_stage.Root.ChackIsMainPanel());
+    }
+
+    [Theory]
     [InlineData("Buttom/SkinBtn")]
     [InlineData("Buttom/Battle")]
     public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
