@@ -11,6 +11,7 @@ public class PreviewOptionTests
         Assert.Equal("ui", CommandLine.Parse(Array.Empty<string>(), n => n == "SINKHOLE_PREVIEW" ? "ui" : null, out _)!.Preview);
         Assert.Null(CommandLine.Parse(Array.Empty<string>(), _ => null, out _)!.Preview);
         Assert.Equal("crops", CommandLine.Parse(new[] { "--preview", "crops" }, _ => null, out _)!.Preview);
+        Assert.Equal("screens", CommandLine.Parse(new[] { "--preview", "screens" }, _ => null, out _)!.Preview);
 
         Assert.Null(CommandLine.Parse(new[] { "--preview", "shop" }, _ => null, out var error));
         Assert.StartsWith("--preview must be one of ui, main, ", error);
