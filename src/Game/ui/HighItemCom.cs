@@ -115,7 +115,7 @@ public class HighItemCom : Behaviour
         RefreshUI();
     }
 
-    /// <summary>A free level for a watched advert; the option then sleeps for the line's cool-down.</summary>
+    /// <summary>A free level for a watched advert (the profit line's also redraws the multiplier); the option then sleeps for the line's cool-down.</summary>
     public void ADButtonCB()
     {
         var model = Model;
@@ -127,6 +127,7 @@ public class HighItemCom : Behaviour
             model.AddLV(false);
             model.ADSleep();
             if (!IsDestroyed) RefreshUI();
+            if (model.ID == 2) ScreenCalls.RefreshMultiple();
         });
     }
 

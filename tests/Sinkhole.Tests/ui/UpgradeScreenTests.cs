@@ -143,6 +143,7 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.Equal(2, com.Model!.LV);
         Assert.Equal(10f, Data.Money);
         Assert.Equal("Lv.2", com.LvTxt.text);
+        Assert.Equal("x" + DataContral.Player!.UpPowerItem.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), m_main.MultipleTxt.text);
         Assert.False(com.Model.CanShowAD);
         Host.Step();
         Assert.False(com.ADButton.gameObject.activeSelf);
