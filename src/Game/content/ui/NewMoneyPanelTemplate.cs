@@ -19,17 +19,17 @@ public static class NewMoneyPanelTemplate
         var (go, screen) = PopupKit.Screen(nameof(NewMoneyPanel));
         PopupKit.Dim(screen);
         var root = PopupKit.Card(screen, new Vector2(640f, 740f), Vector2.Zero, "New crop!");
-        var ask = UiKit.Label(root, "Ask", "Stuck? Watch a video and the next crop is yours!", 30, UiPalette.Ink, new Vector2(560f, 90f), new Vector2(0f, 190f));
+        var ask = UiKit.Label(root, "Ask", "Stuck? Watch a video and the next crop is yours!", 30, UiPalette.Ink, new Vector2(560f, 90f), new Vector2(0f, 196f));
         ask.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        Display(root, "Item1", new Vector2(-150f, 20f), UiPalette.CardShade);
-        UiKit.Image(root, "Arrow", "Arrow", UiPalette.Green, new Vector2(80f, 80f), new Vector2(0f, 30f));
-        var effect = UiKit.Rect(root, "Effect", new Vector2(300f, 300f), new Vector2(150f, 30f));
+        Display(root, "Item1", new Vector2(-150f, -14f), UiPalette.CardShade);
+        UiKit.Image(root, "Arrow", "Arrow", UiPalette.Green, new Vector2(80f, 80f), new Vector2(0f, -4f));
+        var effect = UiKit.Rect(root, "Effect", new Vector2(300f, 300f), new Vector2(150f, -4f));
         UiKit.Image(effect, "Glow", "Circle", UiPalette.Sun.WithAlpha(0.35f), new Vector2(290f, 290f));
         UiKit.Image(effect, "Core", "Circle", UiPalette.Sun.WithAlpha(0.5f), new Vector2(240f, 240f));
-        Display(root, "Item2", new Vector2(150f, 20f), Color.FromBytes(255, 244, 214));
+        Display(root, "Item2", new Vector2(150f, -14f), Color.FromBytes(255, 244, 214));
 
-        PopupKit.AdvertButton(root, "ADButton", "Unlock free", new Vector2(440f, 120f), new Vector2(0f, -225f), 40);
+        PopupKit.AdvertButton(root, "ADButton", "Unlock free", new Vector2(440f, 120f), new Vector2(0f, -250f), 40);
         PopupKit.Close(root);
         go.AddComponent<NewMoneyPanel>();
         return go;
