@@ -13,7 +13,7 @@ namespace Sinkhole.App;
 /// "--preview main": the main screen over a farm with the hole among crops and houses, a record a few
 /// kinds in (kept in memory, nothing is saved), the double-weight buff running and the multiple sale
 /// offered. At frame <see cref="SaleFrame"/> a sale flies its coins to the money counter, so they are
-/// in the air around frame 40.
+/// in the air around frame 40; from frame <see cref="PopupFrame"/> the buff popup is open.
 /// </summary>
 internal static class MainPreview
 {
@@ -21,21 +21,12 @@ internal static class MainPreview
 
     public const int SaleFrame = 2;
 
-    private static readonly string[] s_effects = { "MoneyIcon", "UITip", "WeightTips", "ClickEffect" };
+    /// <summary>From this frame the buff popup proposes both buffs over the screen.</summary>
+    public const int PopupFrame = 120;
 
     public static void Register()
     {
         UiTemplates.RegisterAll();
-        foreach (var name in s_effects)
-        {
-            string effect = name;
-            Resources.RegisterTemplate(EffectPool.Path(effect), () =>
-            {
-                float life = EffectArt.Lifetime(effect);
-                var visual = EffectArt.Build(effect);
-                return life > 0f ? EffectTemplate.Build(visual, life) : visual;
-            });
-        }
         SceneManager.RegisterScene(Name, () => Build());
     }
 
@@ -43,6 +34,7 @@ internal static class MainPreview
     {
         var tables = GameConfigurations.Decode(File.ReadAllBytes(Path.Combine(PlatformServices.StreamingAssetsPath, DataContral.ConfigFileName)));
         DataContral.ExcleData = tables;
+        WorldTemplates.RegisterAll(tables.m_NewItemData!);
         KindIcons.Register(tables);
         var data = new PlayerData();
         data.InitDefault();
@@ -59,7 +51,7 @@ internal static class MainPreview
 
         var root = new GameObject("Preview main");
         BuildWorld(root);
-        EffectPool.Create(s_effects);
+        EffectPool.Create(WorldTemplates.EffectNames);
         UIRootTemplate.Create();
         root.AddComponent<Script>();
     }
@@ -135,6 +127,8 @@ internal static class MainPreview
             while (Time.frameCount < SaleFrame) yield return null;
             main.ShowMoney(main.SellBtn.transform.position, 420, true);
             main.SetPower(-420f);
+            while (Time.frameCount < PopupFrame) yield return null;
+            UIRoot.Inst!.Add<BuffPanel>()?.Select(2);
         }
     }
 }

@@ -61,16 +61,33 @@ public partial class MainPanel
         });
     }
 
-    /// <summary>An object was eaten: the progress bar fills over <see cref="Const.EatTime"/>, then the block punches.</summary>
+    /// <summary>
+    /// An object was eaten: a running fill finishes at once, then the progress bar fills over
+    /// <see cref="Const.EatTime"/>; when full it empties and the block punches. Both tweens are kept and
+    /// played again, so eating costs no new objects.
+    /// </summary>
     public void StartEat(object[] args)
     {
-        EatProgress.DOComplete();
-        EatProgress.DOFillAmount(1f, Const.EatTime).SetEase(Ease.Linear).OnComplete(() =>
+        if (m_eatTween == null || !m_eatTween.IsActive())
         {
-            EatProgress.fillAmount = 0f;
-            m_currentItem.DOComplete();
-            m_currentItem.DOPunchScale(new Vector3(0.2f), 0.2f, 60, 0f);
-        });
+            m_onEatFilled ??= OnEatFilled;
+            m_eatTween = EatProgress.DOFillAmount(1f, Const.EatTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(m_onEatFilled);
+            return;
+        }
+        m_eatTween.Complete();
+        m_eatTween.Restart();
+    }
+
+    private void OnEatFilled()
+    {
+        EatProgress.fillAmount = 0f;
+        if (m_punchTween == null || !m_punchTween.IsActive())
+        {
+            m_punchTween = m_currentItem.DOPunchScale(new Vector3(0.2f), 0.2f, 60, 0f).SetAutoKill(false);
+            return;
+        }
+        m_punchTween.Complete();
+        m_punchTween.Restart();
     }
 
     private static bool IsLastItemUnlocked() => DataContral.CurrentWorld.ItemIndex >= Const.MaxItemNum - 1;

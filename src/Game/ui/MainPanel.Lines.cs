@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;
@@ -63,12 +64,10 @@ public partial class MainPanel
         alsoHide?.SetActive(false);
     }
 
-    // The ground direction the camera rig faces; the hole stands at the world origin.
+    // The direction the camera rig faces (the hole stands at the world origin); straight ahead without a rig.
     private static Vector3 RigForward()
     {
-        var cam = Camera.main;
-        if (cam == null) return Vector3.UnitZ;
-        var f = cam.transform.forward with { Y = 0f };
-        return f.LengthSquared() > 0f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        var rig = CameraRoot.Inst;
+        return EngineObject.IsNull(rig) ? Vector3.UnitZ : rig!.transform.forward;
     }
 }

@@ -59,13 +59,20 @@ public partial class MainPanel
         tip.SetActive(true);
     }
 
+    // Coin i leaves (i + 1) × the spacing of real time after the start; a frame launches every coin that is due.
     private IEnumerator ILaunchCoins(Vector3 pos, Transform target, Func<GameObject?> func, int count)
     {
-        var spacing = new WaitForSecondsRealtime(CoinSpacing);
-        for (int i = 0; i < count; i++)
+        float elapsed = 0f;
+        int launched = 0;
+        while (launched < count)
         {
-            yield return spacing;
-            Fly(func(), i, pos, target);
+            yield return null;
+            elapsed += Time.unscaledDeltaTime;
+            while (launched < count && (launched + 1) * CoinSpacing <= elapsed + 1e-4f)
+            {
+                Fly(func(), launched, pos, target);
+                launched++;
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;
 
@@ -61,6 +62,11 @@ public partial class MainPanel : BasePanel, IMainScreen
     [NonCopied] private Transform m_currentItem = null!;
     [NonCopied] private Transform m_nextItem = null!;
     [NonCopied] private Button m_buyShow = null!;
+
+    // The eating progress and the punch of the current kind's block, played again for every object.
+    [NonCopied] private Tweener? m_eatTween;
+    [NonCopied] private Tweener? m_punchTween;
+    [NonCopied] private Action? m_onEatFilled;
 
     Button IMainScreen.SellBtn => SellBtn;
     Button IMainScreen.ClickBuff => ClickBuff;

@@ -13,7 +13,8 @@ public class PreviewOptionTests
         Assert.Equal("crops", CommandLine.Parse(new[] { "--preview", "crops" }, _ => null, out _)!.Preview);
 
         Assert.Null(CommandLine.Parse(new[] { "--preview", "shop" }, _ => null, out var error));
-        Assert.StartsWith("--preview must be one of ui, art, crops", error);
+        Assert.StartsWith("--preview must be one of ui, main, ", error);
+        Assert.Contains("art, crops", error);
         Assert.Null(CommandLine.Parse(new[] { "--preview" }, _ => null, out error));
         Assert.Equal("option --preview needs a value", error);
     }

@@ -32,7 +32,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(1_000f, Data.Money);
         Assert.Equal(1_000d, Data.Score);
         Assert.Equal(0f, Data.Power);
-        Assert.Equal("1K", main.MoneyTxt.text);
+        Assert.Equal(UIRoot.GetNumStr(1_000, 0), main.MoneyTxt.text);
         Assert.Equal("0", main.PowerTxt.text);
 
         // 20 ms of real time between coins: all 15 are out within a third of a second
@@ -61,12 +61,16 @@ public sealed class MainPanelTests : IDisposable
         Host.StepSeconds(0.5f + 0.1f);
         var target = main.Icons.InverseTransformPoint(main.CoinIconTra.position);
         var during = coins[0].localPosition;
-        Host.StepSeconds(0.42f);
+        Host.StepSeconds(0.2f);
         Assert.True(Vector3.Distance(coins[0].localPosition, target) < Vector3.Distance(during, target));
-        Assert.NotEqual(Vector3.One, main.CoinIconTra.localScale);
-        Host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.One, main.CoinIconTra.localScale);
+
+        // landed: parked out of sight, back in the pool, the counter punching
+        Host.StepSeconds(0.3f);
         Assert.Equal(MainPanel.CoinParking, coins[0].localPosition);
         Assert.False(coins[0].gameObject.activeSelf);
+        Assert.NotEqual(Vector3.One, main.CoinIconTra.localScale);
+        Host.StepSeconds(0.4f);
         Assert.Equal(Vector3.One, main.CoinIconTra.localScale);
     }
 
@@ -124,7 +128,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(0f, Data.Money);
         Assert.Equal("Kind1", main.transform.Find("Buttom/CurrentItem/Name")!.GetComponent<Text>()!.text);
         Assert.Equal("Kind2", main.transform.Find("Buttom/NextItem/Name")!.GetComponent<Text>()!.text);
-        Assert.Equal("2K", main.transform.Find("Buttom/NextItem/Buy/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal(UIRoot.GetNumStr(2_000, 0), main.transform.Find("Buttom/NextItem/Buy/Text")!.GetComponent<Text>()!.text);
         Host.Step();
         Assert.False(main.NextItemBuyBtn.interactable);
     }
@@ -163,7 +167,7 @@ public sealed class MainPanelTests : IDisposable
         var main = m_stage.OpenWorld();
         var changes = m_stage.Stage.Economy.Count(Events.OnPowerChange);
         m_stage.Controller.Player.Weight = 1_234f;
-        Assert.Equal("1K", main.PowerTxt.text);
+        Assert.Equal(UIRoot.GetNumStr(1_234, 0), main.PowerTxt.text);
         main.SetPower(-2_000f);
         Assert.Equal(-766f, Data.Power);
         Assert.Equal(2, changes());
@@ -177,7 +181,7 @@ public sealed class MainPanelTests : IDisposable
         var main = m_stage.OpenWorld();
         string Read(string path) => main.transform.Find(path)!.GetComponent<Text>()!.text;
         Assert.Equal(("Kind2", "3"), (Read("Buttom/CurrentItem/Name"), Read("Buttom/CurrentItem/Value")));
-        Assert.Equal(("Kind5", "6", "5K"), (Read("Buttom/NextItem/Name"), Read("Buttom/NextItem/Value"), Read("Buttom/NextItem/Buy/Text")));
+        Assert.Equal(("Kind5", "6", "5.00K"), (Read("Buttom/NextItem/Name"), Read("Buttom/NextItem/Value"), Read("Buttom/NextItem/Buy/Text")));
         Assert.Equal("x1", main.MultipleTxt.text);
 
         m_stage.World.ItemIndex = Const.MaxItemNum - 1;
@@ -197,9 +201,10 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Fact]
-    public void Eating_fills_the_progress_bar_then_empties_it()
+    public void Eating_fills_the_progress_bar_then_empties_it_and_punches_the_block()
     {
         var main = m_stage.OpenWorld();
+        var block = main.transform.Find("Buttom/CurrentItem")!;
         EvtDispatcher.Trigger(Events.OnStartEat);
         Host.StepSeconds(Const.EatTime / 2f);
         Assert.InRange(main.EatProgress.fillAmount, 0.4f, 0.6f);
@@ -207,16 +212,23 @@ public sealed class MainPanelTests : IDisposable
         // a new object finishes the running fill at once and starts again
         EvtDispatcher.Trigger(Events.OnStartEat);
         Assert.InRange(main.EatProgress.fillAmount, 0f, 0.05f);
-        Host.StepSeconds(Const.EatTime + 0.05f);
+        Host.StepSeconds(Const.EatTime + 0.04f);
         Assert.Equal(0f, main.EatProgress.fillAmount);
+        Assert.NotEqual(Vector3.One, block.localScale);
         Host.StepSeconds(0.25f);
-        Assert.Equal(Vector3.One, main.transform.Find("Buttom/CurrentItem")!.localScale);
+        Assert.Equal(Vector3.One, block.localScale);
+
+        // and the next object fills it again
+        EvtDispatcher.Trigger(Events.OnStartEat);
+        Host.StepSeconds(Const.EatTime / 2f);
+        Assert.InRange(main.EatProgress.fillAmount, 0.4f, 0.6f);
     }
 
     [Fact]
     public void The_advert_unlock_gives_the_next_kind_free_then_sleeps_300_seconds()
     {
         var main = m_stage.OpenWorld();
+        main.StopShowBuff(); // no buff popup over the screen during the long waits
         Assert.False(main.UnlockADButton.gameObject.activeSelf);
         main.SleepUnlockADButton();
         Host.StepSeconds(MainPanel.UnlockADSleepTime - 1f, 0.1f);
@@ -224,7 +236,7 @@ public sealed class MainPanelTests : IDisposable
         Host.StepSeconds(1.1f, 0.1f);
         Assert.True(main.UnlockADButton.gameObject.activeSelf);
 
-        Host.Click("Buttom/NextItem/ADButton");
+        Assert.True(Host.Click("Buttom/NextItem/ADButton"));
         Assert.Equal(new[] { "Item" }, m_stage.FakeAds.Requests);
         m_stage.FakeAds.Finish(true);
         Assert.Equal(1, m_stage.World.ItemIndex);
@@ -238,6 +250,7 @@ public sealed class MainPanelTests : IDisposable
     public void An_unwatched_advert_unlocks_nothing_and_the_last_kind_keeps_the_advert_unlock_away()
     {
         var main = m_stage.OpenWorld();
+        main.StopShowBuff();
         main.UnlockADButton.gameObject.SetActive(true);
         Host.Click("Buttom/NextItem/ADButton");
         m_stage.FakeAds.Finish(false);

@@ -14,11 +14,11 @@ using MainPanel = Sinkhole.UI.MainPanel;
 /// record (tutorial flags cleared unless asked otherwise), the effect pool with the coin and the money
 /// tip, the panel manager with the game's templates and stand-ins for the tutorial overlay and a covering
 /// panel, and a world scene "S1" whose controller holds the player's hole built by the hole template.
-/// <see cref="OpenWorld"/> starts the world and opens the main screen.
+/// <see cref="OpenWorld"/> starts the world, whose controller opens the main screen.
 /// </summary>
 internal sealed class MainScreenStage : IDisposable
 {
-    private static readonly string[] s_effects = { "MoneyIcon", "UITip" };
+    private static readonly string[] s_effects = { "MoneyIcon", "UITip", "WeightTips" };
 
     public MainScreenStage(bool clearTutorials = true, IRewardedAds? ads = null)
     {
@@ -39,7 +39,7 @@ internal sealed class MainScreenStage : IDisposable
             {
                 float life = EffectArt.Lifetime(effect);
                 var visual = EffectArt.Build(effect);
-                return life > 0f ? EffectTemplate.Build(visual, life) : visual;
+                return life > 0f ? EffectTemplate.Build(visual, life, floatingTip: effect == "UITip") : visual;
             });
         }
         EffectPool.Create(s_effects);
@@ -67,12 +67,24 @@ internal sealed class MainScreenStage : IDisposable
 
     public MainPanel Main => Root.Get<MainPanel>()!;
 
-    /// <summary>Loads "S1", lets the controller start the hole, opens the main screen and runs its first frame.</summary>
-    public MainPanel OpenWorld()
+    /// <summary>
+    /// Loads "S1" and lets the controller start the hole and open the main screen. Unless
+    /// <paramref name="eating"/>, the hole is stopped and what it made has landed, so weight and
+    /// money change only when a test says so.
+    /// </summary>
+    public MainPanel OpenWorld(bool eating = false)
     {
         Host.LoadScene("S1");
         Host.StepSeconds(GameContral.StartDelay + 0.05f);
         var main = Root.Add<MainPanel>()!;
+        Host.Step();
+        if (eating) return main;
+        Controller.Player.Stop();
+        Host.StepSeconds(2f);
+        Controller.Player.Weight = 0f;
+        Data.Money = 0f;
+        Data.Score = 0d;
+        main.SetMoney(0f);
         Host.Step();
         return main;
     }

@@ -82,8 +82,8 @@ public static partial class MainPanelTemplate
     {
         var name = UiKit.Label(card, "Name", "", 28, UiPalette.Ink, new Vector2(190f, 36f), new Vector2(0f, y));
         name.horizontalOverflow = HorizontalWrapMode.Overflow;
-        Picture(card, "WeightIcon", MainScreenSprites.Get("Weight"), new Vector2(30f, 30f), new Vector2(-30f, y - 32f));
-        var value = UiKit.Label(card, "Value", "", 26, UiPalette.InkSoft, new Vector2(80f, 32f), new Vector2(16f, y - 32f));
+        Picture(card, "WeightIcon", MainScreenSprites.Get("Weight"), new Vector2(30f, 30f), new Vector2(-24f, y - 32f));
+        var value = UiKit.Label(card, "Value", "", 26, UiPalette.InkSoft, new Vector2(80f, 32f), new Vector2(34f, y - 32f));
         value.alignment = TextAnchor.MiddleLeft;
         value.horizontalOverflow = HorizontalWrapMode.Overflow;
     }

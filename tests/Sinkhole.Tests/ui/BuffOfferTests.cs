@@ -1,0 +1,310 @@
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.Services;
+using Sinkhole.UI;
+using Sinkhole.World;
+
+namespace Sinkhole.Tests.UI.Main;
+
+using MainPanel = Sinkhole.UI.MainPanel;
+
+/// <summary>Stands in for the battle join screen, which holds the buff popup back.</summary>
+public sealed class BattleJoinPanel : CountingPanel { }
+
+/// <summary>The buff offers of the main screen: their return after a buff, the popup and its queue, the opening sequence.</summary>
+public sealed class BuffOfferTests : IDisposable
+{
+    private readonly MainScreenStage m_stage = new();
+
+    public BuffOfferTests()
+    {
+        UiWorld.RegisterPanel<BattleJoinPanel>();
+    }
+
+    public void Dispose() => m_stage.Dispose();
+
+    private GameHost Host => m_stage.Host;
+
+    private UIRoot Root => m_stage.Root;
+
+    // The main screen with its opening sequence stopped, so only the offers under test come.
+    private MainPanel OpenQuiet()
+    {
+        var main = m_stage.OpenWorld(eating: true);
+        main.StopCoroutine(main.iShowBuff);
+        main.iShowBuff = null;
+        return main;
+    }
+
+    private static Button Offer(MainPanel main, int index) => index switch
+    {
+        1 => main.ClickBuff,
+        2 => main.DoubleBuff,
+        _ => main.BothBuff,
+    };
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_offer_returns_30_seconds_after_its_buff_and_the_popup_30_seconds_later(int index)
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(index);
+
+        Host.StepSeconds(29.9f);
+        Assert.False(Offer(main, index).gameObject.activeSelf);
+        Host.StepSeconds(0.2f);
+        Assert.True(Offer(main, index).gameObject.activeSelf);
+
+        Host.StepSeconds(29.8f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.StepSeconds(0.2f);
+        var popup = Root.Get<BuffPanel>()!;
+        Assert.Equal(index - 1, popup.Index);
+        for (int i = 0; i < popup.Background.childCount; i++)
+            Assert.Equal(i == index - 1, popup.Background.GetChild(i).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_end_of_the_auto_tap_buff_brings_its_offer_back()
+    {
+        var main = OpenQuiet();
+        m_stage.Controller.AddClickBuff();
+        Assert.True(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
+
+        Host.StepSeconds(GameContral.BuffDuration + 0.1f);
+        Assert.False(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
+        Host.StepSeconds(MainPanel.BuffReturnTime);
+        Assert.True(main.ClickBuff.gameObject.activeSelf);
+        Host.StepSeconds(MainPanel.BuffPanelTime);
+        Assert.Equal(0, Root.Get<BuffPanel>()!.Index);
+    }
+
+    [Fact]
+    public void A_popup_due_while_another_screen_covers_the_main_screen_opens_a_frame_after_it_closes()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(2);
+        Host.StepSeconds(50f);
+        Root.Add<PanelA>();
+        Host.StepSeconds(15f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Assert.Single(Root.BackEvts);
+
+        Root.Close<PanelA>();
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.Step();
+        Assert.Equal(1, Root.Get<BuffPanel>()!.Index);
+    }
+
+    [Fact]
+    public void No_popup_while_the_buff_runs_again_or_a_battle_screen_is_open()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(1);
+        main.ShowBuff(3);
+        Host.StepSeconds(40f);
+        m_stage.Controller.AddClickBuff();
+        Assert.False(main.ClickBuff.gameObject.activeSelf);
+        Root.Add<BattleJoinPanel>();
+        Host.StepSeconds(25f);
+        Root.Close<BattleJoinPanel>();
+        Host.StepSeconds(1f);
+
+        Assert.Null(Root.Get<BuffPanel>());
+        Assert.Empty(Root.BackEvts);
+    }
+
+    [Fact]
+    public void An_unknown_offer_and_offers_due_after_the_screen_closed_do_nothing()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(4);
+        main.ShowBuffPanel(0, 1f);
+        Host.StepSeconds(31f);
+        Assert.False(main.ClickBuff.gameObject.activeSelf || main.DoubleBuff.gameObject.activeSelf || main.BothBuff.gameObject.activeSelf);
+
+        main.ShowBuff(2);
+        Root.Close<MainPanel>();
+        Host.StepSeconds(70f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Assert.Empty(Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void The_opening_sequence_offers_auto_tap_then_double_then_both()
+    {
+        var main = m_stage.OpenWorld(eating: true);
+        Assert.NotNull(main.iShowBuff);
+
+        Host.StepSeconds(19.9f);
+        Assert.False(main.ClickBuff.gameObject.activeSelf);
+        Host.StepSeconds(0.2f);
+        Assert.True(main.ClickBuff.gameObject.activeSelf);
+        Host.StepSeconds(15f);
+        Assert.Equal(0, Root.Get<BuffPanel>()!.Index);
+        Host.Click("Root/Close");
+
+        Host.StepSeconds(20f);
+        Assert.True(main.DoubleBuff.gameObject.activeSelf);
+        Assert.False(main.BothBuff.gameObject.activeSelf);
+        Host.StepSeconds(35f);
+        Assert.True(main.BothBuff.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Stopping_the_sequence_shows_every_offer_whose_buff_does_not_run()
+    {
+        var main = m_stage.OpenWorld(eating: true);
+        m_stage.Controller.AddDoubleBuff();
+        main.StopShowBuff();
+        Assert.Null(main.iShowBuff);
+        Assert.True(main.ClickBuff.gameObject.activeSelf);
+        Assert.False(main.DoubleBuff.gameObject.activeSelf);
+        Assert.True(main.BothBuff.gameObject.activeSelf);
+        Host.StepSeconds(40f);
+        Assert.Null(Root.Get<BuffPanel>());
+    }
+
+    [Fact]
+    public void The_offers_wait_until_the_first_play_tutorial_is_over()
+    {
+        var tutorials = new OverlayTutorials();
+        WorldLinks.Tutorials = tutorials;
+        m_stage.Data.ShowNewPlayerTutorial = true;
+        Host.LoadScene("S1");
+        Host.StepSeconds(GameContral.StartDelay + 0.05f);
+        var main = Root.Get<MainPanel>()!;
+        Assert.Equal(1, tutorials.Started);
+        Assert.NotNull(Root.Get<TutorialPanel>());
+
+        Host.StepSeconds(90f);
+        Assert.Null(main.iShowBuff);
+        Assert.False(main.ClickBuff.gameObject.activeSelf);
+        Assert.Null(Root.Get<BuffPanel>());
+
+        Root.Close<TutorialPanel>();
+        Host.Step();
+        Assert.NotNull(main.iShowBuff);
+        Host.StepSeconds(20.1f);
+        Assert.True(main.ClickBuff.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Under_an_open_tutorial_overlay_the_offers_do_not_start()
+    {
+        Host.LoadScene("S1");
+        Root.Add<TutorialPanel>();
+        Host.StepSeconds(GameContral.StartDelay + 60f);
+        var main = Root.Get<MainPanel>()!;
+        Assert.Null(main.iShowBuff);
+        Assert.Null(Root.Get<BuffPanel>());
+    }
+
+    [Theory]
+    [InlineData("Buffs/ClickBuff", "autoclick", typeof(ClickBuff))]
+    [InlineData("Buffs/DoubleBuff", "x2fat", typeof(DoubleBuff))]
+    [InlineData("Buffs/BothBuff", "doubleeat", typeof(BothBuff))]
+    public void An_offer_button_grants_its_buff_for_a_watched_advert(string path, string placement, Type buff)
+    {
+        var main = OpenQuiet();
+        main.StopShowBuff();
+
+        Host.Click(path);
+        Assert.Equal(new[] { placement }, m_stage.FakeAds.Requests);
+        m_stage.FakeAds.Finish(true);
+
+        Assert.Equal(new[] { buff }, BuffMgr.Inst.allbuffs.Select(b => b.GetType()));
+        Assert.False(Host.Click(path));
+        Assert.Equal(GameContral.BuffDuration, BuffMgr.Inst.allbuffs[0].duration);
+    }
+
+    [Fact]
+    public void An_unwatched_offer_grants_nothing()
+    {
+        var main = OpenQuiet();
+        main.StopShowBuff();
+        Host.Click("Buffs/ClickBuff");
+        m_stage.FakeAds.Finish(false);
+        Assert.Empty(BuffMgr.Inst.allbuffs);
+        Assert.True(main.ClickBuff.gameObject.activeSelf);
+    }
+
+    /// <summary>The first-play script as far as the screen sees it: it lays the overlay over the main screen.</summary>
+    private sealed class OverlayTutorials : ITutorialScripts
+    {
+        public int Started;
+
+        public void GameFirstStartTutorial()
+        {
+            Started++;
+            UIRoot.Inst!.Add<TutorialPanel>();
+        }
+
+        public void ShowBattleTutorial() { }
+    }
+}
+
+/// <summary>The buff popup: its three placements through the reward interlude, its close button and the advert pacing.</summary>
+public sealed class BuffPanelTests : IDisposable
+{
+    private readonly MainScreenStage m_stage = new(ads: new InterludeRewardedAds());
+
+    public void Dispose() => m_stage.Dispose();
+
+    private BuffPanel Open(int index)
+    {
+        var main = m_stage.OpenWorld(eating: true);
+        main.StopCoroutine(main.iShowBuff);
+        var popup = m_stage.Root.Add<BuffPanel>()!;
+        popup.Select(index);
+        m_stage.Host.Step();
+        return popup;
+    }
+
+    [Theory]
+    [InlineData(0, "autoclickpush", typeof(ClickBuff))]
+    [InlineData(1, "x2fatpush", typeof(DoubleBuff))]
+    [InlineData(2, "doubleeatpush", typeof(BothBuff))]
+    public void A_placement_watched_to_the_end_grants_its_buff_once_and_closes_the_popup(int index, string placement, Type buff)
+    {
+        Open(index);
+        Assert.True(MaxADHandler.Inst.IsPause);
+
+        Assert.True(m_stage.Host.Click("Root/AD"));
+        var interlude = m_stage.Root.Get<RewardInterludePanel>()!;
+        Assert.Equal(placement, interlude.Interlude!.Placement);
+        Assert.Empty(BuffMgr.Inst.allbuffs);
+
+        m_stage.Host.StepSeconds(RewardInterlude.DefaultSeconds + 0.2f);
+        Assert.Equal(new[] { buff }, BuffMgr.Inst.allbuffs.Select(b => b.GetType()));
+        Assert.Equal(GameContral.BuffDuration, BuffMgr.Inst.allbuffs[0].duration);
+        Assert.Null(m_stage.Root.Get<BuffPanel>());
+        m_stage.Host.StepSeconds(RewardInterlude.DefaultSeconds + 1f);
+        Assert.Single(BuffMgr.Inst.allbuffs);
+    }
+
+    [Fact]
+    public void An_advert_closed_early_leaves_the_popup_open_and_grants_nothing()
+    {
+        var popup = Open(1);
+        m_stage.Host.Click("Root/AD");
+        m_stage.Host.Step();
+        Assert.True(m_stage.Host.Click("Box/Close"));
+        m_stage.Host.StepSeconds(1f);
+        Assert.Empty(BuffMgr.Inst.allbuffs);
+        Assert.Same(popup, m_stage.Root.Get<BuffPanel>());
+    }
+
+    [Fact]
+    public void Closing_the_popup_lets_full_screen_advert_pacing_go_on_with_a_fresh_wait()
+    {
+        Open(0);
+        Assert.True(m_stage.Host.Click("Root/Close"));
+        Assert.Null(m_stage.Root.Get<BuffPanel>());
+        Assert.False(MaxADHandler.Inst.IsPause);
+        Assert.Equal(Sinkhole.Foundation.Const.ADMaxTime + 10, MaxADHandler.Inst.MaxTime);
+        Assert.Empty(BuffMgr.Inst.allbuffs);
+    }
+}
