@@ -11,12 +11,15 @@ namespace Sinkhole.Content;
 public static class WorldRig
 {
     /// <summary>Degrees the camera line is tilted down.</summary>
-    public const float Tilt = 48f;
+    public const float Tilt = 58f;
 
-    public const float FieldOfView = 60f;
+    public const float FieldOfView = 66f;
 
-    /// <summary>How far the camera line is raised above the hole: the small hole of a new game sits near the middle of the screen.</summary>
-    public const float Lift = 0.6f;
+    /// <summary>How far the camera line is raised above the hole, so the small hole of a new game sits where the grown ones do.</summary>
+    public const float Lift = 0.9f;
+
+    /// <summary>Degrees the camera looks further down than its line: the hole sits a little above the middle, clear of the bottom bar.</summary>
+    public const float LookDown = 8.5f;
 
     public static GameObject Build(WorldPalette palette)
     {
@@ -28,6 +31,7 @@ public static class WorldRig
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.SetParent(root.transform, false);
         camera.transform.localPosition = CameraControl.PositionFor(0f);
+        camera.transform.localEulerAngles = new Vector3(LookDown, 0f, 0f);
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = FieldOfView;
         cam.backgroundColor = palette.Sky;
