@@ -34,8 +34,7 @@ internal static class MainPreview
     {
         var tables = GameConfigurations.Decode(File.ReadAllBytes(Path.Combine(PlatformServices.StreamingAssetsPath, DataContral.ConfigFileName)));
         DataContral.ExcleData = tables;
-        WorldTemplates.RegisterAll(tables.m_NewItemData!);
-        KindIcons.Register(tables);
+        GameContent.RegisterWorld(tables);
         var data = new PlayerData();
         data.InitDefault();
         data.ShowNewPlayerTutorial = false;
@@ -51,7 +50,6 @@ internal static class MainPreview
 
         var root = new GameObject("Preview main");
         BuildWorld(root);
-        EffectPool.Create(WorldTemplates.EffectNames);
         UIRootTemplate.Create();
         root.AddComponent<Script>();
     }
