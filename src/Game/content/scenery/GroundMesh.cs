@@ -7,6 +7,9 @@ namespace Sinkhole.Content;
 /// The ground as one flat mesh: a grid of cells (fine near the centre, coarse farther out, then wide
 /// bands fading into the sky colour), each cell cut exactly along the patches that lie over it, so
 /// fields, roads and ponds are part of the ground itself and nothing lies on top of it to flicker.
+/// Pieces meet exactly where the camera comes close; far out, cuts of nearly parallel lines can leave
+/// slivers a few hundredths of a unit wide, so a grass-coloured underlay sinking away from the centre
+/// fills them.
 /// </summary>
 internal static class GroundMesh
 {
@@ -19,6 +22,10 @@ internal static class GroundMesh
     public const float EdgeHalf = 30000f;
 
     private static readonly float[] s_bands = { OuterHalf, 6500f, 10000f, 16000f, EdgeHalf };
+
+    /// <summary>The underlay lies this far below the ground at the centre, and sinks by this share of the distance farther out.</summary>
+    public const float UnderlayDepth = 4f;
+    public const float UnderlaySlope = 0.02f;
 
     public static Mesh Build(WorldLayout layout, WorldPalette palette)
     {
@@ -45,6 +52,7 @@ internal static class GroundMesh
         AddBands(pieces, m);
         var b = new MeshBuilder();
         foreach (var piece in pieces) AddPolygon(b, piece.Polygon, piece.Patch, shade);
+        AddUnderlay(b, shade);
         return b.ToMesh("Ground");
     }
 
@@ -152,5 +160,25 @@ internal static class GroundMesh
             2 => new Vector2(-t, h),
             _ => new Vector2(-h, -t),
         };
+    }
+
+    private static void AddUnderlay(MeshBuilder b, GroundShade shade)
+    {
+        const int n = 8;
+        int first = b.vertexCount;
+        for (int i = 0; i <= n; i++)
+        {
+            for (int j = 0; j <= n; j++)
+            {
+                var p = new Vector2(-OuterHalf + i * (2f * OuterHalf / n), -OuterHalf + j * (2f * OuterHalf / n));
+                b.AddVertex(new Vector3(p.X, -UnderlayDepth - UnderlaySlope * p.Length(), p.Y), Vector3.UnitY, shade.At(p, null), Vector2.Zero);
+            }
+        }
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+            {
+                int a = first + i * (n + 1) + j;
+                b.AddQuad(a, a + 1, a + n + 2, a + n + 1);
+            }
     }
 }

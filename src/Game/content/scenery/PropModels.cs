@@ -43,6 +43,14 @@ internal sealed class PropModels
     public Mesh Post { get; }
     public Mesh Bale { get; }
 
+    /// <summary>How far a model reaches from its foot across the ground at scale 1, whichever way it is turned.</summary>
+    public static float Reach(PropKind kind) => kind switch
+    {
+        PropKind.Flower => 0.15f,
+        PropKind.Reed => 0.3f,
+        _ => 0.8f,
+    };
+
     /// <summary>A bush-like plant in the given colour for rows of crops.</summary>
     public static Mesh Plant(Color color) => MeshKit.Merge("Plant",
         new MeshPart(MeshKit.Sphere(0.32f, color, 8, 5), MeshKit.TRS(new Vector3(0f, 0.16f, 0f), Vector3.Zero, new Vector3(1f, 0.75f, 1f))));

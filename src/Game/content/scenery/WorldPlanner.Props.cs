@@ -4,8 +4,7 @@ namespace Sinkhole.Content;
 
 internal sealed partial class WorldPlanner
 {
-    /// <summary>Radius of a tree's crown at scale 1, as the tree models are built.</summary>
-    public const float CrownRadius = 0.8f;
+    private static readonly float CrownRadius = PropModels.Reach(PropKind.RoundTree);
 
     private void PlantProps()
     {
@@ -13,18 +12,18 @@ internal sealed partial class WorldPlanner
         PlantWoods();
         PlantRoadsides();
         PlantGroves();
-        Scatter(PropKind.RoundTree, 6f, 700f, 320, 1f);
-        Scatter(PropKind.Bush, 5.5f, 400f, 420, 0.55f);
-        Scatter(PropKind.Rock, 5.5f, 900f, 200, 0.5f);
+        Scatter(PropKind.RoundTree, 6f, 700f, 320);
+        Scatter(PropKind.Bush, 5.5f, 400f, 420);
+        Scatter(PropKind.Rock, 5.5f, 900f, 200);
         PlantFlowers();
     }
 
     /// <summary>Trees grow with distance so they still read when the camera is far away.</summary>
     private float TreeScale(float distance) => Range(0.85f, 1.2f) * MathF.Min(4.5f, 1f + distance / 260f);
 
-    private bool TryPlace(PropKind kind, Vector2 p, float scale, float footprint)
+    private bool TryPlace(PropKind kind, Vector2 p, float scale)
     {
-        float radius = footprint * scale;
+        float radius = PropModels.Reach(kind) * scale;
         if (!m_taken.IsFree(p, radius)) return false;
         m_taken.AddCircle(p, radius * 0.8f);
         m_props.Add(new Prop(kind, p, scale, Range(0f, 360f), m_random.Range(0, 8)));
@@ -99,7 +98,7 @@ internal sealed partial class WorldPlanner
                     if (Chance(0.3f)) continue;
                     float scale = TreeScale(r);
                     float offset = road.Widths[i] / 2f + CrownRadius * scale + 0.6f;
-                    TryPlace(TreeKind(), p + side * (Chance(0.5f) ? offset : -offset), scale, CrownRadius);
+                    TryPlace(TreeKind(), p + side * (Chance(0.5f) ? offset : -offset), scale);
                 }
                 walked += len;
             }
@@ -125,13 +124,13 @@ internal sealed partial class WorldPlanner
                     var p = center + Polar(spread * MathF.Sqrt(Range(0f, 1f)), Range(0f, 2f * MathF.PI));
                     float scale = TreeScale(p.Length());
                     var kind = pines ? (Chance(0.8f) ? PropKind.Pine : PropKind.RoundTree) : TreeKind();
-                    if (TryPlace(kind, p, scale, CrownRadius * 0.85f)) trees--;
+                    if (TryPlace(kind, p, scale)) trees--;
                 }
             }
         }
     }
 
-    private void Scatter(PropKind kind, float from, float to, int count, float footprint)
+    private void Scatter(PropKind kind, float from, float to, int count)
     {
         for (int i = 0; i < count; i++)
         {
@@ -139,7 +138,7 @@ internal sealed partial class WorldPlanner
             var p = Polar(r, Range(0f, 2f * MathF.PI));
             var actual = kind == PropKind.RoundTree ? TreeKind() : kind;
             float scale = kind == PropKind.Rock ? Range(0.5f, 1.4f) * MathF.Min(4f, 1f + r / 300f) : TreeScale(r);
-            TryPlace(actual, p, scale, footprint);
+            TryPlace(actual, p, scale);
         }
     }
 
