@@ -9,23 +9,43 @@ public class SceneryGroundTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Ground_IsOneRenderer_ReachingFarPastTheCamera_WithTheCutOnItsOwnMaterial(int world)
+    public void Ground_ReachesFarPastTheCamera_AllItsPartsSharingTheCutOfItsOwnMaterial(int world)
     {
         using var host = new GameHost();
         var ground = Scenery.BuildGround(WorldPalette.For(world));
-        var renderer = Assert.Single(ground.GetComponentsInChildren<MeshRenderer>(true));
-        var mesh = ground.GetComponent<MeshFilter>()!.sharedMesh!;
-        Assert.Null(mesh.Validate());
-        Assert.True(mesh.bounds.extents.X >= 20000f && mesh.bounds.extents.Z >= 20000f, $"ground reaches only {mesh.bounds.extents}");
-        Assert.Equal(0f, mesh.bounds.max.Y);
-
+        var own = ground.GetComponent<MeshRenderer>()!;
         var material = Scenery.GroundMaterialOf(ground)!;
         Assert.Equal(Shader.Standard, material.shader);
         Assert.True(material.HasProperty("_CutCenter") && material.HasProperty("_CutRadius"));
         Assert.Equal(0f, material.GetFloat("_CutRadius"));
-        // the hole writes through the renderer's own material: it must be the one handed out
-        Assert.Same(material, renderer.material);
-        Assert.Same(material, renderer.sharedMaterial);
+        // the hole writes through the ground renderer's own material: every part draws with that one
+        Assert.Same(material, own.material);
+        var parts = ground.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.InRange(parts.Length, 2, 20);
+        Assert.All(parts, r => Assert.Same(material, r.sharedMaterial));
+
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var r in parts)
+        {
+            var mesh = r.mesh!;
+            Assert.Null(mesh.Validate());
+            Assert.True(mesh.vertexCount <= ushort.MaxValue, $"{r.gameObject.name}: {mesh.vertexCount} vertices");
+            lo = Vector3.Min(lo, mesh.bounds.min);
+            hi = Vector3.Max(hi, mesh.bounds.max);
+        }
+        Assert.True(-lo.X >= 20000f && hi.X >= 20000f && -lo.Z >= 20000f && hi.Z >= 20000f, $"ground reaches only {lo} .. {hi}");
+        Assert.Equal(0f, hi.Y);
+        // the part of the ground itself holds the centre, where the hole opens first
+        var centre = own.mesh!.bounds;
+        Assert.True(centre.min.X < -4f && centre.max.X > 4f && centre.min.Z < -4f && centre.max.Z > 4f, $"the ground's own part covers {centre.min} .. {centre.max}");
+    }
+
+    private static Mesh Whole(GameObject ground)
+    {
+        var b = new MeshBuilder();
+        foreach (var f in ground.GetComponentsInChildren<MeshFilter>(true)) b.Add(f.sharedMesh!);
+        return b.ToMesh();
     }
 
     [Theory]
@@ -34,7 +54,7 @@ public class SceneryGroundTests
     public void Ground_TilesThePlaneWatertight_AllFacesUp(int world)
     {
         using var host = new GameHost();
-        var mesh = Scenery.BuildGround(WorldPalette.For(world)).GetComponent<MeshFilter>()!.sharedMesh!;
+        var mesh = Whole(Scenery.BuildGround(WorldPalette.For(world)));
         var v = mesh.vertices;
         var t = mesh.triangles;
         double area = 0;
@@ -96,7 +116,7 @@ public class SceneryGroundTests
     {
         using var host = new GameHost();
         var p = WorldPalette.For(world);
-        var mesh = Scenery.BuildGround(p).GetComponent<MeshFilter>()!.sharedMesh!;
+        var mesh = Whole(Scenery.BuildGround(p));
         var light = p.GroundLight;
         for (int i = 0; i < mesh.vertexCount; i++)
         {

@@ -27,7 +27,17 @@ internal static class GroundMesh
     public const float UnderlayDepth = 4f;
     public const float UnderlaySlope = 0.02f;
 
-    public static Mesh Build(WorldLayout layout, WorldPalette palette)
+    /// <summary>Vertices one mesh of the ground may hold before the next begins (so each stays indexed).</summary>
+    private const int MaxVertices = 60000;
+
+    /// <summary>Side of the blocks the fine grid is drawn in (3 × 3 of them); the coarse grid is drawn by quarters.</summary>
+    private const float InnerBlock = 320f;
+
+    /// <summary>
+    /// The ground of a world as a few meshes, block by block so a near camera draws only the blocks it
+    /// sees; the first mesh is the block around the centre. The haze bands and the underlay come last.
+    /// </summary>
+    public static List<Mesh> Build(WorldLayout layout, WorldPalette palette)
     {
         var patches = GroundPatch.Of(layout);
         var shade = new GroundShade(palette);
@@ -49,11 +59,39 @@ internal static class GroundMesh
             }
         }
         SeamRepair.Repair(pieces.ConvertAll(piece => piece.Polygon));
-        AddBands(pieces, m);
-        var b = new MeshBuilder();
-        foreach (var piece in pieces) AddPolygon(b, piece.Polygon, piece.Patch, shade);
-        AddUnderlay(b, shade);
-        return b.ToMesh("Ground");
+        var blocks = new SortedDictionary<(int, int, int), List<MeshBuilder>>();
+        foreach (var piece in pieces)
+        {
+            if (piece.Polygon.Count < 3) continue;
+            var list = BlockOf(blocks, piece.Polygon);
+            if (list[^1].vertexCount + piece.Polygon.Count > MaxVertices) list.Add(new MeshBuilder());
+            AddPolygon(list[^1], piece.Polygon, piece.Patch, shade);
+        }
+        var far = new List<Piece>();
+        AddBands(far, m);
+        var edge = new MeshBuilder();
+        foreach (var piece in far) AddPolygon(edge, piece.Polygon, null, shade);
+        AddUnderlay(edge, shade);
+
+        var meshes = new List<Mesh>();
+        foreach (var ((near, bx, bz), list) in blocks)
+            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : $"Ground {(near == 0 ? "near" : "far")} {bx}.{bz}"));
+        meshes.Add(edge.ToMesh("Ground edge"));
+        return meshes;
+    }
+
+    /// <summary>The builders of the block a piece lies in, by its middle; the centre block sorts first.</summary>
+    private static List<MeshBuilder> BlockOf(SortedDictionary<(int, int, int), List<MeshBuilder>> blocks, List<Vector2> poly)
+    {
+        var mid = Vector2.Zero;
+        foreach (var p in poly) mid += p;
+        mid /= poly.Count;
+        bool inner = MathF.Abs(mid.X) < InnerHalf && MathF.Abs(mid.Y) < InnerHalf;
+        int bx = inner ? (int)MathF.Floor(mid.X / InnerBlock + 0.5f) : Math.Sign(mid.X);
+        int bz = inner ? (int)MathF.Floor(mid.Y / InnerBlock + 0.5f) : Math.Sign(mid.Y);
+        var key = (inner ? (bx == 0 && bz == 0 ? -1 : 0) : 1, bx, bz);
+        if (!blocks.TryGetValue(key, out var list)) blocks[key] = list = new List<MeshBuilder> { new() };
+        return list;
     }
 
     private static Vector2[] Square(float x, float z, float size)

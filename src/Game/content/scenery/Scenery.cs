@@ -16,21 +16,31 @@ public static class Scenery
     public const float RingLift = 0.01f;
 
     /// <summary>
-    /// "Ground": one mesh reaching 30,000 units out, with the fields, roads, ponds, house lawns and the
-    /// machine's yard cut into it. Its material (see <see cref="GroundMaterialOf"/>) carries the standard
-    /// shader's cut: write "_CutCenter" and "_CutRadius" and the circle shows what lies beneath.
+    /// "Ground": the ground reaching 30,000 units out, with the fields, roads, ponds, house lawns and
+    /// the machine's yard cut into it. Its own renderer draws the block around the centre; children
+    /// "Ground …" draw the rest with the very same material (see <see cref="GroundMaterialOf"/>), which
+    /// carries the standard shader's cut: write "_CutCenter" and "_CutRadius" into it and the circle
+    /// shows what lies beneath.
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
+        var meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
         var material = new Material(Shader.Standard) { name = "Ground" };
         material.SetVector(s_cutCenter, Vector4.Zero);
         material.SetFloat(s_cutRadius, 0f);
         renderer.sharedMaterial = material;
-        // make the renderer's own copy now, so the hole's writes to it reach whatever shares it
-        _ = renderer.material;
+        // make the renderer's own copy now, so the hole's writes to it reach every part that shares it
+        var own = renderer.material;
+        for (int i = 1; i < meshes.Count; i++)
+        {
+            var part = new GameObject(meshes[i].name);
+            part.transform.SetParent(ground.transform, false);
+            part.AddComponent<MeshFilter>().sharedMesh = meshes[i];
+            part.AddComponent<MeshRenderer>().sharedMaterial = own;
+        }
         return ground;
     }
 

@@ -137,7 +137,7 @@ public sealed class WorldPalette
         Grass = Hex("#C4C75A"),
         GrassLight = Hex("#D6D065"),
         GrassDark = Hex("#AAB34E"),
-        Woods = Hex("#8C7A35"),
+        Woods = Hex("#C27B36"),
         Lawn = Hex("#C9CF66"),
         Yard = Hex("#EAD2A0"),
         Road = Hex("#D9B98A"),

@@ -12,8 +12,8 @@ internal sealed partial class WorldPlanner
         PlantWoods();
         PlantRoadsides();
         PlantGroves();
-        Scatter(PropKind.RoundTree, 6f, 700f, 320);
-        Scatter(PropKind.Bush, 5.5f, 400f, 420);
+        Scatter(PropKind.RoundTree, 6f, 700f, 220);
+        Scatter(PropKind.Bush, 5.5f, 300f, 360);
         Scatter(PropKind.Rock, 5.5f, 900f, 200);
         PlantFlowers();
     }
@@ -56,7 +56,7 @@ internal sealed partial class WorldPlanner
             var spacing = new Occupancy();
             float r = wood.Center.Length();
             float crown = CrownRadius * MathF.Min(4.5f, 1f + r / 260f);
-            int trees = (int)MathF.Min(70f, MathF.PI * wood.Radii.X * wood.Radii.Y / (MathF.PI * crown * crown * 2.2f)) + 3;
+            int trees = (int)MathF.Min(22f, MathF.PI * wood.Radii.X * wood.Radii.Y / (MathF.PI * crown * crown * 2.2f)) + 3;
             bool pines = Chance(m_recipe.PineShare * 1.5f);
             var u = Vector2.Normalize(wood.Axis);
             var v = new Vector2(-u.Y, u.X);
@@ -117,7 +117,7 @@ internal sealed partial class WorldPlanner
                 var center = Polar(Range(r0, r1), Range(0f, 2f * MathF.PI));
                 float r = center.Length();
                 float spread = (4f + 0.06f * r) * Range(0.7f, 1.4f);
-                int trees = m_random.Range(6, 20);
+                int trees = m_random.Range(5, 15);
                 bool pines = Chance(m_recipe.PineShare * 1.5f);
                 for (int t = 0; t < trees * 3 && trees > 0; t++)
                 {
