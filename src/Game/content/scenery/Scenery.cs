@@ -12,6 +12,19 @@ public static class Scenery
     private static readonly int s_cutCenter = Shader.PropertyToID("_CutCenter");
     private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
 
+    // built once per world and palette, then shared by every load of the scene (about a quarter second to build)
+    private static readonly Dictionary<WorldPalette, List<Mesh>> s_grounds = new();
+    private static readonly Dictionary<(int, WorldPalette), List<Mesh>> s_dressings = new();
+
+    static Scenery()
+    {
+        StaticState.OnReset(() =>
+        {
+            lock (s_grounds) s_grounds.Clear();
+            lock (s_dressings) s_dressings.Clear();
+        });
+    }
+
     /// <summary>Height of a radius ring above the ground, as a share of its scale.</summary>
     public const float RingLift = 0.01f;
 
@@ -24,7 +37,9 @@ public static class Scenery
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
-        var meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        List<Mesh> meshes;
+        lock (s_grounds)
+            if (!s_grounds.TryGetValue(p, out meshes!)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
@@ -61,7 +76,10 @@ public static class Scenery
     {
         material ??= new Material(Shader.Standard) { name = "Dressing" };
         var root = new GameObject("Dressing");
-        foreach (var mesh in new DressingBuilder(p).Build(WorldLayout.For(worldId)))
+        List<Mesh> meshes;
+        lock (s_dressings)
+            if (!s_dressings.TryGetValue((worldId, p), out meshes!)) s_dressings[(worldId, p)] = meshes = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+        foreach (var mesh in meshes)
         {
             var part = new GameObject(mesh.name);
             part.transform.SetParent(root.transform, false);
