@@ -44,12 +44,12 @@ internal static class ConvexPolygon
     }
 
     /// <summary>A regular polygon of <paramref name="sides"/> corners on a circle.</summary>
-    public static Vector2[] Circle(Vector2 center, float radius, int sides, float phase = 0f)
+    public static Vector2[] Circle(Vector2 center, float radius, int sides)
     {
         var p = new Vector2[sides];
         for (int i = 0; i < sides; i++)
         {
-            float a = phase + 2f * MathF.PI * i / sides;
+            float a = 2f * MathF.PI * i / sides;
             p[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
         return p;

@@ -53,14 +53,14 @@ internal sealed class DressingBuilder
             float across = -width / 2f + margin + spacing * (k + 0.5f);
             var start = field.Center + v * across - u * (length / 2f - margin);
             var end = field.Center + v * across + u * (length / 2f - margin);
-            if (modelled) AddPlants(b, field, start, end, spacing, rows, random);
+            if (modelled) AddPlants(b, field, start, end, spacing, random);
             else Ridge(b, start, end, spacing * 0.36f, spacing * (field.Style == RowStyle.Bales ? 0.14f : 0.28f), rows, ground);
         }
         if (field.Style == RowStyle.Bales) AddBales(field, u, v, distance, random);
         if (field.Fenced) AddFence(field, u);
     }
 
-    private void AddPlants(MeshBuilder b, Field field, Vector2 start, Vector2 end, float spacing, Color color, IRandomSource random)
+    private void AddPlants(MeshBuilder b, Field field, Vector2 start, Vector2 end, float spacing, IRandomSource random)
     {
         var model = RowModel(field);
         float len = Vector2.Distance(start, end);
