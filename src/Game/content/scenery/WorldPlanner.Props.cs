@@ -4,7 +4,7 @@ namespace Sinkhole.Content;
 
 internal sealed partial class WorldPlanner
 {
-    private static readonly float CrownRadius = PropModels.Reach(PropKind.RoundTree);
+    private static readonly float CrownRadius = SceneryPropModels.Reach(PropKind.RoundTree);
 
     private void PlantProps()
     {
@@ -23,7 +23,7 @@ internal sealed partial class WorldPlanner
 
     private bool TryPlace(PropKind kind, Vector2 p, float scale)
     {
-        float radius = PropModels.Reach(kind) * scale;
+        float radius = SceneryPropModels.Reach(kind) * scale;
         if (!m_taken.IsFree(p, radius)) return false;
         m_taken.AddCircle(p, radius * 0.8f);
         m_props.Add(new Prop(kind, p, scale, Range(0f, 360f), m_random.Range(0, 8)));
