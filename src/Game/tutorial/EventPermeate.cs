@@ -5,7 +5,8 @@ namespace Sinkhole.Tutorial;
 
 /// <summary>
 /// The overlay's full-screen press area: a press reaches <see cref="target"/> as a click when the
-/// target is among the widgets under the pointer (front to back); every other press is swallowed.
+/// target, or a picture of its own (a graphic below it), is among the widgets under the pointer
+/// (front to back); every other press is swallowed.
 /// </summary>
 public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
 {
@@ -28,7 +29,7 @@ public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
         system.RaycastAll(eventData, m_hits);
         foreach (var hit in m_hits)
         {
-            if (hit.gameObject != target) continue;
+            if (!IsTargetOrBelow(hit.gameObject)) continue;
             ExecuteEvents.Execute(target, eventData, ExecuteEvents.pointerClickHandler);
             var cb = ClickCB;
             ClickCB = null;
@@ -36,6 +37,14 @@ public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
             break;
         }
         m_hits.Clear();
+    }
+
+    // A button's picture may be a child of the button's object.
+    private bool IsTargetOrBelow(GameObject? hit)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.gameObject == target) return true;
+        return false;
     }
 
     public void OnSubmit(BaseEventData eventData) => Log.Info("EventPermeate: submit on the tutorial's press area");
