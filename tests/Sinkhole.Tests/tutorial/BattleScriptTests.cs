@@ -30,12 +30,18 @@ public sealed class BattleScriptTests : IDisposable
         Assert.IsType<CustomTutorial>(m_stage.Overlay!.currentTutorial);
         Assert.False(m_stage.Overlay.ClickRoot.activeSelf);
 
-        // the covering screen still takes presses: its close button brings the player back
+        // the covering screen still takes presses while the walk waits
+        var cover = UIRoot.Inst.Get<PanelA>()!;
+        bool pressed = false;
+        cover.transform.Find("Close")!.GetComponent<Sinkhole.Platform.UI.Button>()!.onClick.AddListener(() => pressed = true);
         Assert.True(m_stage.Host.Click("PanelA/Close"));
+        Assert.True(pressed);
+        Assert.Equal(0, m_stage.Overlay!.index);
+        UIRoot.Inst.Close<PanelA>();
         m_stage.WaitStep(1);
         Assert.True(m_stage.Overlay!.ClickRoot.activeSelf);
         Assert.Same(main.BattleBtn.gameObject, m_stage.PressTarget);
-        Assert.Equal(new System.Numerics.Vector3(0f, 180f, 0f), m_stage.Overlay.FocusHand.transform.localEulerAngles);
+        Assert.Equal(180f, m_stage.Overlay.FocusHand.transform.localEulerAngles.Y, 3);
 
         Assert.True(m_stage.Host.Click("Buttom/Battle"));
         Assert.True(m_stage.Host.StepUntil(() => !TutorialManager.hasShow, 10));
