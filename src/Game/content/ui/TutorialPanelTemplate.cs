@@ -39,13 +39,12 @@ public static class TutorialPanelTemplate
         UiKit.Image(press, null, Color.white.WithAlpha(0f), raycast: true);
         press.gameObject.AddComponent<EventPermeate>();
         var hand = UiKit.Rect(click, "Hand", new Vector2(10f, 10f));
-        var handImage = UiKit.Image(hand, "Image", "Hand", Color.white, new Vector2(130f, 130f), new Vector2(-7f, 60f));
-        handImage.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-        handImage.gameObject.AddComponent<HandBob>();
+        // the finger's tip on the point, the hand below it
+        UiKit.Image(hand, "Image", "Hand", Color.white, new Vector2(130f, 130f), new Vector2(6f, -58f)).gameObject.AddComponent<HandBob>();
 
         var move = UiKit.Stretched(root, "MoveRoot");
         var moveHand = UiKit.Rect(move, "MoveHand", new Vector2(10f, 10f));
-        UiKit.Image(moveHand, "Image", "Hand", Color.white, new Vector2(130f, 130f), new Vector2(7f, -60f));
+        UiKit.Image(moveHand, "Image", "Hand", Color.white, new Vector2(130f, 130f), new Vector2(6f, -58f));
 
         BuildBanner(root);
         var message = BuildMessage(root);
