@@ -15,5 +15,6 @@ public static class UiTemplates
         Resources.RegisterTemplate(WorldCanvasTemplate.Path, WorldCanvasTemplate.Build);
         Resources.RegisterTemplate(MainPanelTemplate.Path, MainPanelTemplate.Build);
         Resources.RegisterTemplate(BuffPanelTemplate.Path, BuffPanelTemplate.Build);
+        Resources.RegisterTemplate(TutorialPanelTemplate.Path, TutorialPanelTemplate.Build);
     }
 }
