@@ -6,18 +6,19 @@ using Sinkhole.Platform;
 namespace Sinkhole.App;
 
 /// <summary>
-/// "--preview play", "play12" and "play150": the real game from scene "S0" on a save of its own in a
-/// fresh folder (unless --data-dir names one), a new game or one whose hole has grown to scale 12
-/// (among the first houses) or 150 (the camera far back), with the tutorials done.
+/// "--preview play", "play12", "play150" and "play2": the real game from scene "S0" on a save of its
+/// own in a fresh folder (unless --data-dir names one): a new game, or one whose hole has grown to
+/// scale 12 (among the first houses) or 150 (the camera far back), or the second world at scale 12,
+/// with the tutorials done.
 /// </summary>
 internal static class GamePreview
 {
     public const string Prefix = "play";
 
     /// <summary>The grown holes the previews offer, by name, with the kinds unlocked by then.</summary>
-    public static readonly (string Name, float Scale, int ItemIndex)[] Views =
+    public static readonly (string Name, float Scale, int ItemIndex, int WorldId)[] Views =
     {
-        ("play", 1f, 0), ("play12", 12f, 3), ("play150", 150f, 9),
+        ("play", 1f, 0, 1), ("play12", 12f, 3, 1), ("play150", 150f, 9, 1), ("play2", 12f, 3, 2),
     };
 
     public static IEnumerable<string> Names => Views.Select(v => v.Name);
@@ -29,13 +30,13 @@ internal static class GamePreview
         if (!hasDataDir)
             PlatformServices.DataDirectory = Path.Combine(Path.GetTempPath(), "sinkhole-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(PlatformServices.DataDirectory);
-        if (view.Scale > 1f) DataContral.Save(Grown(view.Scale, view.ItemIndex));
+        if (view.Scale > 1f) DataContral.Save(Grown(view.Scale, view.ItemIndex, view.WorldId));
         GameContent.Register();
         return StartScene.Name;
     }
 
-    /// <summary>A record whose hole has the body scale <paramref name="scale"/>, with <paramref name="itemIndex"/> + 1 kinds unlocked.</summary>
-    public static PlayerData Grown(float scale, int itemIndex)
+    /// <summary>A record in world <paramref name="worldId"/> whose hole has the body scale <paramref name="scale"/>, with <paramref name="itemIndex"/> + 1 kinds unlocked.</summary>
+    public static PlayerData Grown(float scale, int itemIndex, int worldId)
     {
         var data = new PlayerData();
         data.InitDefault();
@@ -49,8 +50,9 @@ internal static class GamePreview
         data.MaxPlayerPower = weight;
         data.MaxPlayerHight = scale * 0.5f;
         data.Money = 1000f * scale;
-        data.WorldDatas[0].ItemIndex = itemIndex;
-        data.WorldDatas[0].CurrentItemIndex = itemIndex;
+        data.CurrentWorldId = worldId;
+        data.WorldDatas[worldId - 1].ItemIndex = itemIndex;
+        data.WorldDatas[worldId - 1].CurrentItemIndex = itemIndex;
         return data;
     }
 }

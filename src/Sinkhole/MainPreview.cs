@@ -13,13 +13,13 @@ namespace Sinkhole.App;
 /// "--preview main": the main screen over a farm with the hole among crops and houses, a record a few
 /// kinds in (kept in memory, nothing is saved), the double-weight buff running and the multiple sale
 /// offered. At frame <see cref="SaleFrame"/> a sale flies its coins to the money counter, so they are
-/// in the air around frame 40; from frame <see cref="PopupFrame"/> the buff popup is open.
+/// in the air around frame 40 (the first frames are slow while the pool is built); from frame <see cref="PopupFrame"/> the buff popup is open.
 /// </summary>
 internal static class MainPreview
 {
     public const string Name = "PreviewMain";
 
-    public const int SaleFrame = 2;
+    public const int SaleFrame = 8;
 
     /// <summary>From this frame the buff popup proposes both buffs over the screen.</summary>
     public const int PopupFrame = 120;
@@ -34,8 +34,7 @@ internal static class MainPreview
     {
         var tables = GameConfigurations.Decode(File.ReadAllBytes(Path.Combine(PlatformServices.StreamingAssetsPath, DataContral.ConfigFileName)));
         DataContral.ExcleData = tables;
-        WorldTemplates.RegisterAll(tables.m_NewItemData!);
-        KindIcons.Register(tables);
+        GameContent.RegisterWorld(tables);
         var data = new PlayerData();
         data.InitDefault();
         data.ShowNewPlayerTutorial = false;
@@ -51,7 +50,6 @@ internal static class MainPreview
 
         var root = new GameObject("Preview main");
         BuildWorld(root);
-        EffectPool.Create(WorldTemplates.EffectNames);
         UIRootTemplate.Create();
         root.AddComponent<Script>();
     }

@@ -36,7 +36,7 @@ internal static class ScreensPreview
     /// <summary>A grown hole with money for the profit line but not for the eating speed's next level.</summary>
     private static PlayerData Record()
     {
-        var data = GamePreview.Grown(12f, 12);
+        var data = GamePreview.Grown(12f, 12, 1);
         data.Money = 1_250_000f;
         data.Coin = 340f;
         data.MachineItemLV = 40;

@@ -25,14 +25,6 @@ public sealed class S0 : Behaviour
     public const string RestoredNotice = "Your last save could not be read, so its previous copy was loaded.";
     public const string ResetNotice = "Your save could not be read, so a new game was started. The damaged file was kept aside.";
 
-    /// <summary>Where start-up stands: true once the world scene has been asked for.</summary>
-    public static bool Started { get; private set; }
-
-    static S0()
-    {
-        StaticState.OnReset(() => Started = false);
-    }
-
     [NonCopied] private LoadPanel? m_loading;
     [NonCopied] private bool m_loaded;
 
@@ -65,7 +57,6 @@ public sealed class S0 : Behaviour
         Log.Info("start");
         GameSupport.Inst?.Init();
         SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
-        Started = true;
         UIRoot.Inst?.Init();
         m_loading?.Show(LoadingTime);
         var notice = SaveNotice(DataContral.LastSaveLoad);

@@ -53,7 +53,7 @@ public class BaseMoneyItem : Behaviour
     public void Init(NewItemData data)
     {
         Data = data;
-        var sprite = Resources.Load<Sprite>(MainPanel.IconPath(data.Name!));
+        var sprite = KindIcon(data.Name!);
         Icons.GetComponent<Image>()!.sprite = sprite;
         GreyIcons.GetComponent<Image>()!.sprite = sprite;
         if (!m_listening)
@@ -101,6 +101,10 @@ public class BaseMoneyItem : Behaviour
     }
 
     private MoneyPanel? Panel() => GetComponentInParent<MoneyPanel>();
+
+    /// <summary>The picture of the kind named <paramref name="name"/>; none when no picture is registered for it.</summary>
+    public static Sprite? KindIcon(string name)
+        => Resources.IsRegistered(MainPanel.IconPath(name)) ? Resources.Load<Sprite>(MainPanel.IconPath(name)) : null;
 
     protected override void OnDestroy()
     {

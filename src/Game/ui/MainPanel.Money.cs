@@ -1,6 +1,9 @@
+using System.Globalization;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
@@ -41,14 +44,14 @@ public partial class MainPanel
     /// <summary>The money counter, without decimals.</summary>
     public void RefreshMoney()
     {
-        if (EngineObjectGone(MoneyTxt)) return;
+        if (EngineObject.IsNull(MoneyTxt)) return;
         MoneyTxt.text = UIRoot.GetNumStr(DataContral.playerData!.Money, 0);
     }
 
     /// <summary>The power counter on the sell button, without decimals.</summary>
     public void RefreshPower()
     {
-        if (EngineObjectGone(PowerTxt)) return;
+        if (EngineObject.IsNull(PowerTxt)) return;
         PowerTxt.text = UIRoot.GetNumStr(DataContral.playerData!.Power, 0);
     }
 
@@ -62,12 +65,10 @@ public partial class MainPanel
         bool show = player.CanUpHighItem();
         HighRedPoint.SetActive(show);
         if (!show) return;
-        var count = HighRedPoint.transform.Find("Text")?.GetComponent<Sinkhole.Platform.UI.Text>();
-        if (count != null) count.text = player.CanUpHighItemNum().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var count = HighRedPoint.transform.Find("Text")?.GetComponent<Text>();
+        if (count != null) count.text = player.CanUpHighItemNum().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The home dot is never shown.</summary>
     public void RefreshHomeRedPointState() => HomeRedPoint.SetActive(false);
-
-    private static bool EngineObjectGone(Sinkhole.Platform.EngineObject? widget) => Sinkhole.Platform.EngineObject.IsNull(widget);
 }

@@ -46,7 +46,7 @@ public class NewMoneyPanel : BasePanel
     public void InitItem(Transform item, NewItemData data)
     {
         Widgets.Find<Text>(item, "Num").text = UIRoot.GetNumStr(data.Value, 0);
-        Widgets.Find<Image>(item, "MoneyList").sprite = Resources.Load<Sprite>(MainPanel.IconPath(data.Name!));
+        Widgets.Find<Image>(item, "MoneyList").sprite = BaseMoneyItem.KindIcon(data.Name!);
     }
 
     /// <summary>Declined: the pacing resumes and waits a little longer than usual.</summary>

@@ -21,14 +21,11 @@ public class CropItem : Behaviour
 
     public MeshRenderer Renderer = null!;
 
-    [NonCopied] private Material? m_mat;
-    [NonCopied] private float m_control;
-    [NonCopied] private Action<float>? m_setControl;
+    [NonCopied] private AbsorbRun? m_absorb;
 
     protected override void Awake()
     {
         Renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
-        m_setControl = SetControl;
     }
 
     protected override void OnEnable()
@@ -58,28 +55,12 @@ public class CropItem : Behaviour
     public float HeightOffset() => BoundingBox().Y * 0.5f;
 
     /// <summary>Draws the object into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done. The object stays in place.</summary>
-    public void StartAbsorb(Action? callback)
-    {
-        var mat = Material;
-        CalculateMinMaxY(out var nearPos, out var farPos);
-        Absorption.Feed(mat, BlackHoleGO!.position, nearPos, farPos);
-        m_control = 0f;
-        Tweens.To(() => m_control, m_setControl!, Absorption.EndControl, AbsorbTime)
-            .SetEase(Ease.Linear).SetTarget(transform).OnComplete(callback);
-    }
+    public void StartAbsorb(Action? callback) => Absorb.Start(BlackHoleGO!.position, AbsorbTime, transform, callback);
 
     /// <summary>The mesh vertices nearest to and farthest from <see cref="BlackHoleGO"/>, placed at the object's position.</summary>
-    public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos)
-    {
-        float near = float.MaxValue, far = 0f;
-        Absorption.NearFar(Renderer.mesh, Renderer.transform.position, BlackHoleGO!.position, ref near, ref far, out nearPos, out farPos);
-    }
+    public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos) => Absorb.NearFar(BlackHoleGO!.position, out nearPos, out farPos);
 
-    private Material Material => m_mat ??= Renderer.material!;
+    private AbsorbRun Absorb => m_absorb ??= new AbsorbRun(Renderer);
 
-    private void SetControl(float value)
-    {
-        m_control = value;
-        Material.SetFloat(Absorption.ControlId, value);
-    }
+    private Material Material => Absorb.Material;
 }

@@ -58,9 +58,10 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("Item1", start["level_name"]);
         Assert.Equal(1, start["level_number"]);
         Assert.False(m_game.Data.ShowNewPlayerTutorial);
-        // with no tutorial scripts in the build nothing stays hidden for them to reveal
-        Assert.True(m_game.Main.SellBtn.gameObject.activeSelf);
-        Assert.True(m_game.Main.HighBtn.gameObject.activeSelf);
+        // the first-play walk runs and reveals the buttons it hides one by one
+        Assert.True(Sinkhole.Tutorial.TutorialManager.IsShowTutorial());
+        Assert.False(m_game.Main.SellBtn.gameObject.activeSelf);
+        Assert.False(m_game.Main.HighBtn.gameObject.activeSelf);
     }
 
     [Fact]

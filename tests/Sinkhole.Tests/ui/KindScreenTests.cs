@@ -18,7 +18,7 @@ public sealed class KindScreenTests : IDisposable
 
     public KindScreenTests()
     {
-        KindIcons.Register(m_stage.Stage.Economy.Tables);
+        KindPictures.Register(m_stage.Stage.Economy.Tables);
     }
 
     public void Dispose() => m_stage.Dispose();

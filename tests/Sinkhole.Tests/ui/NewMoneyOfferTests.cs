@@ -18,7 +18,7 @@ public sealed class NewMoneyOfferTests : IDisposable
 
     public NewMoneyOfferTests()
     {
-        KindIcons.Register(m_stage.Stage.Economy.Tables);
+        KindPictures.Register(m_stage.Stage.Economy.Tables);
         m_main = m_stage.OpenWorld();
         m_main.StopShowBuff();
     }

@@ -21,7 +21,7 @@ public sealed class UpgradeScreenTests : IDisposable
 
     public UpgradeScreenTests()
     {
-        KindIcons.Register(m_stage.Stage.Economy.Tables);
+        KindPictures.Register(m_stage.Stage.Economy.Tables);
         m_main = m_stage.OpenWorld();
         m_main.StopShowBuff();
         m_stage.Root.GetComponent<NewMoneyOffer>()!.enabled = false;

@@ -10,14 +10,19 @@ internal static class ConvexPolygon
 {
     private const float Epsilon = 1e-5f;
 
-    /// <summary>Twice the signed area; positive for counter-clockwise corners.</summary>
+    /// <summary>How far apart two points may be and still count as one: the rounding of cuts made that far from the centre.</summary>
+    public static float Rounding(Vector2 p) => 1e-4f + 2e-6f * MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
+
+    /// <summary>Twice the signed area; positive for counter-clockwise corners. Measured from the first corner, so small pieces far out keep their sign.</summary>
     public static float DoubleArea(IReadOnlyList<Vector2> poly)
     {
+        if (poly.Count < 3) return 0f;
+        var origin = poly[0];
         float sum = 0f;
-        for (int i = 0; i < poly.Count; i++)
+        for (int i = 1; i + 1 < poly.Count; i++)
         {
-            var a = poly[i];
-            var b = poly[(i + 1) % poly.Count];
+            var a = poly[i] - origin;
+            var b = poly[i + 1] - origin;
             sum += a.X * b.Y - b.X * a.Y;
         }
         return sum;
@@ -39,12 +44,12 @@ internal static class ConvexPolygon
     }
 
     /// <summary>A regular polygon of <paramref name="sides"/> corners on a circle.</summary>
-    public static Vector2[] Circle(Vector2 center, float radius, int sides, float phase = 0f)
+    public static Vector2[] Circle(Vector2 center, float radius, int sides)
     {
         var p = new Vector2[sides];
         for (int i = 0; i < sides; i++)
         {
-            float a = phase + 2f * MathF.PI * i / sides;
+            float a = 2f * MathF.PI * i / sides;
             p[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
         return p;
@@ -66,25 +71,29 @@ internal static class ConvexPolygon
     {
         left.Clear();
         right.Clear();
-        var dir = b - a;
+        // in double: neighbouring cells cut the same line far from the centre and must land on the same point
+        double dx = (double)b.X - a.X, dz = (double)b.Y - a.Y;
+        double tolerance = Epsilon * Math.Sqrt(dx * dx + dz * dz);
         int n = poly.Count;
         for (int i = 0; i < n; i++)
         {
             var p = poly[i];
             var q = poly[(i + 1) % n];
-            float sp = Side(dir, p - a);
-            float sq = Side(dir, q - a);
-            if (sp >= -Epsilon) left.Add(p);
-            if (sp <= Epsilon) right.Add(p);
-            if ((sp > Epsilon && sq < -Epsilon) || (sp < -Epsilon && sq > Epsilon))
+            double sp = dx * ((double)p.Y - a.Y) - dz * ((double)p.X - a.X);
+            double sq = dx * ((double)q.Y - a.Y) - dz * ((double)q.X - a.X);
+            if (sp >= -tolerance) left.Add(p);
+            if (sp <= tolerance) right.Add(p);
+            if ((sp > tolerance && sq < -tolerance) || (sp < -tolerance && sq > tolerance))
             {
-                var x = p + (q - p) * (sp / (sp - sq));
+                double t = sp / (sp - sq);
+                var x = new Vector2((float)(p.X + ((double)q.X - p.X) * t), (float)(p.Y + ((double)q.Y - p.Y) * t));
                 left.Add(x);
                 right.Add(x);
             }
         }
-        if (left.Count < 3 || DoubleArea(left) < Epsilon) left.Clear();
-        if (right.Count < 3 || DoubleArea(right) < Epsilon) right.Clear();
+        // only parts with no area at all go: dropping a thin but real sliver would leave a hole in the ground
+        if (left.Count < 3 || DoubleArea(left) <= 0f) left.Clear();
+        if (right.Count < 3 || DoubleArea(right) <= 0f) right.Clear();
     }
 
     private static float Side(Vector2 dir, Vector2 offset) => dir.X * offset.Y - dir.Y * offset.X;

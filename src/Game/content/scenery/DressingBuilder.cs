@@ -10,7 +10,7 @@ namespace Sinkhole.Content;
 internal sealed class DressingBuilder
 {
     /// <summary>Plants and pumpkins are modelled one by one this close to the centre; farther out their rows become ridges.</summary>
-    private const float PlantReach = 150f;
+    private const float PlantReach = 100f;
 
     private readonly WorldPalette m_palette;
     private readonly SceneryPropModels m_models;
@@ -43,7 +43,7 @@ internal sealed class DressingBuilder
         float length = field.Size.X, width = field.Size.Y;
         float distance = field.Center.Length();
         float margin = 0.35f + width * 0.02f;
-        int count = Math.Clamp((int)MathF.Round((width - 2f * margin) / 1.1f), 2, 10);
+        int count = Math.Clamp((int)MathF.Round((width - 2f * margin) / 1.1f), 2, distance > 450f ? 6 : 10);
         float spacing = (width - 2f * margin) / count;
         bool modelled = distance < PlantReach && field.Style is RowStyle.Plants or RowStyle.Pumpkins;
         int perRow = modelled ? RowModel(field).vertexCount * ((int)(length / (spacing * 1.1f)) + 2) : 14;
@@ -53,18 +53,18 @@ internal sealed class DressingBuilder
             float across = -width / 2f + margin + spacing * (k + 0.5f);
             var start = field.Center + v * across - u * (length / 2f - margin);
             var end = field.Center + v * across + u * (length / 2f - margin);
-            if (modelled) AddPlants(b, field, start, end, spacing, rows, random);
+            if (modelled) AddPlants(b, field, start, end, spacing, random);
             else Ridge(b, start, end, spacing * 0.36f, spacing * (field.Style == RowStyle.Bales ? 0.14f : 0.28f), rows, ground);
         }
         if (field.Style == RowStyle.Bales) AddBales(field, u, v, distance, random);
         if (field.Fenced) AddFence(field, u);
     }
 
-    private void AddPlants(MeshBuilder b, Field field, Vector2 start, Vector2 end, float spacing, Color color, IRandomSource random)
+    private void AddPlants(MeshBuilder b, Field field, Vector2 start, Vector2 end, float spacing, IRandomSource random)
     {
         var model = RowModel(field);
         float len = Vector2.Distance(start, end);
-        int n = Math.Max(1, (int)(len / (spacing * 1.1f)));
+        int n = Math.Max(1, (int)(len / (spacing * (field.Style == RowStyle.Pumpkins ? 1.5f : 1.1f))));
         for (int i = 0; i <= n; i++)
         {
             if (field.Style == RowStyle.Pumpkins && random.Value < 0.3f) continue;

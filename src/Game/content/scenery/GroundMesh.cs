@@ -7,6 +7,9 @@ namespace Sinkhole.Content;
 /// The ground as one flat mesh: a grid of cells (fine near the centre, coarse farther out, then wide
 /// bands fading into the sky colour), each cell cut exactly along the patches that lie over it, so
 /// fields, roads and ponds are part of the ground itself and nothing lies on top of it to flicker.
+/// Pieces meet exactly where the camera comes close; far out, cuts of nearly parallel lines can leave
+/// slivers a few hundredths of a unit wide, so a grass-coloured underlay sinking away from the centre
+/// fills them.
 /// </summary>
 internal static class GroundMesh
 {
@@ -20,7 +23,21 @@ internal static class GroundMesh
 
     private static readonly float[] s_bands = { OuterHalf, 6500f, 10000f, 16000f, EdgeHalf };
 
-    public static Mesh Build(WorldLayout layout, WorldPalette palette)
+    /// <summary>The underlay lies this far below the ground at the centre, and sinks by this share of the distance farther out.</summary>
+    public const float UnderlayDepth = 4f;
+    public const float UnderlaySlope = 0.02f;
+
+    /// <summary>Vertices one mesh of the ground may hold before the next begins (so each stays indexed).</summary>
+    private const int MaxVertices = 60000;
+
+    /// <summary>Side of the blocks the fine grid is drawn in (3 × 3 of them); the coarse grid is drawn by quarters.</summary>
+    private const float InnerBlock = 320f;
+
+    /// <summary>
+    /// The ground of a world as a few meshes, block by block so a near camera draws only the blocks it
+    /// sees; the first mesh is the block around the centre. The haze bands and the underlay come last.
+    /// </summary>
+    public static List<Mesh> Build(WorldLayout layout, WorldPalette palette)
     {
         var patches = GroundPatch.Of(layout);
         var shade = new GroundShade(palette);
@@ -42,10 +59,39 @@ internal static class GroundMesh
             }
         }
         SeamRepair.Repair(pieces.ConvertAll(piece => piece.Polygon));
-        AddBands(pieces, m);
-        var b = new MeshBuilder();
-        foreach (var piece in pieces) AddPolygon(b, piece.Polygon, piece.Patch, shade);
-        return b.ToMesh("Ground");
+        var blocks = new SortedDictionary<(int, int, int), List<MeshBuilder>>();
+        foreach (var piece in pieces)
+        {
+            if (piece.Polygon.Count < 3) continue;
+            var list = BlockOf(blocks, piece.Polygon);
+            if (list[^1].vertexCount + piece.Polygon.Count > MaxVertices) list.Add(new MeshBuilder());
+            AddPolygon(list[^1], piece.Polygon, piece.Patch, shade);
+        }
+        var far = new List<Piece>();
+        AddBands(far, m);
+        var edge = new MeshBuilder();
+        foreach (var piece in far) AddPolygon(edge, piece.Polygon, null, shade);
+        AddUnderlay(edge, shade);
+
+        var meshes = new List<Mesh>();
+        foreach (var ((near, bx, bz), list) in blocks)
+            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : $"Ground {(near == 0 ? "near" : "far")} {bx}.{bz}"));
+        meshes.Add(edge.ToMesh("Ground edge"));
+        return meshes;
+    }
+
+    /// <summary>The builders of the block a piece lies in, by its middle; the centre block sorts first.</summary>
+    private static List<MeshBuilder> BlockOf(SortedDictionary<(int, int, int), List<MeshBuilder>> blocks, List<Vector2> poly)
+    {
+        var mid = Vector2.Zero;
+        foreach (var p in poly) mid += p;
+        mid /= poly.Count;
+        bool inner = MathF.Abs(mid.X) < InnerHalf && MathF.Abs(mid.Y) < InnerHalf;
+        int bx = inner ? (int)MathF.Floor(mid.X / InnerBlock + 0.5f) : Math.Sign(mid.X);
+        int bz = inner ? (int)MathF.Floor(mid.Y / InnerBlock + 0.5f) : Math.Sign(mid.Y);
+        var key = (inner ? (bx == 0 && bz == 0 ? -1 : 0) : 1, bx, bz);
+        if (!blocks.TryGetValue(key, out var list)) blocks[key] = list = new List<MeshBuilder> { new() };
+        return list;
     }
 
     private static Vector2[] Square(float x, float z, float size)
@@ -152,5 +198,25 @@ internal static class GroundMesh
             2 => new Vector2(-t, h),
             _ => new Vector2(-h, -t),
         };
+    }
+
+    private static void AddUnderlay(MeshBuilder b, GroundShade shade)
+    {
+        const int n = 8;
+        int first = b.vertexCount;
+        for (int i = 0; i <= n; i++)
+        {
+            for (int j = 0; j <= n; j++)
+            {
+                var p = new Vector2(-OuterHalf + i * (2f * OuterHalf / n), -OuterHalf + j * (2f * OuterHalf / n));
+                b.AddVertex(new Vector3(p.X, -UnderlayDepth - UnderlaySlope * p.Length(), p.Y), Vector3.UnitY, shade.At(p, null), Vector2.Zero);
+            }
+        }
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+            {
+                int a = first + i * (n + 1) + j;
+                b.AddQuad(a, a + 1, a + n + 2, a + n + 1);
+            }
     }
 }

@@ -12,25 +12,50 @@ public static class Scenery
     private static readonly int s_cutCenter = Shader.PropertyToID("_CutCenter");
     private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
 
+    // built once per world and palette, then shared by every load of the scene (about a quarter second to build)
+    private static readonly Dictionary<WorldPalette, List<Mesh>> s_grounds = new();
+    private static readonly Dictionary<(int, WorldPalette), List<Mesh>> s_dressings = new();
+
+    static Scenery()
+    {
+        StaticState.OnReset(() =>
+        {
+            lock (s_grounds) s_grounds.Clear();
+            lock (s_dressings) s_dressings.Clear();
+        });
+    }
+
     /// <summary>Height of a radius ring above the ground, as a share of its scale.</summary>
     public const float RingLift = 0.01f;
 
     /// <summary>
-    /// "Ground": one mesh reaching 30,000 units out, with the fields, roads, ponds, house lawns and the
-    /// machine's yard cut into it. Its material (see <see cref="GroundMaterialOf"/>) carries the standard
-    /// shader's cut: write "_CutCenter" and "_CutRadius" and the circle shows what lies beneath.
+    /// "Ground": the ground reaching 30,000 units out, with the fields, roads, ponds, house lawns and
+    /// the machine's yard cut into it. Its own renderer draws the block around the centre; children
+    /// "Ground …" draw the rest with the very same material (see <see cref="GroundMaterialOf"/>), which
+    /// carries the standard shader's cut: write "_CutCenter" and "_CutRadius" into it and the circle
+    /// shows what lies beneath.
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
+        List<Mesh> meshes;
+        lock (s_grounds)
+            if (!s_grounds.TryGetValue(p, out meshes!)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
         var material = new Material(Shader.Standard) { name = "Ground" };
         material.SetVector(s_cutCenter, Vector4.Zero);
         material.SetFloat(s_cutRadius, 0f);
         renderer.sharedMaterial = material;
-        // make the renderer's own copy now, so the hole's writes to it reach whatever shares it
-        _ = renderer.material;
+        // make the renderer's own copy now, so the hole's writes to it reach every part that shares it
+        var own = renderer.material;
+        for (int i = 1; i < meshes.Count; i++)
+        {
+            var part = new GameObject(meshes[i].name);
+            part.transform.SetParent(ground.transform, false);
+            part.AddComponent<MeshFilter>().sharedMesh = meshes[i];
+            part.AddComponent<MeshRenderer>().sharedMaterial = own;
+        }
         return ground;
     }
 
@@ -51,7 +76,10 @@ public static class Scenery
     {
         material ??= new Material(Shader.Standard) { name = "Dressing" };
         var root = new GameObject("Dressing");
-        foreach (var mesh in new DressingBuilder(p).Build(WorldLayout.For(worldId)))
+        List<Mesh> meshes;
+        lock (s_dressings)
+            if (!s_dressings.TryGetValue((worldId, p), out meshes!)) s_dressings[(worldId, p)] = meshes = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+        foreach (var mesh in meshes)
         {
             var part = new GameObject(mesh.name);
             part.transform.SetParent(root.transform, false);

@@ -82,11 +82,14 @@ public sealed class WorldPalette
         }
     }
 
-    /// <summary>The palette of world <paramref name="worldId"/> (1 or 2).</summary>
+    private static readonly WorldPalette s_summer = Summer();
+    private static readonly WorldPalette s_autumn = Autumn();
+
+    /// <summary>The palette of world <paramref name="worldId"/> (1 or 2); always the same object for a world.</summary>
     public static WorldPalette For(int worldId) => worldId switch
     {
-        1 => Summer(),
-        2 => Autumn(),
+        1 => s_summer,
+        2 => s_autumn,
         _ => throw new ArgumentOutOfRangeException(nameof(worldId), worldId, "worlds are numbered 1 and 2"),
     };
 
@@ -137,7 +140,7 @@ public sealed class WorldPalette
         Grass = Hex("#C4C75A"),
         GrassLight = Hex("#D6D065"),
         GrassDark = Hex("#AAB34E"),
-        Woods = Hex("#8C7A35"),
+        Woods = Hex("#C27B36"),
         Lawn = Hex("#C9CF66"),
         Yard = Hex("#EAD2A0"),
         Road = Hex("#D9B98A"),

@@ -4,8 +4,7 @@ namespace Sinkhole.Content;
 
 internal sealed partial class WorldPlanner
 {
-    /// <summary>Radius of a tree's crown at scale 1, as the tree models are built.</summary>
-    public const float CrownRadius = 0.8f;
+    private static readonly float CrownRadius = SceneryPropModels.Reach(PropKind.RoundTree);
 
     private void PlantProps()
     {
@@ -13,18 +12,18 @@ internal sealed partial class WorldPlanner
         PlantWoods();
         PlantRoadsides();
         PlantGroves();
-        Scatter(PropKind.RoundTree, 6f, 700f, 320, 1f);
-        Scatter(PropKind.Bush, 5.5f, 400f, 420, 0.55f);
-        Scatter(PropKind.Rock, 5.5f, 900f, 200, 0.5f);
+        Scatter(PropKind.RoundTree, 6f, 700f, 220);
+        Scatter(PropKind.Bush, 5.5f, 300f, 360);
+        Scatter(PropKind.Rock, 5.5f, 900f, 200);
         PlantFlowers();
     }
 
     /// <summary>Trees grow with distance so they still read when the camera is far away.</summary>
     private float TreeScale(float distance) => Range(0.85f, 1.2f) * MathF.Min(4.5f, 1f + distance / 260f);
 
-    private bool TryPlace(PropKind kind, Vector2 p, float scale, float footprint)
+    private bool TryPlace(PropKind kind, Vector2 p, float scale)
     {
-        float radius = footprint * scale;
+        float radius = SceneryPropModels.Reach(kind) * scale;
         if (!m_taken.IsFree(p, radius)) return false;
         m_taken.AddCircle(p, radius * 0.8f);
         m_props.Add(new Prop(kind, p, scale, Range(0f, 360f), m_random.Range(0, 8)));
@@ -57,7 +56,7 @@ internal sealed partial class WorldPlanner
             var spacing = new Occupancy();
             float r = wood.Center.Length();
             float crown = CrownRadius * MathF.Min(4.5f, 1f + r / 260f);
-            int trees = (int)MathF.Min(70f, MathF.PI * wood.Radii.X * wood.Radii.Y / (MathF.PI * crown * crown * 2.2f)) + 3;
+            int trees = (int)MathF.Min(22f, MathF.PI * wood.Radii.X * wood.Radii.Y / (MathF.PI * crown * crown * 2.2f)) + 3;
             bool pines = Chance(m_recipe.PineShare * 1.5f);
             var u = Vector2.Normalize(wood.Axis);
             var v = new Vector2(-u.Y, u.X);
@@ -99,7 +98,7 @@ internal sealed partial class WorldPlanner
                     if (Chance(0.3f)) continue;
                     float scale = TreeScale(r);
                     float offset = road.Widths[i] / 2f + CrownRadius * scale + 0.6f;
-                    TryPlace(TreeKind(), p + side * (Chance(0.5f) ? offset : -offset), scale, CrownRadius);
+                    TryPlace(TreeKind(), p + side * (Chance(0.5f) ? offset : -offset), scale);
                 }
                 walked += len;
             }
@@ -118,20 +117,20 @@ internal sealed partial class WorldPlanner
                 var center = Polar(Range(r0, r1), Range(0f, 2f * MathF.PI));
                 float r = center.Length();
                 float spread = (4f + 0.06f * r) * Range(0.7f, 1.4f);
-                int trees = m_random.Range(6, 20);
+                int trees = m_random.Range(5, 15);
                 bool pines = Chance(m_recipe.PineShare * 1.5f);
                 for (int t = 0; t < trees * 3 && trees > 0; t++)
                 {
                     var p = center + Polar(spread * MathF.Sqrt(Range(0f, 1f)), Range(0f, 2f * MathF.PI));
                     float scale = TreeScale(p.Length());
                     var kind = pines ? (Chance(0.8f) ? PropKind.Pine : PropKind.RoundTree) : TreeKind();
-                    if (TryPlace(kind, p, scale, CrownRadius * 0.85f)) trees--;
+                    if (TryPlace(kind, p, scale)) trees--;
                 }
             }
         }
     }
 
-    private void Scatter(PropKind kind, float from, float to, int count, float footprint)
+    private void Scatter(PropKind kind, float from, float to, int count)
     {
         for (int i = 0; i < count; i++)
         {
@@ -139,7 +138,7 @@ internal sealed partial class WorldPlanner
             var p = Polar(r, Range(0f, 2f * MathF.PI));
             var actual = kind == PropKind.RoundTree ? TreeKind() : kind;
             float scale = kind == PropKind.Rock ? Range(0.5f, 1.4f) * MathF.Min(4f, 1f + r / 300f) : TreeScale(r);
-            TryPlace(actual, p, scale, footprint);
+            TryPlace(actual, p, scale);
         }
     }
 

@@ -16,6 +16,9 @@ internal sealed partial class WorldPlanner
     public const float FieldReach = 1700f;
     public const float TreeReach = 2800f;
 
+    /// <summary>Room left between a house's clear circle and its neighbours or a road.</summary>
+    private const float HouseMargin = 0.6f;
+
     private readonly WorldRecipe m_recipe;
     private readonly IRandomSource m_random;
     private readonly Occupancy m_taken = new();
@@ -37,7 +40,8 @@ internal sealed partial class WorldPlanner
     {
         MakeRings();
         LayRoads();
-        m_taken.AddCircle(Vector2.Zero, 4f);
+        // houses test their clear circle plus a margin against this, which keeps the circle itself outside radius 4
+        m_taken.AddCircle(Vector2.Zero, 4f - HouseMargin);
         PlaceHouses();
         m_taken.AddCircle(Vector2.Zero, WorldLayout.YardRadius + 0.4f);
         DigPonds();
@@ -125,13 +129,13 @@ internal sealed partial class WorldPlanner
             for (int j = 0; j < n; j++)
             {
                 float angle = phase + 2f * MathF.PI * (j + Range(-0.2f, 0.2f)) / n;
-                float radius = ring * (1f + Range(-0.05f, 0.05f));
+                float radius = MathF.Min(ring * (1f + Range(-0.04f, 0.04f)), LastRing + 5f);
                 float clear = HouseLayout.ClearRadius(radius);
                 for (int attempt = 0; attempt < 9; attempt++)
                 {
                     float shift = (attempt + 1) / 2 * 0.07f * (attempt % 2 == 0 ? 1f : -1f);
                     var p = Polar(radius, angle + shift);
-                    if (!m_taken.IsFree(p, clear + 0.6f)) continue;
+                    if (!m_taken.IsFree(p, clear + HouseMargin)) continue;
                     int style = m_random.Range(0, HouseLayout.StyleCount);
                     if (style == lastStyle) style = (style + 1) % HouseLayout.StyleCount;
                     lastStyle = style;

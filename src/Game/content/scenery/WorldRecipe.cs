@@ -49,7 +49,7 @@ internal sealed class WorldRecipe
         {
             WorldId = 2,
             Seed = 19871023,
-            FirstRing = 6.6f,
+            FirstRing = 6.8f,
             RingFactor = 1.27f,
             RingStep = 0.6f,
             Spokes = 4,

@@ -60,7 +60,7 @@ public static partial class MainPanelTemplate
         TintFace(MakeButton(buy), UiPalette.Orange);
         var coin = Picture(buy, "BuyShow", UiKit.Sprite("Coin")!, new Vector2(46f, 46f), new Vector2(-58f, 0f));
         MakeButton(coin);
-        var price = UiKit.ShadowedLabel(buy, "Text", "0", 32, Color.white, Color.black.WithAlpha(0.3f), new Vector2(120f, 56f), new Vector2(20f, 0f));
+        var price = UiKit.Label(buy, "Text", "0", 32, Color.white, new Vector2(120f, 56f), new Vector2(20f, 0f));
         price.horizontalOverflow = HorizontalWrapMode.Overflow;
 
         var free = Card(card, "ADButton", UiPalette.Blue, new Vector2(176f, 62f), new Vector2(0f, 160f), 6f);

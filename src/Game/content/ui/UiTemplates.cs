@@ -15,6 +15,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(WorldCanvasTemplate.Path, WorldCanvasTemplate.Build);
         Resources.RegisterTemplate(MainPanelTemplate.Path, MainPanelTemplate.Build);
         Resources.RegisterTemplate(BuffPanelTemplate.Path, BuffPanelTemplate.Build);
+        Resources.RegisterTemplate(TutorialPanelTemplate.Path, TutorialPanelTemplate.Build);
         Resources.RegisterTemplate(HighItemPanelTemplate.Path, HighItemPanelTemplate.Build);
         Resources.RegisterTemplate(MoneyPanelTemplate.Path, MoneyPanelTemplate.Build);
         Resources.RegisterTemplate(NewMachinePanelTemplate.Path, NewMachinePanelTemplate.Build);

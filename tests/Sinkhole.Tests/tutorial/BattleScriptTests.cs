@@ -1,0 +1,67 @@
+using Sinkhole.Data;
+using Sinkhole.Tests.UI;
+using Sinkhole.Tutorial;
+using Sinkhole.UI;
+using Sinkhole.World;
+
+namespace Sinkhole.Tests.Tutorial;
+
+/// <summary>The walk to the first battle, started by the unlock of the third kind.</summary>
+public sealed class BattleScriptTests : IDisposable
+{
+    private readonly TutorialStage m_stage = new(newPlayer: false, battle: true);
+
+    public void Dispose() => m_stage.Dispose();
+
+    [Fact]
+    public void The_walk_waits_while_another_screen_covers_the_main_screen_then_points_at_the_battle_button()
+    {
+        UiWorld.RegisterPanel<PanelA>();
+        var main = m_stage.Main;
+        Assert.False(main.BattleBtn.gameObject.activeSelf);
+        UIRoot.Inst!.Add<PanelA>();
+        m_stage.Host.Step();
+
+        Unlock();
+        Assert.False(m_stage.Data.ShowBattleTutorial);
+        Assert.True(TutorialManager.hasShow);
+        Assert.True(main.BattleBtn.gameObject.activeSelf);
+        m_stage.Host.StepSeconds(2f);
+        Assert.IsType<CustomTutorial>(m_stage.Overlay!.currentTutorial);
+        Assert.False(m_stage.Overlay.ClickRoot.activeSelf);
+
+        // the covering screen still takes presses while the walk waits
+        var cover = UIRoot.Inst.Get<PanelA>()!;
+        bool pressed = false;
+        cover.transform.Find("Close")!.GetComponent<Sinkhole.Platform.UI.Button>()!.onClick.AddListener(() => pressed = true);
+        Assert.True(m_stage.Host.Click("PanelA/Close"));
+        Assert.True(pressed);
+        Assert.Equal(0, m_stage.Overlay!.index);
+        UIRoot.Inst.Close<PanelA>();
+        m_stage.WaitStep(1);
+        Assert.True(m_stage.Overlay!.ClickRoot.activeSelf);
+        Assert.Same(main.BattleBtn.gameObject, m_stage.PressTarget);
+        Assert.Equal(180f, m_stage.Overlay.FocusHand.transform.localEulerAngles.Y, 3);
+
+        Assert.True(m_stage.Host.Click("Buttom/Battle"));
+        Assert.True(m_stage.Host.StepUntil(() => !TutorialManager.hasShow, 10));
+        m_stage.Host.Step();
+        Assert.Null(m_stage.Overlay);
+    }
+
+    [Fact]
+    public void On_the_main_screen_the_hand_goes_straight_to_the_battle_button()
+    {
+        Unlock();
+        Assert.IsType<ClickTutorial>(m_stage.Overlay!.currentTutorial);
+        Assert.Single(m_stage.Overlay.tutorials);
+        m_stage.Host.Step();
+        Assert.Same(m_stage.Main.BattleBtn.gameObject, m_stage.PressTarget);
+    }
+
+    private static void Unlock()
+    {
+        DataContral.CurrentWorld.ItemIndex = GameContral.BattleTutorialItem - 1;
+        GameContral.Inst!.UnlockNewItem(false);
+    }
+}
