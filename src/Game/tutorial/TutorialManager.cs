@@ -51,6 +51,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
                 main.SetMoney(10f);
             }, false),
             new ClickTutorial(pnl, true, HighBtnOffset, () => Main().HighBtn.transform, null, false),
+            new ClickTutorial(pnl, true, Vector3.Zero, () => UIRoot.Inst!.Get<HighItemPanel>()!.highItemComs[0].Btn.transform, null, false),
         }, () =>
         {
             var main = UIRoot.Inst?.Get<MainPanel>();

@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Tutorial;
+using Sinkhole.UI;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.Tutorial;
@@ -50,6 +51,14 @@ public sealed class NewPlayerScriptTests : IDisposable
         Assert.Same(main.HighBtn.gameObject, m_stage.PressTarget);
 
         Assert.True(m_stage.Host.Click("Buttom/HighBtn"));
+        m_stage.WaitStep(4);
+        var upgrades = Sinkhole.UI.UIRoot.Inst!.Get<HighItemPanel>()!;
+        Assert.Same(upgrades.highItemComs[0].Btn.gameObject, m_stage.PressTarget);
+        var speed = DataContral.Player!.MachineItem;
+        Assert.True(m_stage.Data.Money >= speed.Consume, "the gift of 10 pays for the first eating-speed level");
+        int level = speed.LV;
+        Assert.True(m_stage.Host.Click("Speed/List/UP"));
+        Assert.Equal(level + 1, speed.LV);
         Assert.True(m_stage.Host.StepUntil(() => !TutorialManager.hasShow, 10));
         m_stage.Host.Step();
         Assert.Null(m_stage.Overlay);
