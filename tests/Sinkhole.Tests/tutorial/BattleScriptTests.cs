@@ -14,13 +14,13 @@ public sealed class BattleScriptTests : IDisposable
     public void Dispose() => m_stage.Dispose();
 
     [Fact]
-    public void The_walk_waits_while_another_screen_covers_the_main_screen_then_points_at_the_battle_button()
+    public void The_walk_waits_while_the_upgrade_screen_covers_the_main_screen_then_points_at_the_battle_button()
     {
-        UiWorld.RegisterPanel<PanelA>();
         var main = m_stage.Main;
         Assert.False(main.BattleBtn.gameObject.activeSelf);
-        UIRoot.Inst!.Add<PanelA>();
+        Assert.True(m_stage.Host.Click("Buttom/HighBtn"));
         m_stage.Host.Step();
+        Assert.NotNull(UIRoot.Inst!.Get<HighItemPanel>());
 
         Unlock();
         Assert.False(m_stage.Data.ShowBattleTutorial);
@@ -30,14 +30,10 @@ public sealed class BattleScriptTests : IDisposable
         Assert.IsType<CustomTutorial>(m_stage.Overlay!.currentTutorial);
         Assert.False(m_stage.Overlay.ClickRoot.activeSelf);
 
-        // the covering screen still takes presses while the walk waits
-        var cover = UIRoot.Inst.Get<PanelA>()!;
-        bool pressed = false;
-        cover.transform.Find("Close")!.GetComponent<Sinkhole.Platform.UI.Button>()!.onClick.AddListener(() => pressed = true);
-        Assert.True(m_stage.Host.Click("PanelA/Close"));
-        Assert.True(pressed);
+        // the upgrade screen still takes presses while the walk waits; its close leads back to the main screen
         Assert.Equal(0, m_stage.Overlay!.index);
-        UIRoot.Inst.Close<PanelA>();
+        Assert.True(m_stage.Host.Click("HighItemPanel/Root/Close"));
+        Assert.Null(UIRoot.Inst.Get<HighItemPanel>());
         m_stage.WaitStep(1);
         Assert.True(m_stage.Overlay!.ClickRoot.activeSelf);
         Assert.Same(main.BattleBtn.gameObject, m_stage.PressTarget);
