@@ -15,11 +15,16 @@ internal sealed unsafe class BareLoop : IDisposable
     private readonly Raylib_cs.Shader m_shader;
     private readonly Raylib_cs.Material m_material;
     private readonly int m_colorLoc;
+    private readonly Hud m_hud;
+    private readonly Font m_font;
     private Camera3D m_camera;
     private float m_time;
 
-    public BareLoop(IEnumerable<(Sinkhole.Platform.Mesh Mesh, Vector3 Position, float Scale, float Speed, Sinkhole.Platform.Color Color)> items, Vector3 cameraPosition, Vector3 cameraTarget, float fov)
+    public BareLoop(IEnumerable<(Sinkhole.Platform.Mesh Mesh, Vector3 Position, float Scale, float Speed, Sinkhole.Platform.Color Color)> items,
+        Hud hud, Sinkhole.Platform.Raylib.UIFont? font, Vector3 cameraPosition, Vector3 cameraTarget, float fov)
     {
+        m_hud = hud;
+        m_font = font?.Font ?? Rl.GetFontDefault();
         string dir = Path.Combine(AppContext.BaseDirectory, "shaders");
         m_shader = Rl.LoadShader(Path.Combine(dir, "mesh.vs"), Path.Combine(dir, "standard.fs"));
         m_material = Rl.LoadMaterialDefault();
@@ -76,8 +81,15 @@ internal sealed unsafe class BareLoop : IDisposable
             Rl.DrawMesh(mesh, m_material, model);
         }
         Rl.EndMode3D();
+        foreach (var (pos, size, c) in m_hud.Panels)
+            Rl.DrawRectangle((int)pos.X, (int)pos.Y, (int)size.X, (int)size.Y, ToRl(c));
+        foreach (var (pos, text, size, c) in m_hud.Labels)
+            Rl.DrawTextEx(m_font, text, pos, size, 0f, ToRl(c));
         Rl.EndDrawing();
     }
+
+    private static Raylib_cs.Color ToRl(Sinkhole.Platform.Color c)
+        => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)(c.a * 255));
 
     public void Dispose()
     {

@@ -6,10 +6,12 @@ using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 
 // Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop
-// drawing the same meshes, in alternating rounds, in one 540 x 960 window.
+// drawing the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
 int framesPerRound = ArgInt("--frames", 240);
+int panels = ArgInt("--images", 40);
+int labels = ArgInt("--texts", 30);
 const int Warmup = 120;
 
 if (!DisplayCheck.HasDisplay())
@@ -25,6 +27,7 @@ window.BeginFrame();
 using var backend = new RaylibRenderBackend(window);
 host.Engine.Renderer = backend;
 DemoScene.Build(objects);
+var hud = Hud.Build(panels, labels);
 host.Step();
 
 var cam = Camera.main!;
@@ -39,7 +42,7 @@ if (args.Contains("--screenshot"))
     host.Step();
     ImageFiles.SavePng(backend.LastCapture!, "frame-cost.png");
 }
-using var bare = new BareLoop(items, cam.transform.position, cam.transform.position + cam.transform.forward, cam.fieldOfView);
+using var bare = new BareLoop(items, hud, UiDrawer.Font, cam.transform.position, cam.transform.position + cam.transform.forward, cam.fieldOfView);
 
 var engineTimes = new List<double>(rounds * framesPerRound);
 var bareTimes = new List<double>(rounds * framesPerRound);
@@ -70,7 +73,7 @@ for (int round = 0; round < rounds; round++)
 
 double engineMedian = Median(engineTimes), bareMedian = Median(bareTimes);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"objects {objects} (+ ground), {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
+    $"objects {objects} (+ ground), {panels} images, {labels} texts, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine (scene graph): median {engineMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop:     median {bareMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / bare:  {engineMedian / bareMedian:0.000}"));
