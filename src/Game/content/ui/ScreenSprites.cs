@@ -10,23 +10,10 @@ namespace Sinkhole.Content;
 /// </summary>
 public static class ScreenSprites
 {
-    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
-
-    static ScreenSprites()
-    {
-        StaticState.OnReset(s_cache.Clear);
-    }
+    private static readonly SpriteCache s_cache = new(Draw);
 
     /// <summary>The named picture; an unknown name is an authoring error.</summary>
-    public static Sprite Get(string name)
-    {
-        if (!s_cache.TryGetValue(name, out var sprite))
-        {
-            sprite = Draw(name);
-            s_cache[name] = sprite;
-        }
-        return sprite;
-    }
+    public static Sprite Get(string name) => s_cache.Get(name);
 
     private static Sprite Draw(string name) => name switch
     {
