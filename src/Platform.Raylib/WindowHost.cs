@@ -1,3 +1,4 @@
+using Sinkhole.Platform.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Sinkhole.Platform.Raylib;
@@ -13,6 +14,18 @@ public sealed record WindowRunOptions
 
     /// <summary>The frame (counted from 1) whose picture is saved.</summary>
     public int ScreenshotFrame { get; init; } = 1;
+
+    /// <summary>Seconds every frame advances the game by; null uses the real frame time.</summary>
+    public float? FrameTime { get; init; }
+
+    /// <summary>Input to play instead of the window's mouse and keyboard.</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Runs before each frame of the game.</summary>
+    public Action? BeforeFrame { get; init; }
+
+    /// <summary>Runs after each frame of the game.</summary>
+    public Action? AfterFrame { get; init; }
 }
 
 /// <summary>
@@ -32,7 +45,7 @@ public static class WindowHost
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
-        Sinkhole.Platform.Input.Input.SetSource(new RaylibInputSource(window));
+        Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
         try
         {
@@ -43,7 +56,9 @@ public static class WindowHost
                 ReportFocus(engine, window);
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
-                engine.Frame(Rl.GetFrameTime());
+                options.BeforeFrame?.Invoke();
+                engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
+                options.AfterFrame?.Invoke();
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;

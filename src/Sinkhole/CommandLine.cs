@@ -16,6 +16,18 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? AtFrame { get; private set; }
 
+    /// <summary>Play a new game with the simulated player (see the autoplay folder).</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Simulated minutes of an autoplay run.</summary>
+    public double Minutes { get; private set; } = 10.0;
+
+    /// <summary>Seed of an autoplay run's draws.</summary>
+    public int Seed { get; private set; } = 1;
+
+    /// <summary>PNG file of an autoplay run's balance report.</summary>
+    public string? Report { get; private set; }
+
     /// <summary>A preview scene to start instead of the game (see Previews.Names).</summary>
     public string? Preview { get; private set; }
 
@@ -25,7 +37,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -37,10 +49,10 @@ public sealed class CommandLine
             string name = a[2..];
             switch (name)
             {
-                case "headless":
+                case "headless" or "autoplay":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -55,6 +67,21 @@ public sealed class CommandLine
             {
                 case "headless":
                     c.Headless = value is "1" or "true" or "yes";
+                    break;
+                case "autoplay":
+                    c.Autoplay = value is "1" or "true" or "yes";
+                    break;
+                case "minutes":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double m) || !(m > 0.0) || m > 100_000.0) { error = "--minutes needs a number of simulated minutes above 0, e.g. 10"; return null; }
+                    c.Minutes = m;
+                    break;
+                case "seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
+                    c.Seed = seed;
+                    break;
+                case "report":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--report needs a file name ending in .png"; return null; }
+                    c.Report = value;
                     break;
                 case "frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return null; }
@@ -98,6 +125,8 @@ public sealed class CommandLine
                     break;
             }
         }
+        if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
+        if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report"))) { error = "--minutes, --seed and --report go with --autoplay"; return null; }
         return c;
     }
 }

@@ -1,4 +1,5 @@
 using Sinkhole.App;
+using Sinkhole.Autoplay;
 using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Platform;
@@ -11,15 +12,16 @@ if (options == null)
     return 2;
 }
 
-if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
-PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
-PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
-
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine("sinkhole: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
+if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.Error);
+
+if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
+PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
+PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 
 string startScene;
 bool game = options.Preview == null || Previews.IsGame(options.Preview);

@@ -1,0 +1,67 @@
+using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
+using Sinkhole.Services;
+using Sinkhole.UI;
+using Sinkhole.World;
+
+namespace Sinkhole.Autoplay;
+
+/// <summary>What the simulated player presses on each screen.</summary>
+internal sealed partial class AutoPlayer
+{
+    private RectTransform? ScreenTarget(BasePanel screen) => screen switch
+    {
+        GDPRPanel consent => Rect(consent.Accept),
+        BuffPanel buff => AdvertReady ? Advert(buff.AD) : Rect(buff.CloseBtn),
+        NewMoneyPanel offer => Rect(offer.CloseBtn),
+        HighItemPanel upgrades => UpgradeTarget(upgrades),
+        MoneyPanel kinds => Rect(kinds.CloseBtn),
+        SettingPanel settings => Rect(settings.CloseBtn),
+        ReceivedPanel rate => Rect(rate.CloseBtn),
+        _ => null,
+    };
+
+    // Buys the cheapest level while it is the cheapest purchase, takes a free level when an advert is due, then leaves.
+    private RectTransform? UpgradeTarget(HighItemPanel upgrades)
+    {
+        var buy = Purchase.Cheapest();
+        foreach (var row in upgrades.highItemComs)
+        {
+            if (row.Model != null && row.Model == buy.Line && row.Model.CanUp()) return Rect(row.Btn);
+        }
+        if (AdvertReady)
+        {
+            foreach (var row in upgrades.highItemComs)
+            {
+                if (Rect(row.ADButton) != null) return Advert(row.ADButton);
+            }
+        }
+        return Rect(upgrades.CloseBtn);
+    }
+
+    // On the main screen: an offered advert when one is due, then buying, then selling; null leaves the player tapping.
+    private RectTransform? MainTarget(MainPanel main)
+    {
+        float money = DataContral.playerData!.Money;
+        float weight = GameContral.Inst!.Player.Weight;
+        var buy = Purchase.Cheapest();
+        bool nothingLeft = buy.Kind == PurchaseKind.None;
+
+        if (AdvertReady)
+        {
+            int multiple = GameContral.Inst.SaleMultiple;
+            if (weight > 0f && Rect(main.MultipleADButton) != null && (nothingLeft || money + weight * multiple >= buy.Price))
+                return Advert(main.MultipleADButton);
+            foreach (var offer in new[] { main.ClickBuff, main.DoubleBuff, main.BothBuff })
+            {
+                var rect = Rect(offer);
+                if (rect != null) return rect;
+            }
+        }
+        if (!nothingLeft && money >= buy.Price)
+            return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
+        if (weight >= 1f && (nothingLeft || money + weight >= buy.Price)) return Rect(main.SellBtn);
+        return null;
+    }
+}

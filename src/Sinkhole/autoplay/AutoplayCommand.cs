@@ -1,0 +1,134 @@
+using System.Globalization;
+using Sinkhole.App;
+using Sinkhole.Data;
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Raylib;
+using Sinkhole.Platform.Storage;
+
+namespace Sinkhole.Autoplay;
+
+/// <summary>
+/// `--autoplay`: plays a new game for a number of simulated minutes, headless as fast as the machine
+/// allows or in the window, then prints the milestones and one closing line with the saved record's hash.
+/// </summary>
+internal static class AutoplayCommand
+{
+    /// <summary>Runs the autoplay of <paramref name="options"/>; the exit status.</summary>
+    public static int Run(CommandLine options, TextWriter output, TextWriter errors)
+    {
+        string? ownedDir = null;
+        string dir = options.DataDir ?? (ownedDir = Path.Combine(Path.GetTempPath(), "sinkhole-autoplay-" + Guid.NewGuid().ToString("N")));
+        if (options.DataDir != null && new FileSaveStore(dir).HasKey(nameof(PlayerData)))
+        {
+            errors.WriteLine($"sinkhole: autoplay starts a new game, but {dir} already holds a save; give an empty folder");
+            return 2;
+        }
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return Play(options, dir, output, errors);
+        }
+        finally
+        {
+            if (ownedDir != null) TryDelete(ownedDir);
+        }
+    }
+
+    private static int Play(CommandLine options, string dir, TextWriter output, TextWriter errors)
+    {
+        var session = new AutoplaySession(options.Seed, dir, options.Dt);
+        var counter = new ErrorCounter();
+        using var file = new FileLogSink(Path.Combine(dir, Program.LogFileName), PlatformServices.Clock);
+        Log.AddSink(counter);
+        Log.AddSink(file);
+        try
+        {
+            int frames = (int)Math.Round(options.Minutes * 60.0 / options.Dt);
+            int status = options.Headless ? Headless(session, frames) : Windowed(session, frames, options);
+            if (DataContral.LoadError != null)
+            {
+                errors.WriteLine("sinkhole: " + DataContral.LoadError);
+                return 1;
+            }
+            string hash = session.Finish();
+            Report(session, counter, hash, options, output);
+            if (options.Report != null && !BalanceReport.Write(options.Report, session.Record.Samples, BalanceReport.Targets, Title(options)))
+            {
+                errors.WriteLine("sinkhole: the report could not be written to " + options.Report);
+                return 1;
+            }
+            return status;
+        }
+        finally
+        {
+            Log.RemoveSink(counter);
+            Log.RemoveSink(file);
+        }
+    }
+
+    private static int Headless(AutoplaySession session, int frames)
+    {
+        var engine = Engine.Current;
+        float dt = session.FrameTime;
+        for (int i = 0; i < frames && !Application.quitRequested; i++)
+        {
+            session.BeforeFrame();
+            engine.Frame(dt);
+            session.AfterFrame();
+            if (DataContral.LoadError != null) return 1;
+        }
+        return 0;
+    }
+
+    private static int Windowed(AutoplaySession session, int frames, CommandLine options)
+    {
+        return WindowHost.Run(Engine.Current, new WindowRunOptions
+        {
+            Frames = frames,
+            FrameTime = session.FrameTime,
+            Input = session.Input,
+            BeforeFrame = session.BeforeFrame,
+            AfterFrame = session.AfterFrame,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFrame = options.AtFrame ?? frames,
+        });
+    }
+
+    private static void Report(AutoplaySession session, ErrorCounter counter, string hash, CommandLine options, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var record = session.Record;
+        var data = DataContral.playerData!;
+        var player = session.Player;
+        output.WriteLine(string.Format(c, "autoplay: a new game, seed {0}, {1} simulated minutes at {2:0.####} s a frame", options.Seed, Minutes(options.Minutes), options.Dt));
+        output.Write(record.Table());
+        output.WriteLine(record.TutorialDoneAt is double done ? "first-play walk finished at " + RunRecord.Clock(done) : "first-play walk not finished");
+        output.WriteLine(string.Format(c, "at the end: money {0}, weight {1}, speed level {2}, profit level {3}, record radius {4:0.0}, houses eaten {5}, objects eaten {6}",
+            NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
+            data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
+        output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2} adverts", player.Taps, player.Presses, player.Adverts));
+        if (session.MemoryAfterFirstHour is var (managed, working))
+        {
+            var (endManaged, endWorking) = AutoplaySession.Memory();
+            output.WriteLine(string.Format(c, "memory: managed {0:0.0} MB after the first hour, {1:0.0} MB at the end; working set {2:0.0} MB, {3:0.0} MB",
+                managed / 1048576.0, endManaged / 1048576.0, working / 1048576.0, endWorking / 1048576.0));
+        }
+        output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
+        foreach (var line in counter.First) output.WriteLine("  " + line);
+        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, seed {4}, state {5}",
+            Minutes(options.Minutes), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
+    }
+
+    private static string Title(CommandLine options)
+        => string.Format(CultureInfo.InvariantCulture, "Autoplay, seed {0}: money and kinds over {1} simulated minutes", options.Seed, Minutes(options.Minutes));
+
+    private static string Minutes(double minutes) => minutes.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

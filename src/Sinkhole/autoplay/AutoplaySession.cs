@@ -1,0 +1,94 @@
+using Sinkhole.Content;
+using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Storage;
+
+namespace Sinkhole.Autoplay;
+
+/// <summary>
+/// One autoplay run in this process: every static hub reset, a new game from the start scene on a
+/// save of its own, a manual clock, seeded draws, the simulated player's input and instant rewards.
+/// The caller runs the frames: <see cref="BeforeFrame"/>, the engine's frame, <see cref="AfterFrame"/>.
+/// </summary>
+internal sealed class AutoplaySession
+{
+    /// <summary>Simulated seconds after which the memory is first measured.</summary>
+    public const double FirstHour = 3600.0;
+
+    private readonly InjectedInput m_input = new();
+    private readonly ManualClock m_clock = new();
+    private readonly float m_dt;
+
+    public AutoplaySession(int seed, string dataDirectory, float dt)
+    {
+        m_dt = dt;
+        GameHost.ResetStatics();
+        PlatformServices.Clock = m_clock;
+        PlatformServices.Random = new SeededRandomSource(seed);
+        PlatformServices.DataDirectory = dataDirectory;
+        PlatformServices.SaveStore = new FileSaveStore(dataDirectory);
+        PlatformServices.RewardedAds = RewardModes.Create(RewardMode.Instant);
+        PlatformServices.Haptics = HapticPatterns.Create(HapticsMode.Off);
+        PlatformServices.FileRequest = PreloadedTables();
+        Sinkhole.Platform.Input.Input.SetSource(m_input);
+        Player = new AutoPlayer(m_input, unchecked(seed * 31 + 7));
+        GameContent.Register();
+        SceneManager.LoadScene(StartScene.Name);
+    }
+
+    public AutoPlayer Player { get; }
+
+    /// <summary>Seconds of every frame.</summary>
+    public float FrameTime => m_dt;
+
+    public RunRecord Record { get; } = new();
+
+    /// <summary>The input the frames read; a window run plays it instead of the mouse.</summary>
+    public IInputSource Input => m_input;
+
+    /// <summary>Simulated seconds played.</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>Managed bytes (after a full collection) and the working set after the first simulated hour; null before.</summary>
+    public (long Managed, long WorkingSet)? MemoryAfterFirstHour { get; private set; }
+
+    public void BeforeFrame()
+    {
+        m_clock.Advance(TimeSpan.FromSeconds(m_dt));
+        Player.BeforeFrame(m_dt);
+    }
+
+    public void AfterFrame()
+    {
+        Seconds += m_dt;
+        Record.Observe(Seconds);
+        if (MemoryAfterFirstHour == null && Seconds >= FirstHour) MemoryAfterFirstHour = Memory();
+    }
+
+    /// <summary>Ends the run as a quitting player would (the game saves) and returns the saved record's hash.</summary>
+    public string Finish()
+    {
+        Engine.Current.NotifyQuit();
+        return DataContral.playerData == null ? "none" : StateHash.Of(DataContral.playerData);
+    }
+
+    /// <summary>Managed bytes after a full collection, and the process's working set.</summary>
+    public static (long Managed, long WorkingSet) Memory()
+    {
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        return (managed, Environment.WorkingSet);
+    }
+
+    // The tables are read before the run, so the load finishes on the same frame every time; a missing file stays missing.
+    private static MemoryFileRequest PreloadedTables()
+    {
+        var files = new MemoryFileRequest();
+        string path = PlatformServices.StreamingAssetsPath + "/" + DataContral.ConfigFileName;
+        try { files.Add(path, File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { }
+        catch (IOException e) { files.Fail(path, path + ": " + e.Message); }
+        catch (UnauthorizedAccessException e) { files.Fail(path, path + ": " + e.Message); }
+        return files;
+    }
+}
