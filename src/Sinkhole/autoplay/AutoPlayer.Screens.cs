@@ -13,7 +13,7 @@ internal sealed partial class AutoPlayer
     private RectTransform? ScreenTarget(BasePanel screen) => screen switch
     {
         GDPRPanel consent => Rect(consent.Accept),
-        BuffPanel buff => AdvertReady ? Advert(buff.AD) : Rect(buff.CloseBtn),
+        BuffPanel buff => AdvertReady ? Advert(buff.AD, AdvertUse.Buff) : Rect(buff.CloseBtn),
         NewMoneyPanel offer => Rect(offer.CloseBtn),
         HighItemPanel upgrades => UpgradeTarget(upgrades),
         MoneyPanel kinds => Rect(kinds.CloseBtn),
@@ -34,7 +34,7 @@ internal sealed partial class AutoPlayer
         {
             foreach (var row in upgrades.highItemComs)
             {
-                if (Rect(row.ADButton) != null) return Advert(row.ADButton);
+                if (Rect(row.ADButton) != null) return Advert(row.ADButton, AdvertUse.FreeLevel);
             }
         }
         return Rect(upgrades.CloseBtn);
@@ -52,12 +52,9 @@ internal sealed partial class AutoPlayer
         {
             int multiple = GameContral.Inst.SaleMultiple;
             if (weight > 0f && Rect(main.MultipleADButton) != null && (nothingLeft || money + weight * multiple >= buy.Price))
-                return Advert(main.MultipleADButton);
-            foreach (var offer in new[] { main.ClickBuff, main.DoubleBuff, main.BothBuff })
-            {
-                var rect = Rect(offer);
-                if (rect != null) return rect;
-            }
+                return Advert(main.MultipleADButton, AdvertUse.MultipleSale);
+            var buff = Rect(main.ClickBuff) ?? Rect(main.DoubleBuff) ?? Rect(main.BothBuff);
+            if (buff != null) return buff;
         }
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);

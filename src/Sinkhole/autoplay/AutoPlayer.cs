@@ -52,8 +52,8 @@ internal sealed partial class AutoPlayer
     /// <summary>Taps on the world so far.</summary>
     public int Taps { get; private set; }
 
-    /// <summary>Adverts asked for so far.</summary>
-    public int Adverts { get; private set; }
+    /// <summary>Adverts asked for so far, by what they were for.</summary>
+    public AdvertCounts Adverts { get; } = new();
 
     private bool AdvertReady => m_time - m_lastAdvert >= AdvertSpacing;
 
@@ -126,10 +126,10 @@ internal sealed partial class AutoPlayer
         Presses++;
     }
 
-    private RectTransform? Advert(Button button)
+    private RectTransform? Advert(Button button, AdvertUse use)
     {
         m_lastAdvert = m_time;
-        Adverts++;
+        Adverts.Add(use);
         return Rect(button);
     }
 
