@@ -40,6 +40,11 @@ internal sealed partial class AutoPlayer
         return Rect(upgrades.CloseBtn);
     }
 
+    /// <summary>Seconds between sales once everything is bought.</summary>
+    private const float IdleSaleGap = 60f;
+
+    private float m_lastSale;
+
     // On the main screen: an offered advert when one is due, then buying, then selling; null leaves the player tapping.
     private RectTransform? MainTarget(MainPanel main)
     {
@@ -53,12 +58,14 @@ internal sealed partial class AutoPlayer
             int multiple = GameContral.Inst.SaleMultiple;
             if (weight > 0f && Rect(main.MultipleADButton) != null && (nothingLeft || money + weight * multiple >= buy.Price))
                 return Advert(main.MultipleADButton, AdvertUse.MultipleSale);
-            var buff = Rect(main.ClickBuff) ?? Rect(main.DoubleBuff) ?? Rect(main.BothBuff);
-            if (buff != null) return buff;
+            var offer = Rect(main.ClickBuff) != null ? main.ClickBuff : Rect(main.DoubleBuff) != null ? main.DoubleBuff : Rect(main.BothBuff) != null ? main.BothBuff : null;
+            if (offer != null) return Advert(offer, AdvertUse.Buff);
         }
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
-        if (weight >= 1f && (nothingLeft || money + weight >= buy.Price)) return Rect(main.SellBtn);
-        return null;
+        bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;
+        if (weight < 1f || !sell) return null;
+        m_lastSale = m_time;
+        return Rect(main.SellBtn);
     }
 }
