@@ -36,6 +36,16 @@ public partial class MainPanel
         }
         MaxHightLine.transform.position = ToolManager.GetUIPos(f * data.MaxPlayerHight);
         MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
+        ShowCurrentTag(Math.Abs(HightLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance);
+    }
+
+    /// <summary>Canvas units the current line keeps from the record line before its tag shows; closer, the two tags would overlap.</summary>
+    public const float TagClearance = 50f;
+
+    private void ShowCurrentTag(bool show)
+    {
+        HightLine.transform.Find("Tag")?.gameObject.SetActive(show);
+        HightLineTxt.gameObject.SetActive(show);
     }
 
     /// <summary>Hides the bars, the lines and the buffs.</summary>

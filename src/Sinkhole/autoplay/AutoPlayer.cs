@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Platform;
@@ -98,6 +99,7 @@ internal sealed partial class AutoPlayer
             m_overlay = overlay;
             m_overlayStep = overlay.index;
             m_stepSince = m_time;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "autoplay: tutorial step {0} shows at {1:0.00} s", overlay.index + 1, m_time));
         }
         var target = overlay.ClickRoot.GetComponentInChildren<EventPermeate>(true)?.target;
         if (target != null && target.activeInHierarchy && target.transform is RectTransform rect)
