@@ -27,12 +27,12 @@ internal static class Curves
     /// <summary>Money per object of kind k: 1 for the first kind, then 3 × 2.2^(k - 1).</summary>
     public static double KindValue(int kind) => kind == 0 ? 1 : NiceNumbers.Round(3 * Math.Pow(2.2, kind - 1));
 
-    /// <summary>Price of kind k: the first is owned, the second costs 12 (the first-play tutorial buys it), then 400 × 3.2^(k - 2).</summary>
+    /// <summary>Price of kind k: the first is owned, the second costs 12 (the first-play tutorial buys it), then 400 × 3.5^(k - 2).</summary>
     public static double KindPrice(int kind) => kind switch
     {
         0 => 0,
         1 => 12,
-        _ => NiceNumbers.Round(400 * Math.Pow(3.2, kind - 2)),
+        _ => NiceNumbers.Round(400 * Math.Pow(3.5, kind - 2)),
     };
 
     /// <summary>Start weight of a battle hole eating kind k: the worth of 20 objects.</summary>

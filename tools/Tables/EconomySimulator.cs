@@ -5,7 +5,7 @@ using Sinkhole.Data;
 namespace Sinkhole.Tables;
 
 /// <summary>
-/// The reference player the curves are tuned for: produces objects at the upgrade speed, or every
+/// A reference player without rewards, to compare the curves against: produces objects at the upgrade speed, or every
 /// 0.25 s while tapping (a share of the time); sells everything at once; and whenever something is
 /// affordable buys the cheapest of: the next kind, an eating-speed level, a profit level.
 /// Houses, battles, adverts and buffs are left out.
@@ -55,7 +55,7 @@ internal static class EconomySimulator
     public static string Report(GameConfigurations data)
     {
         var sb = new StringBuilder("kind\tidle\ttap 50%\ttap 100%   (minutes of play until the kind is unlocked)\n");
-        var runs = new[] { 0.0, 0.5, 1.0 }.Select(share => Run(data, share)).ToArray();
+        var runs = new[] { 0.0, 0.5, 1.0 }.Select(share => Run(data, share, 48 * 3600)).ToArray();
         for (int k = 1; k < data.m_NewItemData!.Count; k++)
         {
             sb.Append(k + 1).Append(' ').Append(DisplayName(data, k));

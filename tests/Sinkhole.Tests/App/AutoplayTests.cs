@@ -40,6 +40,21 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void Eleven_simulated_hours_keep_the_intended_pace()
+    {
+        var run = Play(seed: 1, minutes: 660);
+        var unlocked = new Dictionary<int, double>();
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(run.Output, @"^ *(\d+):(\d\d):(\d\d) +(\d+) ", System.Text.RegularExpressions.RegexOptions.Multiline))
+            unlocked[int.Parse(m.Groups[4].Value)] = int.Parse(m.Groups[1].Value) * 60 + int.Parse(m.Groups[2].Value) + int.Parse(m.Groups[3].Value) / 60.0;
+
+        Assert.Contains("errors logged: 0", run.Output);
+        Assert.Equal(Enumerable.Range(2, 20), unlocked.Keys.Order());
+        Assert.InRange(unlocked[2], 0, 1);
+        Assert.InRange(unlocked[10], 45, 80);
+        Assert.InRange(unlocked[21] / 60, 8, 11);
+    }
+
+    [Fact]
     public void The_hash_is_of_the_record_the_game_saved()
     {
         var run = Play(seed: 5, minutes: 2);

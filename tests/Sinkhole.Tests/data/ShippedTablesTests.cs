@@ -100,15 +100,15 @@ public sealed class ShippedTablesTests
     }
 
     [Fact]
-    public void A_reference_player_reaches_the_kinds_at_the_intended_pace()
+    public void A_reference_player_without_rewards_reaches_the_kinds_at_its_slower_pace()
     {
-        var run = EconomySimulator.Run(s_data, tapShare: 0.5);
+        var run = EconomySimulator.Run(s_data, tapShare: 0.5, maxSeconds: 48 * 3600);
         var unlocked = run.Unlocked;
 
         Assert.Equal(Const.MaxItemNum, unlocked.Count);
         Assert.InRange(unlocked[1], 0, 60);
-        Assert.InRange(unlocked[9] / 60, 40, 80);
-        Assert.InRange(unlocked[20] / 3600, 8, 12);
+        Assert.InRange(unlocked[9] / 60, 60, 100);
+        Assert.InRange(unlocked[20] / 3600, 24, 40);
         // Both upgrade lines still have levels to buy until late in the game.
         Assert.InRange(run.SpeedLevel, 40, s_data.m_EatSpeedData!.Count - 1);
         Assert.InRange(run.ProfitLevel, 40, s_data.m_ProfitData!.Count - 1);
