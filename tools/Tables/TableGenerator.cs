@@ -39,7 +39,7 @@ internal static class TableGenerator
     {
         var sb = Header("NewItemData: the kinds of object the hole eats, in unlock order; row i is kind i.",
             "ID\tName (Group_Number_DisplayName; the third part is shown)\tUnlockCoin (price of the kind)\tValue (money per object)\tWeightValue (battle start weight)",
-            "Value: 1 for the first kind, then 3 x 2.2^(k-1). UnlockCoin: 0 (owned), 12 (bought in the first-play tutorial), then 400 x 3.2^(k-2).",
+            "Value: 1 for the first kind, then 3 x 2.2^(k-1). UnlockCoin: 0 (owned), 12 (bought in the first-play tutorial), then 400 x 3.5^(k-2).",
             "WeightValue: 20 x Value, the worth of 20 objects. Values are rounded to two significant digits.");
         for (int k = 0; k < s_kinds.Length; k++)
             sb.Append($"Item{k + 1:00}\t{s_kinds[k]}\t{Tsv.Number(Curves.KindPrice(k))}\t{Tsv.Number(Curves.KindValue(k))}\t{Tsv.Number(Curves.KindBattleWeight(k))}\n");

@@ -108,12 +108,8 @@ internal static class AutoplayCommand
             NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
             data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
         output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}", player.Taps, player.Presses, player.Adverts));
-        if (session.MemoryAfterFirstHour is var (managed, working))
-        {
-            var (endManaged, endWorking) = AutoplaySession.Memory();
-            output.WriteLine(string.Format(c, "memory: managed {0:0.0} MB after the first hour, {1:0.0} MB at the end; working set {2:0.0} MB, {3:0.0} MB",
-                managed / 1048576.0, endManaged / 1048576.0, working / 1048576.0, endWorking / 1048576.0));
-        }
+        if (session.MemoryAfterFirstHour is MemoryFigures hour)
+            output.WriteLine("memory from the first hour to the end: " + MemoryFigures.Compare(hour, MemoryFigures.Now()));
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
         foreach (var line in counter.First) output.WriteLine("  " + line);
         output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, seed {4}, state {5}",

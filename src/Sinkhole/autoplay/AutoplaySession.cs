@@ -50,8 +50,8 @@ internal sealed class AutoplaySession
     /// <summary>Simulated seconds played.</summary>
     public double Seconds { get; private set; }
 
-    /// <summary>Managed bytes (after a full collection) and the working set after the first simulated hour; null before.</summary>
-    public (long Managed, long WorkingSet)? MemoryAfterFirstHour { get; private set; }
+    /// <summary>The memory after the first simulated hour; null before.</summary>
+    public MemoryFigures? MemoryAfterFirstHour { get; private set; }
 
     public void BeforeFrame()
     {
@@ -63,7 +63,7 @@ internal sealed class AutoplaySession
     {
         Seconds += m_dt;
         Record.Observe(Seconds);
-        if (MemoryAfterFirstHour == null && Seconds >= FirstHour) MemoryAfterFirstHour = Memory();
+        if (MemoryAfterFirstHour == null && Seconds >= FirstHour) MemoryAfterFirstHour = MemoryFigures.Now();
     }
 
     /// <summary>Ends the run as a quitting player would (the game saves) and returns the saved record's hash.</summary>
@@ -71,13 +71,6 @@ internal sealed class AutoplaySession
     {
         Engine.Current.NotifyQuit();
         return DataContral.playerData == null ? "none" : StateHash.Of(DataContral.playerData);
-    }
-
-    /// <summary>Managed bytes after a full collection, and the process's working set.</summary>
-    public static (long Managed, long WorkingSet) Memory()
-    {
-        long managed = GC.GetTotalMemory(forceFullCollection: true);
-        return (managed, Environment.WorkingSet);
     }
 
     // The tables are read before the run, so the load finishes on the same frame every time; a missing file stays missing.
