@@ -126,6 +126,7 @@ public sealed class CommandLine
             }
         }
         if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
+        if (c.Autoplay && values.ContainsKey("frames")) { error = "--autoplay runs for --minutes of simulated time, not --frames"; return null; }
         if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report"))) { error = "--minutes, --seed and --report go with --autoplay"; return null; }
         return c;
     }

@@ -88,6 +88,7 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(new[] { "--autoplay", "--report", "balance.svg" }, "--report needs a file name ending in .png")]
     [InlineData(new[] { "--minutes", "10" }, "--minutes, --seed and --report go with --autoplay")]
     [InlineData(new[] { "--autoplay", "--preview", "ui" }, "--autoplay plays the game itself and takes no --preview")]
+    [InlineData(new[] { "--autoplay", "--frames", "600" }, "--autoplay runs for --minutes of simulated time, not --frames")]
     public void Bad_autoplay_options_are_refused_with_a_clear_line(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, _ => null, out var error));
