@@ -34,8 +34,10 @@ public static class UiDrawer
 
         Rlgl.DisableBackfaceCulling();
         var clip = new Clip(backend);
-        foreach (var batch in s_order.Build().batches)
+        var batches = s_order.Build().batches;
+        for (int bi = 0; bi < batches.Count; bi++)
         {
+            var batch = batches[bi];
             foreach (var e in batch.elements)
             {
                 clip.Set(e.clip);

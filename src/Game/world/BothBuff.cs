@@ -20,7 +20,7 @@ public class BothBuff : BaseBuff
     {
         base.Update(time);
         var main = WorldLinks.MainScreen;
-        if (main != null) BuffWidgets.Tick(main.BothBuffTime, time);
+        if (main != null) BuffWidgets.Tick(main.BothBuffTime, time, ref Shown);
     }
 
     public override void End()

@@ -21,7 +21,7 @@ public class ClickBuff : BaseBuff
     {
         base.Update(time);
         var main = WorldLinks.MainScreen;
-        if (main != null) BuffWidgets.Tick(main.ClickBuffTime, time);
+        if (main != null) BuffWidgets.Tick(main.ClickBuffTime, time, ref Shown);
     }
 
     public override void End()

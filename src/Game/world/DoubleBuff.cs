@@ -21,7 +21,7 @@ public class DoubleBuff : BaseBuff
     {
         base.Update(time);
         var main = WorldLinks.MainScreen;
-        if (main != null) BuffWidgets.Tick(main.DoubleBuffTime, time);
+        if (main != null) BuffWidgets.Tick(main.DoubleBuffTime, time, ref Shown);
     }
 
     public override void End()

@@ -11,8 +11,9 @@ internal sealed class CanvasUpdateSystem : EngineSystem
     public override void AfterLateUpdate()
     {
         m_roots.Clear();
-        foreach (var c in Canvas.live)
-            if (c.isActiveAndEnabled && c.isRootCanvas) m_roots.Add(c);
+        var live = Canvas.live;
+        for (int i = 0; i < live.Count; i++)
+            if (live[i].isActiveAndEnabled && live[i].isRootCanvas) m_roots.Add(live[i]);
         foreach (var c in m_roots) Refresh(c);
     }
 

@@ -32,8 +32,8 @@ public class GraphicRaycaster : Behaviour
     internal static void RaycastAll(UIRenderOrder order, Vector2 screen, List<RaycastResult> results)
     {
         int depthBase = 0;
-        foreach (var b in order.batches) depthBase += b.elements.Count;
         var batches = order.batches;
+        for (int bi = 0; bi < batches.Count; bi++) depthBase += batches[bi].elements.Count;
         Canvas? rayRoot = null;
         Ray ray = default;
         for (int bi = batches.Count - 1; bi >= 0; bi--)

@@ -13,8 +13,28 @@ public static class LayoutRebuilder
     internal static void Rebuild(RectTransform? root, bool force)
     {
         if (root == null || root.IsDestroyed) return;
-        var fitters = new List<ContentSizeFitter>();
-        var groups = new List<LayoutGroup>();
+        // the pass before drawing runs every frame, so its lists are kept; a rebuild started from inside a layout gets its own
+        if (s_busy)
+        {
+            Rebuild(root, force, new List<ContentSizeFitter>(), new List<LayoutGroup>());
+            return;
+        }
+        s_busy = true;
+        try { Rebuild(root, force, s_fitters, s_groups); }
+        finally
+        {
+            s_fitters.Clear();
+            s_groups.Clear();
+            s_busy = false;
+        }
+    }
+
+    private static readonly List<ContentSizeFitter> s_fitters = new();
+    private static readonly List<LayoutGroup> s_groups = new();
+    private static bool s_busy;
+
+    private static void Rebuild(RectTransform root, bool force, List<ContentSizeFitter> fitters, List<LayoutGroup> groups)
+    {
         Collect(root, fitters, groups);
         if (fitters.Count == 0 && groups.Count == 0) return;
         for (int axis = 0; axis < 2; axis++)

@@ -193,8 +193,14 @@ public sealed class BuffTests : IDisposable
         Assert.Equal("00:44", main.ClickBuffTime.text);
         Assert.Equal("00:44", main.DoubleBuffTime.text);
         Assert.Equal("00:44", main.BothBuffTime.text);
+        // the text is written once a second, not every frame
+        string shown = main.ClickBuffTime.text;
+        m_host.Step(1, 0.25f);
+        Assert.Same(shown, main.ClickBuffTime.text);
+        m_host.Step(4, 0.25f);
+        Assert.Equal("00:43", main.ClickBuffTime.text);
 
-        m_host.Step(177, 0.25f);
+        m_host.Step(172, 0.25f);
         Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff False", "DoubleBuff False" }, world.Calls);
         Assert.False(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
         Assert.False(main.BothBuffTime.transform.parent!.gameObject.activeSelf);
