@@ -44,7 +44,7 @@ internal static class AutoplayCommand
         Log.AddSink(file);
         try
         {
-            int frames = (int)Math.Round(options.Minutes * 60.0 / options.Dt);
+            long frames = (long)Math.Round(options.Minutes * 60.0 / options.Dt);
             int status = options.Headless ? Headless(session, frames) : Windowed(session, frames, options);
             if (DataContral.LoadError != null)
             {
@@ -67,11 +67,11 @@ internal static class AutoplayCommand
         }
     }
 
-    private static int Headless(AutoplaySession session, int frames)
+    private static int Headless(AutoplaySession session, long frames)
     {
         var engine = Engine.Current;
         float dt = session.FrameTime;
-        for (int i = 0; i < frames && !Application.quitRequested; i++)
+        for (long i = 0; i < frames && !Application.quitRequested; i++)
         {
             session.BeforeFrame();
             engine.Frame(dt);
@@ -81,17 +81,18 @@ internal static class AutoplayCommand
         return 0;
     }
 
-    private static int Windowed(AutoplaySession session, int frames, CommandLine options)
+    private static int Windowed(AutoplaySession session, long frames, CommandLine options)
     {
+        int count = (int)Math.Min(frames, int.MaxValue);
         return WindowHost.Run(Engine.Current, new WindowRunOptions
         {
-            Frames = frames,
+            Frames = count,
             FrameTime = session.FrameTime,
             Input = session.Input,
             BeforeFrame = session.BeforeFrame,
             AfterFrame = session.AfterFrame,
             ScreenshotPath = options.Screenshot,
-            ScreenshotFrame = options.AtFrame ?? frames,
+            ScreenshotFrame = options.AtFrame ?? count,
         });
     }
 
@@ -113,7 +114,7 @@ internal static class AutoplayCommand
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
         foreach (var line in counter.First) output.WriteLine("  " + line);
         output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, seed {4}, state {5}",
-            Minutes(options.Minutes), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
+            Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
     }
 
     private static string Title(CommandLine options)
