@@ -44,7 +44,7 @@ public partial class MainPanel
 
     private void ShowCurrentTag(bool show)
     {
-        HightLine.transform.Find("Tag")?.gameObject.SetActive(show);
+        m_hightLineTag?.SetActive(show);
         HightLineTxt.gameObject.SetActive(show);
     }
 

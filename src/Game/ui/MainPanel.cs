@@ -39,6 +39,7 @@ public partial class MainPanel : BasePanel, IMainScreen
     [NonCopied] public Button UnlockADButton = null!;
     [NonCopied] public GameObject HightLine = null!;
     [NonCopied] public Text HightLineTxt = null!;
+    [NonCopied] private GameObject? m_hightLineTag;
     [NonCopied] public GameObject MaxHightLine = null!;
     [NonCopied] public Text MaxHightLineTxt = null!;
     [NonCopied] public GameObject HightTaskLine = null!;
@@ -102,6 +103,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         UnlockADButton = Find<Button>("Buttom/NextItem/ADButton");
         HightLine = Child("Line/HightLine").gameObject;
         HightLineTxt = Find<Text>("Line/HightLine/Text");
+        m_hightLineTag = HightLine.transform.Find("Tag")?.gameObject;
         MaxHightLine = Child("Line/MaxHightLine").gameObject;
         MaxHightLineTxt = Find<Text>("Line/MaxHightLine/Text");
         HightTaskLine = Child("Line/HightTaskLine").gameObject;

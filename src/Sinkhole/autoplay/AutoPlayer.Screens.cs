@@ -45,6 +45,8 @@ internal sealed partial class AutoPlayer
 
     private float m_lastSale;
 
+    private static Button? Pressable(Button button) => Rect(button) != null ? button : null;
+
     // On the main screen: an offered advert when one is due, then buying, then selling; null leaves the player tapping.
     private RectTransform? MainTarget(MainPanel main)
     {
@@ -58,7 +60,7 @@ internal sealed partial class AutoPlayer
             int multiple = GameContral.Inst.SaleMultiple;
             if (weight > 0f && Rect(main.MultipleADButton) != null && (nothingLeft || money + weight * multiple >= buy.Price))
                 return Advert(main.MultipleADButton, AdvertUse.MultipleSale);
-            var offer = Rect(main.ClickBuff) != null ? main.ClickBuff : Rect(main.DoubleBuff) != null ? main.DoubleBuff : Rect(main.BothBuff) != null ? main.BothBuff : null;
+            var offer = Pressable(main.ClickBuff) ?? Pressable(main.DoubleBuff) ?? Pressable(main.BothBuff);
             if (offer != null) return Advert(offer, AdvertUse.Buff);
         }
         if (!nothingLeft && money >= buy.Price)
