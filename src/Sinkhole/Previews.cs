@@ -9,7 +9,7 @@ internal static class Previews
     private static readonly string[] s_sceneryViews = { "", "-near", "-mid", "-far", "-max" };
 
     /// <summary>Every preview name the option accepts.</summary>
-    public static IEnumerable<string> Names => new[] { "ui", "main", DemoScene.PreviewName }.Concat(GamePreview.Names).Concat(ArtPreview.Views)
+    public static IEnumerable<string> Names => new[] { "ui", "main", "battle", DemoScene.PreviewName }.Concat(GamePreview.Names).Concat(ArtPreview.Views)
         .Concat(new[] { "scenery", "scenery2" }.SelectMany(world => s_sceneryViews.Select(view => world + view))).Append("screens");
 
     public static bool Exists(string name) => Names.Contains(name);
@@ -25,6 +25,11 @@ internal static class Previews
         {
             UiPreview.Register();
             return UiPreview.Name;
+        }
+        if (name == "battle")
+        {
+            BattlePreview.Register();
+            return BattlePreview.Name;
         }
         if (name == "main")
         {

@@ -64,10 +64,16 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>Another object started touching a trigger of this one, or this one touches its trigger (fixed step, after the physics).</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
 
     /// <summary>The pair reported by <see cref="OnTriggerEnter"/> stopped touching.</summary>
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+
+    internal void CallTrigger(Physics.Collider other, bool enter)
+    {
+        if (enter) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     /// <summary>Starts a routine on this component; it runs at once up to its first yield.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Coroutines.Start(this, routine);

@@ -126,8 +126,7 @@ internal sealed class TriggerPass
             var b = m_receivers[i];
             try
             {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
+                b.CallTrigger(other, enter);
             }
             catch (Exception e)
             {

@@ -47,7 +47,7 @@ internal sealed class TriggerLog : Behaviour
 {
     public readonly List<string> Calls = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.name);
+    protected override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.name);
 
-    protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.name);
+    protected override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.name);
 }
