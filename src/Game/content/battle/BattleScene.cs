@@ -10,16 +10,20 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// The scene "Battle": the sun, a lawn whose material the two holes cut (circle 1 the player's,
-/// circle 2 the computer's) with its solid ground and walkable area, the "Destroy" trigger below it,
-/// the round finish stage far behind the start, the joystick, the camera and "BattleContral" with
+/// circle 2 the computer's) with its solid ground and walkable area fenced in and dressed around, the
+/// "Destroy" trigger below it,
+/// the fenced finish stage with its white ring far behind the start, the joystick, the camera and "BattleContral" with
 /// its holes "Player" and "AI". The field's objects are laid out by the controller when it starts.
 /// </summary>
 public static class BattleScene
 {
     public const string Name = "Battle";
 
-    /// <summary>Radius of the finish stage's lawn.</summary>
+    /// <summary>Radius of the white ring the holes stand in on the finish stage.</summary>
     public const float FinishRadius = 7f;
+
+    /// <summary>Half the side of the fenced lawn around the finish stage.</summary>
+    public const float FinishYard = 16f;
 
     public static void Register() => SceneManager.RegisterScene(Name, Build);
 
@@ -62,6 +66,8 @@ public static class BattleScene
         var area = field.AddComponent<NavMeshArea>();
         area.polygons.Add(new[] { new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), new Vector2(-1.1f * w, 1.9f * w) });
 
+        BattleDressing.Build(new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), 15);
+
         var destroy = new GameObject("Destroy");
         destroy.transform.position = new Vector3(0f, -BattleHoleTemplate.VolumeDepth * 3f, 0.65f * w);
         var trigger = destroy.AddComponent<BoxCollider>();
@@ -75,10 +81,13 @@ public static class BattleScene
     {
         var stage = new GameObject("FinishStage");
         stage.transform.position = BattleContral.FinishPoint;
-        stage.AddComponent<MeshFilter>().sharedMesh = MeshKit.Cylinder(FinishRadius, 0.02f, Color.white, 64);
+        stage.AddComponent<MeshFilter>().sharedMesh = MeshKit.Plane(new Vector2(12f * FinishYard, 12f * FinishYard), Color.white, 4);
         stage.AddComponent<MeshRenderer>().sharedMaterial = ground.material;
+        var centre = new Vector2(BattleContral.FinishPoint.X, BattleContral.FinishPoint.Z);
+        BattleDressing.Build(centre - new Vector2(FinishYard), centre + new Vector2(FinishYard), 42);
         var edge = new GameObject("Edge");
         edge.transform.SetParent(stage.transform, false);
+        edge.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         edge.AddComponent<MeshFilter>().sharedMesh = MeshKit.Torus(FinishRadius, 0.18f, Palette.White, 96, 10);
         edge.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Effect;
     }
@@ -108,8 +117,8 @@ public static class BattleScene
         camera.farClipPlane = 40f * w;
         go.SetActive(false);
         var rig = go.AddComponent<FixedBattleCamera>();
-        rig.Centre = new Vector3(0f, 0f, 0.5f * w);
-        rig.Offset = new Vector3(0f, 1.05f * w, -0.8f * w);
+        rig.Centre = new Vector3(0f, 0f, 0.55f * w);
+        rig.Offset = new Vector3(0f, 0.95f * w, -0.58f * w);
         rig.Follow = player;
         go.SetActive(true);
     }
