@@ -124,7 +124,7 @@ internal static class MainPreview
             main.MultipleADButton.transform.Find("Base/Progress")!.GetComponent<Sinkhole.Platform.UI.Image>()!.fillAmount = 0.62f;
             while (Time.frameCount < SaleFrame) yield return null;
             main.ShowMoney(main.SellBtn.transform.position, 420, true);
-            main.SetPower(-420f);
+            Wallet.SetPower(-420f);
             while (Time.frameCount < PopupFrame) yield return null;
             UIRoot.Inst!.Add<BuffPanel>()?.Select(2);
         }
