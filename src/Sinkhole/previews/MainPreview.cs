@@ -7,7 +7,7 @@ using Sinkhole.Platform;
 using Sinkhole.UI;
 using Sinkhole.World;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview main": the main screen over a farm with the hole among crops and houses, a record a few
@@ -23,6 +23,12 @@ internal static class MainPreview
 
     /// <summary>From this frame the buff popup proposes both buffs over the screen.</summary>
     public const int PopupFrame = 120;
+
+    public static readonly Preview Preview = new("main", "the main screen over a farm, with a sale and the buff offer", _ =>
+    {
+        Register();
+        return Name;
+    });
 
     public static void Register()
     {
