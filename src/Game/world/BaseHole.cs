@@ -85,13 +85,13 @@ public class BaseHole : Behaviour
     protected override void Awake()
     {
         Tra = transform;
-        Model = transform.Find("Model")!;
-        Top = Model.Find("Model/Top")!;
-        Door = Model.Find("Model/Door")!;
-        DestroyTra = Model.Find("Model/Destroy")!;
-        HidePoint = Model.Find("Model/HidePoint")!;
-        ProgressValue = Model.Find("Model/Canvas/Progress")!.GetComponent<Image>()!;
-        animator = Model.GetComponentInChildren<Animator>(includeInactive: true)!;
+        Model = this.Child("Model");
+        Top = this.Child("Model/Model/Top");
+        Door = this.Child("Model/Model/Door");
+        DestroyTra = this.Child("Model/Model/Destroy");
+        HidePoint = this.Child("Model/Model/HidePoint");
+        ProgressValue = this.Child<Image>("Model/Model/Canvas/Progress");
+        animator = this.Child<Animator>("Model/Model");
         IsPlay = false;
         m_scaleStep = ScaleStep;
     }
@@ -224,11 +224,11 @@ public class BaseHole : Behaviour
     /// <summary>Authoring aid: sizes the body at once and writes the cut into the ground's shared material.</summary>
     public void AdjustScale(float value)
     {
-        var model = transform.Find("Model")!;
+        var model = this.Child("Model");
         model.localScale = new Vector3(value);
         var shared = Plane?.sharedMaterial;
         if (shared == null) return;
-        shared.SetVector(CircleCenterId, new Vector4(model.Find("Model")!.position, 0f));
+        shared.SetVector(CircleCenterId, new Vector4(this.Child("Model/Model").position, 0f));
         shared.SetFloat(CircleRadiusId, value * 0.5f);
     }
 
