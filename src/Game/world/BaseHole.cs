@@ -38,30 +38,30 @@ public class BaseHole : Behaviour
     private static readonly int CircleCenterId = Shader.PropertyToID("_CircleCenter1");
     private static readonly int CircleRadiusId = Shader.PropertyToID("_CircleRadius1");
 
-    public Transform Tra = null!;
-    public Transform Top = null!;
-    public Transform Model = null!;
-    public Transform Door = null!;
-    public Transform DestroyTra = null!;
-    public Transform HidePoint = null!;
+    [NonCopied] public Transform Tra = null!;
+    [NonCopied] public Transform Top = null!;
+    [NonCopied] public Transform Model = null!;
+    [NonCopied] public Transform Door = null!;
+    [NonCopied] public Transform DestroyTra = null!;
+    [NonCopied] public Transform HidePoint = null!;
 
     /// <summary>Not read.</summary>
     public float EatSpeed = 1f;
 
-    public float WeightValue;
-    public bool IsPlay;
-    public int CurrentItemIndex;
-    public float XWeightValue;
-    public float YWeightValue;
-    public float X;
-    public float Y;
-    public float Scale;
+    [NonCopied] public float WeightValue;
+    [NonCopied] public bool IsPlay;
+    [NonCopied] public int CurrentItemIndex;
+    [NonCopied] public float XWeightValue;
+    [NonCopied] public float YWeightValue;
+    [NonCopied] public float X;
+    [NonCopied] public float Y;
+    [NonCopied] public float Scale;
 
     /// <summary>The ground whose material cuts the hole's circle out; set by the scene.</summary>
     public MeshRenderer? Plane;
 
-    public Image ProgressValue = null!;
-    public Animator animator = null!;
+    [NonCopied] public Image ProgressValue = null!;
+    [NonCopied] public Animator animator = null!;
 
     [NonCopied] private Action? m_scaleStep;
 

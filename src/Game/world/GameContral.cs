@@ -46,9 +46,9 @@ public sealed partial class GameContral : Behaviour, IWorldControl
 
     Player? IWorldControl.Player => EngineObject.IsNull(Player) ? null : Player;
 
-    public bool HasHandClick { get; private set; }
+    [field: NonCopied] public bool HasHandClick { get; private set; }
 
-    public bool HasAccelerateBuff { get; private set; }
+    [field: NonCopied] public bool HasAccelerateBuff { get; private set; }
 
     protected override void Awake()
     {
