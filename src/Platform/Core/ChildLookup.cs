@@ -5,9 +5,10 @@ namespace Sinkhole.Platform;
 /// <c>this.Child&lt;Button&gt;("Root/Close")</c>.
 /// <para>A missing child (or a child without the asked component) is an authoring fault of the template. It logs
 /// one error naming the owner's path and type and the missing path, and the caller gets a stand-in instead: a
-/// fresh object outside the scene, carrying the asked component, that is never drawn, clicked or called. The
-/// component's own code then runs on as written, so the frame goes on, nothing fails again each frame, and only the
-/// missing part is absent from the game. A stand-in is never null, so callers need no checks.</para>
+/// fresh object outside the scene, carrying the asked component, that stays inactive (not drawn, clicked or called)
+/// unless the game itself moves it under a live object. The component's own code then runs on as written, so the
+/// frame goes on, nothing fails again each frame, and only the missing part is absent from the game. A stand-in is
+/// never null, so callers need no checks.</para>
 /// </summary>
 public static class ChildLookup
 {

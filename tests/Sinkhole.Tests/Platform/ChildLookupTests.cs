@@ -86,6 +86,8 @@ public class ChildLookupTests
         Assert.Null(standIn.transform.parent);
         Assert.DoesNotContain(standIn, host.Engine.Roots);
         Assert.Equal("(missing) Root/Close", standIn.name);
+        standIn.SetActive(true);
+        Assert.False(standIn.activeInHierarchy);
     }
 
     [Fact]
