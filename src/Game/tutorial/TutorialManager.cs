@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.UI;
@@ -44,11 +45,11 @@ public class TutorialManager : Behaviour, ITutorialScripts
             new ClickTutorial(pnl, false, Vector3.Zero, () => GameContral.Inst!.Player.transform, Events.OnGet10Weight,
                 () => Main().SellBtn.gameObject.SetActive(true), false),
             new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SellBtn.transform, null, false),
-            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Find("Buttom/NextItem/Buy")!, () =>
+            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Child("Buttom/NextItem/Buy"), () =>
             {
                 var main = Main();
                 main.HighBtn.gameObject.SetActive(true);
-                main.SetMoney(10f);
+                Wallet.SetMoney(10f);
             }, false),
             new ClickTutorial(pnl, true, HighBtnOffset, () => Main().HighBtn.transform, null, false),
             new ClickTutorial(pnl, true, Vector3.Zero, () => UIRoot.Inst!.Get<HighItemPanel>()!.highItemComs[0].Btn.transform, null, false),

@@ -1,5 +1,7 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
 
 namespace Sinkhole.World;
 
@@ -17,9 +19,9 @@ public class Player : BaseHole
     /// <summary>The weight whose reaching shows the sell button in the first tutorial.</summary>
     public const float FirstSaleWeight = 15f;
 
-    public float TempWeight;
-    public float TempXWeight;
-    public float TempYWeight;
+    [NonCopied] public float TempWeight;
+    [NonCopied] public float TempXWeight;
+    [NonCopied] public float TempYWeight;
 
     /// <summary>Takes the kind, accumulators and weight from the saved record, then starts producing.</summary>
     public override void Init()
@@ -51,10 +53,9 @@ public class Player : BaseHole
             base.Weight = value;
             var data = DataContral.playerData!;
             if (value > data.MaxPlayerPower) data.MaxPlayerPower = value;
-            data.Power = value;
             data.XWeightValue = XWeightValue;
             data.YWeightValue = YWeightValue;
-            WorldLinks.MainScreen?.SetPower(0f);
+            Wallet.SetPowerTo(value);
             if (value == FirstSaleWeight) EvtDispatcher.Trigger(Events.OnGet10Weight);
         }
     }

@@ -9,7 +9,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview battle": the scene "Battle" on a record four kinds in (kept in memory, nothing is
@@ -21,6 +21,12 @@ namespace Sinkhole.App;
 internal static class BattlePreview
 {
     public const string Name = "PreviewBattle";
+
+    public static readonly Preview Preview = new("battle", "the duel started at once, to its finish stage and verdict", _ =>
+    {
+        Register();
+        return Name;
+    });
 
     public static void Register()
     {

@@ -47,8 +47,10 @@ public static class BattleScene
         var ground = BuildField(w);
         BuildFinishStage(ground);
         JoystickTemplate.Build();
-        var controller = BuildController(ground, w);
-        BuildCamera(w, controller.transform.Find("Player")!);
+        var controller = new GameObject(nameof(BattleContral));
+        var player = Hole(controller, BattleHoleTemplate.PlayerPath, "Player", ground, new Vector3(-0.16f * w, 0f, -0.12f * w));
+        Hole(controller, BattleHoleTemplate.AIPath, "AI", ground, new Vector3(0.16f * w, 0f, -0.12f * w));
+        BuildCamera(w, player);
         controller.AddComponent<BattleContral>();
     }
 
@@ -92,20 +94,13 @@ public static class BattleScene
         edge.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Effect;
     }
 
-    private static GameObject BuildController(MeshRenderer ground, float w)
-    {
-        var root = new GameObject(nameof(BattleContral));
-        Hole(root, BattleHoleTemplate.PlayerPath, "Player", ground, new Vector3(-0.16f * w, 0f, -0.12f * w));
-        Hole(root, BattleHoleTemplate.AIPath, "AI", ground, new Vector3(0.16f * w, 0f, -0.12f * w));
-        return root;
-    }
-
-    private static void Hole(GameObject root, string path, string name, MeshRenderer ground, Vector3 at)
+    private static Transform Hole(GameObject root, string path, string name, MeshRenderer ground, Vector3 at)
     {
         var hole = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, root.transform);
         hole.name = name;
         hole.transform.localPosition = at;
         hole.GetComponent<BaseBattleHole>()!.Plane = ground;
+        return hole.transform;
     }
 
     private static void BuildCamera(float w, Transform player)
