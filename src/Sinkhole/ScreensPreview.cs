@@ -13,7 +13,7 @@ namespace Sinkhole.App;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
-/// consent pop-up and the machine reveal.
+/// consent pop-up, the machine reveal and the ranking list.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -92,6 +92,9 @@ internal static class ScreensPreview
             ui.Close<GDPRPanel>();
             DataContral.playerData!.MachineItemRank = 2;
             ui.Add<NewMachinePanel>();
+            yield return Next("the ranking list");
+            ui.Close<NewMachinePanel>();
+            ui.Add<RankingListPanel>();
         }
     }
 }
