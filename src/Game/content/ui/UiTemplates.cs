@@ -24,5 +24,6 @@ public static class UiTemplates
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
         Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);
+        Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
     }
 }
