@@ -2,7 +2,11 @@ using Sinkhole.Data;
 
 namespace Sinkhole.Economy;
 
-/// <summary>The player in the ranking list, scored by the best height reached; remembers how the last sort moved it.</summary>
+/// <summary>
+/// The player in the ranking list, scored by all the money earned (the saved score): it keeps rising
+/// through the whole game, while the best height stops at the largest hole long before the rivals
+/// stop growing. Remembers how the last sort moved it.
+/// </summary>
 public sealed class PlayerMember : BaseMember
 {
     public const string PlayerName = "You";
@@ -14,7 +18,7 @@ public sealed class PlayerMember : BaseMember
 
     public override string Name => PlayerName;
 
-    public override double Score => DataContral.playerData!.MaxPlayerHight;
+    public override double Score => DataContral.playerData!.Score;
 
     public override int Rank
     {

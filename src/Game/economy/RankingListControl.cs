@@ -7,8 +7,9 @@ namespace Sinkhole.Economy;
 /// <summary>
 /// The ranking list: the rivals of the rival table and the player, sorted by score. After
 /// <see cref="Init"/> the rivals gain run time every <see cref="Const.AIUpdateTime"/> seconds of
-/// play and the list is sorted again; between two updates a frame only counts time. One per
-/// process, kept across scene loads.
+/// play and the list is sorted again; when the player's score rises (money earned) the player is
+/// moved to its place at once. Between two updates a frame only counts time. One per process, kept
+/// across scene loads.
 /// </summary>
 public sealed class RankingListControl : Behaviour
 {
@@ -70,7 +71,10 @@ public sealed class RankingListControl : Behaviour
         BuildMembers(rows, data);
         UpdateAI();
         IsInitFinish = true;
+        EvtDispatcher.AddListener(Events.OnMoneyChange, OnMoneyChange);
     }
+
+    private void OnMoneyChange(object[] args) => RefreshPlayer();
 
     protected override void Update()
     {
@@ -104,7 +108,7 @@ public sealed class RankingListControl : Behaviour
         EvtDispatcher.Trigger(Events.OnRankingListUpdate);
     }
 
-    /// <summary>Sorts again only when the player's score moved since the last sort (the list screen opening).</summary>
+    /// <summary>Sorts again only when the player's score moved since the last sort (money earned, the list screen opening).</summary>
     public void RefreshPlayer()
     {
         if (!IsInitFinish || playerMember.Score.Equals(m_sortedPlayerScore)) return;
@@ -181,6 +185,7 @@ public sealed class RankingListControl : Behaviour
 
     protected override void OnDestroy()
     {
+        if (IsInitFinish) EvtDispatcher.RemoveListener(Events.OnMoneyChange, OnMoneyChange);
         if (Inst == this) Inst = null;
     }
 }

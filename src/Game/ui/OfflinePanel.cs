@@ -37,6 +37,9 @@ public class OfflinePanel : BasePanel
     /// <summary>True once the money went to the counter.</summary>
     [NonCopied] public bool Paid;
 
+    /// <summary>The money that went to the counter: <see cref="money"/>, or twice it; 0 before.</summary>
+    [NonCopied] public double Collected;
+
     protected override void Awake()
     {
         CloseBtn = Widgets.Find<Button>(this, "Root/Close");
@@ -99,6 +102,7 @@ public class OfflinePanel : BasePanel
         if (Paid) return;
         Paid = true;
         double amount = money * multiple;
+        Collected = amount;
         var main = UIRoot.Inst?.Main;
         if (main != null) main.ShowMoney(from, amount, false);
         else Wallet.SetMoney((float)amount);

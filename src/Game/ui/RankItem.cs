@@ -6,7 +6,7 @@ using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
-/// <summary>One row of the ranking list: the player's highlight, the rank, the name and the score.</summary>
+/// <summary>One row of the ranking list: the player's highlight, the rank, the name and the score (money earned, beside a coin).</summary>
 public class RankItem : Behaviour
 {
     [NonCopied] public GameObject Mine = null!;
@@ -33,7 +33,7 @@ public class RankItem : Behaviour
         Mine.SetActive(member.IsPlayer);
         Rank.text = member.Rank.ToString(CultureInfo.InvariantCulture);
         Name.text = member.Name;
-        Score.text = NumberFormat.GetNumStr(member.Score, 2) + " " + Const.WeightUnit;
+        Score.text = NumberFormat.GetNumStr(member.Score, 0);
     }
 
     /// <summary>A row with nobody to show (a list shorter than the screen).</summary>

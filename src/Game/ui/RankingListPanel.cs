@@ -59,15 +59,14 @@ public class RankingListPanel : BasePanel
         Info.text = list != null && list.IsInitFinish ? InfoText(list) : "";
     }
 
-    /// <summary>Who the player is chasing: the rival just ahead and how much higher it stands; at the top, a cheer.</summary>
+    /// <summary>Who the player is chasing: the rival just ahead and how much more it has earned; at the top, a cheer.</summary>
     public static string InfoText(RankingListControl list)
     {
         int rank = list.playerMember.Rank;
         if (rank <= 1) return "You are the biggest hole of all!";
         var ahead = list.Members[rank - 2];
         double gap = Math.Max(ahead.Score - list.playerMember.Score, 0);
-        return string.Format(CultureInfo.InvariantCulture, "Grow {0} {1} more to pass {2}",
-            NumberFormat.GetNumStr(gap, 2), Const.WeightUnit, ahead.Name);
+        return string.Format(CultureInfo.InvariantCulture, "Earn {0} more to pass {1}!", NumberFormat.GetNumStr(gap, 0), ahead.Name);
     }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<RankingListPanel>();

@@ -19,6 +19,7 @@ internal sealed partial class AutoPlayer
         MoneyPanel kinds => Rect(kinds.CloseBtn),
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
+        OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
         _ => null,
     };
 

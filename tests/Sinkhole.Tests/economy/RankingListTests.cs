@@ -80,7 +80,7 @@ public sealed class RankingListTests : IDisposable
         // rival i scores (1000 - i) x g: the player at rank r sits between rivals r - 2 and r - 1
         double g = Math.Exp(1f * AIMember.Growth);
         float height = playerRank == 1 ? 5000f : playerRank == 1000 ? 0f : (float)((1000 - (playerRank - 2) - 0.5) * g);
-        var list = Started(change: data => data.MaxPlayerHight = height);
+        var list = Started(change: data => data.Score = height);
 
         var shown = list.GetRankingList();
 
@@ -93,14 +93,14 @@ public sealed class RankingListTests : IDisposable
     [Fact]
     public void The_players_state_follows_each_move_of_its_rank()
     {
-        var list = Started(change: data => data.MaxPlayerHight = 0f);
+        var list = Started(change: data => data.Score = 0f);
         Assert.Equal(1000, list.playerMember.Rank);
         Assert.Equal(-1, list.playerMember.State);
 
         list.Reorder();
         Assert.Equal(0, list.playerMember.State);
 
-        m_world.Data.MaxPlayerHight = (float)(Grown(2, 1f) + 0.004);
+        m_world.Data.Score = (float)(Grown(2, 1f) + 0.004);
         list.Reorder();
         Assert.Equal(999, list.playerMember.Rank);
         Assert.Equal(1, list.playerMember.State);
@@ -113,10 +113,11 @@ public sealed class RankingListTests : IDisposable
     [Fact]
     public void Equal_scores_keep_their_order_and_the_player_stays_behind_rivals_it_ties()
     {
-        var list = Started(top: 1000);
+        var list = Started(top: 1000, change: data => data.Score = 0);
+        Assert.Same(list.playerMember, list.Members[^1]);
         var before = list.Members.ToList();
         foreach (var rival in list.AIMembers) rival.score = rival.Index % 3;
-        m_world.Data.MaxPlayerHight = 2f;
+        m_world.Data.Score = 2f;
         list.Reorder();
 
         var expected = before.OrderByDescending(m => m.Score).ToList();
@@ -129,14 +130,14 @@ public sealed class RankingListTests : IDisposable
     [Fact]
     public void The_sort_matches_a_stable_sort_over_many_random_updates()
     {
-        var list = Started(change: data => data.MaxPlayerHight = 600f);
+        var list = Started(change: data => data.Score = 600f);
         var random = new SeededRandomSource(7);
         PlatformServices.Random = random;
         for (int round = 0; round < 20; round++)
         {
             var before = list.Members.ToList();
             foreach (var rival in list.AIMembers) rival.SetTime(random.Range(0f, 40f));
-            m_world.Data.MaxPlayerHight += random.Range(0f, 30f);
+            m_world.Data.Score += random.Range(0f, 30f);
             list.Reorder();
             var expected = before.OrderByDescending(m => m.Score).ToList();
             Assert.Equal(expected, list.Members);

@@ -9,7 +9,7 @@ namespace Sinkhole.Content;
 /// "UI/RankingListPanel": a white card titled "Ranking" ("Root/Title") with a line about the rival
 /// ahead ("Root/Info"), six rows under "Root/RankingList" and the close button ("Root/Close"). Each
 /// row has the sunny highlight "Mine" of the player's row, a round badge with "Rank" (gold, silver and
-/// bronze on the first three rows), "Name" and "Score". Dots ("RankingList/Gap") mark the ranks
+/// bronze on the first three rows), "Name" and the money earned "Score" beside a coin. Dots ("RankingList/Gap") mark the ranks
 /// skipped between the third row and the fourth.
 /// </summary>
 public static class RankingListPanelTemplate
@@ -59,9 +59,10 @@ public static class RankingListPanelTemplate
         UiKit.Image(row, "Badge", "Circle", badge, new Vector2(72f, 72f), new Vector2(-230f, 0f));
         var rank = UiKit.Label(row, "Rank", "1", 28, Color.white, new Vector2(90f, 60f), new Vector2(-230f, 0f));
         rank.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var label = UiKit.Label(row, "Name", "", 34, UiPalette.Ink, new Vector2(250f, 60f), new Vector2(-55f, 0f));
+        var label = UiKit.Label(row, "Name", "", 34, UiPalette.Ink, new Vector2(240f, 60f), new Vector2(-60f, 0f));
         label.alignment = TextAnchor.MiddleLeft;
-        var score = UiKit.Label(row, "Score", "", 28, UiPalette.SkyDeep, new Vector2(190f, 60f), new Vector2(170f, 0f));
+        UiKit.Image(row, "Coin", "Coin", Color.white, new Vector2(40f, 40f), new Vector2(90f, 0f));
+        var score = UiKit.Label(row, "Score", "", 30, UiPalette.Ink, new Vector2(150f, 60f), new Vector2(190f, 0f));
         score.alignment = TextAnchor.MiddleRight;
         score.horizontalOverflow = HorizontalWrapMode.Overflow;
         row.gameObject.AddComponent<RankItem>();
