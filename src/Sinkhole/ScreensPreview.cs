@@ -39,6 +39,7 @@ internal static class ScreensPreview
         var data = GamePreview.Grown(12f, 12, 1);
         data.Money = 1_250_000f;
         data.Coin = 340f;
+        data.Score = 4.2e7;
         data.MachineItemLV = 40;
         data.UpPowerItemLV = 18;
         data.HasVibrations = false;

@@ -65,8 +65,10 @@ public class RankingListPanel : BasePanel
         int rank = list.playerMember.Rank;
         if (rank <= 1) return "You are the biggest hole of all!";
         var ahead = list.Members[rank - 2];
-        double gap = Math.Max(ahead.Score - list.playerMember.Score, 0);
-        return string.Format(CultureInfo.InvariantCulture, "Earn {0} more to pass {1}!", NumberFormat.GetNumStr(gap, 0), ahead.Name);
+        double gap = ahead.Score - list.playerMember.Score;
+        return gap < 1
+            ? "A little more and you pass " + ahead.Name + "!"
+            : string.Format(CultureInfo.InvariantCulture, "Earn {0} more to pass {1}!", NumberFormat.GetNumStr(gap, 0), ahead.Name);
     }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<RankingListPanel>();

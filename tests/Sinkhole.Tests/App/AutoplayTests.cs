@@ -116,6 +116,19 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_and_the_absence_come_from_the_command_line_or_the_environment()
+    {
+        var away = CommandLine.Parse(new[] { "--headless", "--autoplay", "--minutes", "90", "--away-at", "60", "--rank-report", "r.png" }, _ => null, out _)!;
+        Assert.Equal((60.0, 180.0, "r.png"), (away.AwayAt!.Value, away.AwayMinutes, away.RankReport));
+        var clock = CommandLine.Parse(Array.Empty<string>(), n => n == "SINKHOLE_CLOCK_AHEAD" ? "-90.5" : null, out _)!;
+        Assert.Equal(-90.5, clock.ClockAhead);
+
+        var machine = new ManualClock();
+        var ahead = new OffsetClock(machine, TimeSpan.FromMinutes(180));
+        Assert.Equal(machine.UtcNow.AddHours(3), ahead.UtcNow);
+    }
+
+    [Fact]
     public void A_player_sent_away_comes_back_to_the_popup_and_collects_what_the_hole_earned()
     {
         var run = Play(seed: 2, minutes: 8, "--away-at", "6", "--away-minutes", "180");

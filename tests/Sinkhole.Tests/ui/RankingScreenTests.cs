@@ -57,6 +57,26 @@ public sealed class RankingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Money_earned_moves_the_player_up_at_once_and_the_summary_shows_the_arrow()
+    {
+        m_game.Start();
+        var list = RankingListControl.Inst!;
+        int before = list.playerMember.Rank;
+
+        Sinkhole.Economy.Wallet.SetMoney(5e6f);
+        m_game.Host.Step();
+
+        Assert.True(list.playerMember.Rank < before);
+        Assert.Equal(1, list.playerMember.State);
+        Assert.Equal("#" + list.playerMember.Rank, m_game.Main.RankTxt.text);
+        Assert.Equal(Sinkhole.UI.MainPanel.UpMark, m_game.Main.RankStateTxt.text);
+
+        Sinkhole.Economy.Wallet.SetMoney(-1000f);
+        m_game.Host.Step();
+        Assert.Equal(Sinkhole.UI.MainPanel.UpMark, m_game.Main.RankStateTxt.text);
+    }
+
+    [Fact]
     public void Rivals_keep_their_run_times_across_a_scene_change_and_in_the_save()
     {
         m_game.Start();
