@@ -170,6 +170,23 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
+    public void The_time_is_written_each_second_however_often_the_focus_comes_back()
+    {
+        StartAfter(TimeSpan.FromMinutes(1));
+        for (int i = 0; i < 3; i++)
+        {
+            m_game.Host.Engine.NotifyFocus(false);
+            m_game.Host.Engine.NotifyFocus(true);
+        }
+        for (int second = 0; second < 3; second++)
+        {
+            m_game.Host.StepSeconds(1.05f);
+            Assert.Equal(OfflineControl.Encode(Now), m_game.Data.OfflineTime, 10_000_000d * 1.1);
+        }
+        Assert.Null(Popup);
+    }
+
+    [Fact]
     public void The_stored_value_is_the_standard_encoding_of_the_local_time_and_reads_back_in_universal_time()
     {
         var utc = new DateTime(2026, 3, 29, 0, 59, 30, DateTimeKind.Utc);
