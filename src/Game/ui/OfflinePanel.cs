@@ -55,7 +55,7 @@ public class OfflinePanel : BasePanel
     {
         base.Init();
         CloseBtn.onClick.AddListener(CloseBtnCB);
-        CollectBtn.onClick.AddListener(CloseBtnCB);
+        CollectBtn.onClick.AddListener(CollectBtnCB);
         DoubleBtn.onClick.AddListener(DoubleBtnCB);
     }
 
@@ -78,8 +78,11 @@ public class OfflinePanel : BasePanel
             : "Your hole kept eating while you were away!";
     }
 
+    /// <summary>Closing collects the money too, flying from the close button.</summary>
+    public override void CloseBtnCB() => Pay(1, CloseBtn.transform.position);
+
     /// <summary>Collects the money once and closes.</summary>
-    public override void CloseBtnCB() => Pay(1, CollectBtn.transform.position);
+    public void CollectBtnCB() => Pay(1, CollectBtn.transform.position);
 
     /// <summary>Doubles the money for a watched advert, then collects and closes.</summary>
     public void DoubleBtnCB()
@@ -118,7 +121,7 @@ public class OfflinePanel : BasePanel
     public override void Close()
     {
         CloseBtn.onClick.RemoveListener(CloseBtnCB);
-        CollectBtn.onClick.RemoveListener(CloseBtnCB);
+        CollectBtn.onClick.RemoveListener(CollectBtnCB);
         DoubleBtn.onClick.RemoveListener(DoubleBtnCB);
     }
 }

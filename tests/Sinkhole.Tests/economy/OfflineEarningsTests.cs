@@ -88,6 +88,20 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_popup_collects_the_money_too()
+    {
+        StartAfter(TimeSpan.FromMinutes(30));
+        var popup = Popup!;
+        float before = m_game.Data.Money;
+
+        Assert.True(m_game.Host.Click("Root/Close"));
+        m_game.Host.Step();
+
+        Assert.Null(Popup);
+        Assert.Equal(before + popup.money, m_game.Data.Money, 1e-6 * popup.money);
+    }
+
+    [Fact]
     public void Collect_x2_pays_twice_the_amount_once()
     {
         StartAfter(TimeSpan.FromMinutes(40));
