@@ -63,6 +63,9 @@ public class BaseHole : Behaviour
     public Image ProgressValue = null!;
     public Animator animator = null!;
 
+    /// <summary>What the figure on the hole wears; null on a hole without one.</summary>
+    [NonCopied] public Costume? Figure;
+
     [NonCopied] private Action? m_scaleStep;
 
     /// <summary>Half the body's current scale; follows the running scale tween.</summary>
@@ -92,6 +95,7 @@ public class BaseHole : Behaviour
         HidePoint = Model.Find("Model/HidePoint")!;
         ProgressValue = Model.Find("Model/Canvas/Progress")!.GetComponent<Image>()!;
         animator = Model.GetComponentInChildren<Animator>(includeInactive: true)!;
+        Figure = Model.Find("Model")?.GetComponent<Costume>();
         IsPlay = false;
         m_scaleStep = ScaleStep;
     }

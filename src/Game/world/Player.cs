@@ -30,9 +30,13 @@ public class Player : BaseHole
         XWeightValue = data.XWeightValue;
         YWeightValue = data.YWeightValue;
         Weight = data.Power;
+        RefreshCostume();
         RefreshWaitSpeed();
         Play();
     }
+
+    /// <summary>The figure wears the colour, hat and glasses the player has chosen.</summary>
+    public void RefreshCostume() => Figure?.WearChosen(DataContral.Player!);
 
     /// <summary>Cycle speed: one object per <see cref="TapWait"/> while tapping or auto-tapping, else per the eating-speed line's value.</summary>
     public override void RefreshWaitSpeed()
