@@ -44,7 +44,12 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     [NonCopied] public Transform MaxScaleTra = null!;
     [NonCopied] public Transform CurrentScaleTra = null!;
 
+    /// <summary>The figure the skin screens dress and turn: child "ShowPerson".</summary>
+    [NonCopied] public ShowPerson? ShowPerson;
+
     Player? IWorldControl.Player => EngineObject.IsNull(Player) ? null : Player;
+
+    ShowPerson? IWorldControl.ShowPerson => EngineObject.IsNull(ShowPerson) ? null : ShowPerson;
 
     public bool HasHandClick { get; private set; }
 
@@ -62,6 +67,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         BattlePlayerTra = transform.Find("BattleShow/Player")!;
         MaxScaleTra = transform.Find("MaxScale")!;
         CurrentScaleTra = transform.Find("CurrentScale")!;
+        ShowPerson = transform.Find("ShowPerson")?.GetComponent<ShowPerson>();
         m_tapStep = v => m_tapValue = v;
         m_tapGet = () => m_tapValue;
         m_tapDone = EndTap;
@@ -118,6 +124,13 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     public void AddDoubleBuff() => BuffMgr.Inst.AddBuff(new DoubleBuff("DoubleBuff", BuffDuration));
 
     public void AddBothBuff() => BuffMgr.Inst.AddBuff(new BothBuff("BothBuff", BuffDuration));
+
+    /// <summary>The player's hole and the skin preview wear the chosen skins.</summary>
+    public void RefreshCostume()
+    {
+        Player.RefreshCostume();
+        ShowPerson?.RefreshCostume();
+    }
 
     /// <summary>The record ring: twice <paramref name="radius"/> across.</summary>
     public void RefreshMaxRadius(float radius) => MaxScaleTra.localScale = new System.Numerics.Vector3(2f * radius);

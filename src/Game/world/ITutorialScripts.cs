@@ -8,4 +8,7 @@ public interface ITutorialScripts
 
     /// <summary>The walk to the first battle.</summary>
     void ShowBattleTutorial();
+
+    /// <summary>The walk to the skin screen and its colour tab.</summary>
+    void ShowSkinTutorial();
 }

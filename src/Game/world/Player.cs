@@ -93,7 +93,7 @@ public class Player : BaseHole
         base.Sell(multiple);
     }
 
-    /// <summary>Keeps the record radius; the current ring shows only below the record.</summary>
+    /// <summary>Keeps the record radius, checking the height tasks as it grows; the current ring shows only below the record.</summary>
     public override void OnScaleRefresh()
     {
         var data = DataContral.playerData!;
@@ -101,7 +101,10 @@ public class Player : BaseHole
         float radius = Radius;
         if (radius >= data.MaxPlayerHight)
         {
+            bool grew = radius > data.MaxPlayerHight;
             data.MaxPlayerHight = radius;
+            // a new best height may complete height tasks, which pay keys
+            if (grew) DataContral.Player!.ChackHightTask(radius);
             world?.RefreshMaxRadius(radius);
             world?.RefreshCurrentRadius(0f);
         }

@@ -243,6 +243,8 @@ public sealed class BuffOfferTests : IDisposable
         }
 
         public void ShowBattleTutorial() { }
+
+        public void ShowSkinTutorial() { }
     }
 }
 

@@ -16,14 +16,20 @@ internal sealed class IconStudio : Behaviour
 
     public static IconStudio Open(int kindIndex, RenderTexture texture, Vector3 at)
     {
+        var model = CropModels.Build(kindIndex);
+        return Open(model, IconArt.ModelSize / CropModels.Sizes[kindIndex], texture, at);
+    }
+
+    /// <summary>A studio photographing <paramref name="model"/> (one mesh) grown by <paramref name="scale"/>.</summary>
+    public static IconStudio Open(GameObject model, float scale, RenderTexture texture, Vector3 at)
+    {
         var root = new GameObject("Icon Studio") { layer = IconArt.StudioLayer };
         root.transform.position = at;
 
-        var model = CropModels.Build(kindIndex);
         model.layer = IconArt.StudioLayer;
         model.transform.SetParent(root.transform, false);
         model.transform.localEulerAngles = new Vector3(0f, ModelYaw, 0f);
-        model.transform.localScale = new Vector3(IconArt.ModelSize / CropModels.Sizes[kindIndex]);
+        model.transform.localScale = new Vector3(scale);
 
         var renderer = model.GetComponent<MeshRenderer>()!;
         // the studio stands far below the world, under the absorb shader's default cut: lift the cut

@@ -7,7 +7,8 @@ namespace Sinkhole.Content;
 /// <summary>
 /// "GameContral": the world controller with its children "Player" (the player's hole over the
 /// ground's cut), "MaxScale" and "CurrentScale" (the radius rings) and "BattleShow" with the two
-/// battle previews, each holding one display model per kind under "Model/Items".
+/// battle previews, each holding one display model per kind under "Model/Items", and "ShowPerson",
+/// the skin screen's preview.
 /// </summary>
 public static class WorldController
 {
@@ -26,6 +27,7 @@ public static class WorldController
         Scenery.BuildRing("MaxScale", MaxRingColor).transform.SetParent(root.transform, false);
         Scenery.BuildRing("CurrentScale", CurrentRingColor).transform.SetParent(root.transform, false);
         BuildPreviews(root.transform);
+        ShowPersonBuilder.Build(root.transform);
         return root.AddComponent<GameContral>();
     }
 
