@@ -96,6 +96,8 @@ public class TutorialManager : Behaviour, ITutorialScripts
 
     void ITutorialScripts.ShowSkinTutorial() => ShowSkinTutorial();
 
+    bool ITutorialScripts.IsShowTutorial() => IsShowTutorial();
+
     // Opens the overlay and hands it the steps; the finish closes it, does the script's own work and frees the flag.
     private static void RunScript(Func<TutorialPanel, List<BaseTutorial>> buildSteps, Action? finishWork)
     {

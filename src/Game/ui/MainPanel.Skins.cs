@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
@@ -52,10 +53,21 @@ public partial class MainPanel
         var tutorials = WorldLinks.Tutorials;
         if (IsGone || data == null || root == null || tutorials == null) return;
         if (!data.ShowSkinTutorial || data.ShowNewPlayerTutorial || data.ShowBattleTutorial) return;
-        if (IsTutorialRunning() || !root.ChackIsMainPanel()) return;
+        if (tutorials.IsShowTutorial() || IsTutorialRunning() || !root.ChackIsMainPanel()) return;
         data.ShowSkinTutorial = false;
         tutorials.ShowSkinTutorial();
     }
 
-    private void OnBackMainPanel(object[] args) => OfferSkinTutorial();
+    // The way back is announced while the screen that covered this one is still closing (a walk's
+    // overlay among them): the offer waits a frame.
+    private void OnBackMainPanel(object[] args)
+    {
+        if (!IsGone) StartCoroutine(IOfferSkinTutorial());
+    }
+
+    private IEnumerator IOfferSkinTutorial()
+    {
+        yield return null;
+        OfferSkinTutorial();
+    }
 }

@@ -245,6 +245,8 @@ public sealed class BuffOfferTests : IDisposable
         public void ShowBattleTutorial() { }
 
         public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }
 

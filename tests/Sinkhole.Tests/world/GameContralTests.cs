@@ -274,5 +274,7 @@ public sealed class GameContralTests : IDisposable
         public void ShowBattleTutorial() => Battle++;
 
         public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }
