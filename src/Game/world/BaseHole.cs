@@ -107,6 +107,16 @@ public class BaseHole : Behaviour
     /// <summary>Adds weight: both accumulators (soft caps 250 and 10,000), the weight, a floating tip and <see cref="Events.OnWeightChange"/>.</summary>
     public virtual void AddWeight(float value)
     {
+        Accumulate(value);
+        Weight = Weight + value;
+        var panels = WorldLinks.Panels;
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        EvtDispatcher.Trigger(Events.OnWeightChange);
+    }
+
+    /// <summary>Feeds <paramref name="value"/> into the two accumulators, soft-capped at 250 and 10,000.</summary>
+    protected void Accumulate(float value)
+    {
         float x = XWeightValue;
         if (x <= XSoftCap && x + value <= XSoftCap) x += value;
         else if (x > XSoftCap) x += value * 0.001f;
@@ -118,11 +128,6 @@ public class BaseHole : Behaviour
         else if (y > YSoftCap) y += value * 0.1f;
         else y = YSoftCap + (y + value - YSoftCap) * 0.1f;
         YWeightValue = y;
-
-        Weight = Weight + value;
-        var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
-        EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
     /// <summary>Keeps both normalised values (0 to 1) and sizes the body from the second, 1 to 800.</summary>

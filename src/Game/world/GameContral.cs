@@ -68,6 +68,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         MaxScaleTra = transform.Find("MaxScale")!;
         CurrentScaleTra = transform.Find("CurrentScale")!;
         ShowPerson = transform.Find("ShowPerson")?.GetComponent<ShowPerson>();
+        FindRivals();
         m_tapStep = v => m_tapValue = v;
         m_tapGet = () => m_tapValue;
         m_tapDone = EndTap;
@@ -150,6 +151,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     {
         if (IsDestroyed) return;
         Player.Init();
+        StartRivals();
         var data = DataContral.playerData!;
         var tutorials = WorldLinks.Tutorials;
         bool firstPlay = data.ShowNewPlayerTutorial;

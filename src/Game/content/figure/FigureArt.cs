@@ -46,12 +46,17 @@ public static class FigureArt
 
     /// <summary>
     /// Moves the machine's shell and skeleton up to <paramref name="model"/> (where the machine stands at
-    /// the origin), so they sit at "Model/立方体" and "Model/骨架/…", and gives it its <see cref="Costume"/>.
+    /// the origin), so they sit at "Model/立方体" and "Model/骨架/…", and gives it its <see cref="Costume"/>;
+    /// null for a machine without them.
     /// </summary>
-    public static Costume Dress(Transform model, GameObject machine)
+    public static Costume? Dress(Transform model, GameObject machine)
     {
-        foreach (var part in new[] { Costume.BodyPath, "骨架" })
-            machine.transform.Find(part)!.SetParent(model, false);
+        var shell = machine.transform.Find(Costume.BodyPath);
+        var skeleton = machine.transform.Find("骨架");
+        // a bare machine (a stand-in) has nothing to wear
+        if (shell == null || skeleton == null) return null;
+        shell.SetParent(model, false);
+        skeleton.SetParent(model, false);
         var costume = model.gameObject.AddComponent<Costume>();
         costume.BodyColors = BodyColors;
         costume.Wear(0, -1, -1);

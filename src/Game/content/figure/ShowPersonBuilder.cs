@@ -35,13 +35,14 @@ public static class ShowPersonBuilder
         stand.gameObject.AddComponent<MeshFilter>().sharedMesh = MeshKit.Cylinder(0.62f, 0.06f, new Color(1f, 0.86f, 0.4f), 40);
         stand.gameObject.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
 
-        var eye = Child(root.transform, "Camera", new Vector3(0f, 1.5f, -3.1f));
-        eye.LookAt(root.transform.position + new Vector3(0f, 0.62f, 0f));
+        // framed for the tallest hats
+        var eye = Child(root.transform, "Camera", new Vector3(0f, 1.7f, -3.6f));
+        eye.LookAt(root.transform.position + new Vector3(0f, 0.78f, 0f));
         var cam = eye.gameObject.AddComponent<Camera>();
         cam.cullingMask = 1 << ShowPerson.PreviewLayer;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Backdrop;
-        cam.fieldOfView = 34f;
+        cam.fieldOfView = 36f;
         cam.nearClipPlane = 0.5f;
         cam.farClipPlane = 20f;
         cam.depth = -50f;

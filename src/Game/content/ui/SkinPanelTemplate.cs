@@ -65,6 +65,7 @@ public static class SkinPanelTemplate
         Bottom((RectTransform)ad.transform, new Vector2(-165f, 76f));
         var open = PopupKit.PlainButton(root, "Open", UiPalette.Green, new Vector2(300f, 104f), Vector2.Zero);
         Bottom((RectTransform)open.transform, new Vector2(140f, 76f));
+        Bottom((RectTransform)root.Find("OpenShade")!, new Vector2(140f, 68f));
         UiKit.Label(open.transform, "Caption", "SPIN", 38, Color.white, new Vector2(140f, 90f), new Vector2(-70f, 0f));
         var key = UiKit.Image(open.transform, "Key", null, Color.white, new Vector2(56f, 56f), new Vector2(24f, 0f));
         key.sprite = MainScreenSprites.Get("Key");
