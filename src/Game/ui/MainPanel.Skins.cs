@@ -29,6 +29,10 @@ public partial class MainPanel
         if (size != null) size.text = SizeText(task.TargetH);
         var reward = HightTaskLine.transform.Find("Reward/Text")?.GetComponent<Text>();
         if (reward != null) reward.text = "+" + (int)task.RewardValue;
+        // close to the record line the two tags would overlap: the goal keeps its keys only
+        bool clear = Math.Abs(HightTaskLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance;
+        HightTaskLine.transform.Find("Tag")?.gameObject.SetActive(clear);
+        size?.gameObject.SetActive(clear);
     }
 
     /// <summary>A height task is done: a tip names the keys it paid, and the goal line moves on.</summary>

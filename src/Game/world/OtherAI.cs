@@ -25,7 +25,10 @@ public class OtherAI : BaseHole
     public const float WeightFadeTime = 0.1f;
 
     /// <summary>Room kept between the player's record opening and this one, in units of the rival's radius.</summary>
-    public const float Clearance = 1.5f;
+    public const float Clearance = 1.3f;
+
+    /// <summary>The label never looks smaller than on a hole this share of the player's size.</summary>
+    public const float LabelShare = 0.3f;
 
     [NonCopied] public Transform? Glasses;
     [NonCopied] public Transform? Hats;
@@ -110,7 +113,7 @@ public class OtherAI : BaseHole
     /// <summary>The size text: five times the height of the top over the root.</summary>
     public void RefreshWeightTxt()
     {
-        if (WeightTxt != null) WeightTxt.text = NumberFormat.GetNumStr(Hight, 2) + Const.WeightUnit;
+        if (WeightTxt != null) WeightTxt.text = NumberFormat.GetNumStr(Hight, 2) + " " + Const.WeightUnit;
     }
 
     /// <summary>Eats one object every seconds or every seconds × factor, even odds, then waits a random while to switch again.</summary>
@@ -170,8 +173,20 @@ public class OtherAI : BaseHole
     {
         KeepClear();
         // the label faces the camera
+        if (m_canvas == null) return;
         var cam = Camera.main;
-        if (m_canvas != null && cam != null) m_canvas.rotation = cam.transform.rotation;
+        if (cam != null)
+        {
+            // labels draw over the world, so the rival layer's switch hides them itself
+            bool shown = cam.DrawsLayer(Layer);
+            if (m_canvas.gameObject.activeSelf != shown) m_canvas.gameObject.SetActive(shown);
+            m_canvas.rotation = cam.transform.rotation;
+        }
+        // readable beside a much larger player's hole
+        var player = WorldLinks.Controller?.Player;
+        float own = MathF.Max(Model.localScale.X, 1e-3f);
+        float grow = player == null ? 1f : MathF.Max(1f, LabelShare * player.Model.localScale.X / own);
+        m_canvas.parent!.localScale = new Vector3(grow);
     }
 
     // Back along its direction until the player's best opening stays clear of its own.

@@ -32,8 +32,8 @@ public static class WorldController
         return root.AddComponent<GameContral>();
     }
 
-    /// <summary>Degrees (from the right, counter-clockwise seen from above) of each rival's place: behind the hole, fanned out.</summary>
-    public static readonly float[] RivalAngles = { 55f, 125f, 80f, 100f, 30f, 150f };
+    /// <summary>Degrees (from the right, counter-clockwise seen from above) of each rival's place: to both sides, clear of the machine behind the hole.</summary>
+    public static readonly float[] RivalAngles = { 20f, 160f, 40f, 140f, 5f, 175f };
 
     /// <summary>One rival per row of the rival table, each on its own bearing a few units out.</summary>
     private static void BuildRivals(Transform parent)
