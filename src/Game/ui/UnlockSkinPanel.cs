@@ -161,10 +161,12 @@ public class UnlockSkinPanel : BasePanel
         Advanced.SetActive(true);
         IsFinish = true;
         CurrentIndex = int.Parse(tra.name, CultureInfo.InvariantCulture);
-        // the winner comes to rest right in the middle
+        // the winner comes to rest right in the middle, at full size
+        tra.localScale = Vector3.One;
+        Relayout();
+        x = scrollRect.transform.InverseTransformPoint(tra.position).X;
         ContentTra.anchoredPosition = new Vector2(ContentTra.anchoredPosition.X - x, ContentTra.anchoredPosition.Y);
         Relayout();
-        tra.localScale = Vector3.One;
         if (grey != null) grey.color = Color.white.WithAlpha(0f);
         tra.DOPunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.4f, 1, 1f);
         ToolManager.inst.DoAction(HoldTime, CloseBtnCB);

@@ -161,6 +161,9 @@ public class OtherAI : BaseHole
         WeightTxt.DOFade(1f, WeightFadeTime).OnUpdate(m_refreshWeightTxt);
     }
 
+    /// <summary>The size text follows the body through its whole scale tween, which outlasts the fade.</summary>
+    public override void OnScaleRefresh() => RefreshWeightTxt();
+
     /// <summary>Its crops are drawn with it, on the rivals' layer.</summary>
     public override GameObject CreatItem()
     {
