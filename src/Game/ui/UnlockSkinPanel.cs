@@ -36,6 +36,9 @@ public class UnlockSkinPanel : BasePanel
     public const float SelectAfter = 2f;
     public const float HoldTime = 1.2f;
 
+    /// <summary>The card's title once the strip has stopped.</summary>
+    public const string WonTitle = "You won!";
+
     [NonCopied] public RectTransform RootTra = null!;
     [NonCopied] public Image ViewportImg = null!;
     [NonCopied] public RectTransform ContentTra = null!;
@@ -160,6 +163,11 @@ public class UnlockSkinPanel : BasePanel
         if (!centred || !IsStartSelect) return;
         Advanced.SetActive(true);
         IsFinish = true;
+        foreach (var title in new[] { "Root/Title", "Root/TitleShadow" })
+        {
+            var text = transform.Find(title)?.GetComponent<Text>();
+            if (text != null) text.text = WonTitle;
+        }
         CurrentIndex = int.Parse(tra.name, CultureInfo.InvariantCulture);
         // the winner comes to rest right in the middle, at full size
         tra.localScale = Vector3.One;

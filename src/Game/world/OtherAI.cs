@@ -63,9 +63,10 @@ public class OtherAI : BaseHole
         m_refreshWeightTxt = RefreshWeightTxt;
     }
 
-    /// <summary>Takes its row, dresses, starts eating; hidden while the player has not yet weighed its <see cref="OtherAIData.ShowValue"/>.</summary>
+    /// <summary>Shows itself, takes its row, dresses, starts eating; hidden again while the player has not yet weighed its <see cref="OtherAIData.ShowValue"/>.</summary>
     public override void Init()
     {
+        gameObject.SetActive(true);
         ID = transform.GetSiblingIndex() + 1;
         Data = DataContral.ExcleData?.m_OtherAIData?.FirstOrDefault(row => row.ID == ID);
         if (Data == null)

@@ -51,6 +51,8 @@ public static class WorldController
             rival.transform.localPosition = rival.Direction * rival.BaseDistance;
             // facing the player's hole
             rival.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - a);
+            // out of sight until the world starts it
+            rival.gameObject.SetActive(false);
         }
     }
 
