@@ -11,7 +11,7 @@ internal sealed class IconStudio : Behaviour
 {
     /// <summary>Seen from a little above and turned so the front shows three-quarters on.</summary>
     private static readonly Vector3 s_view = Vector3.Normalize(new Vector3(0f, 0.42f, -1f));
-    private const float ModelYaw = 32f;
+    public const float ModelYaw = 32f;
     private const float FieldOfView = 30f;
 
     public static IconStudio Open(int kindIndex, RenderTexture texture, Vector3 at)
@@ -21,14 +21,14 @@ internal sealed class IconStudio : Behaviour
     }
 
     /// <summary>A studio photographing <paramref name="model"/> (one mesh) grown by <paramref name="scale"/>.</summary>
-    public static IconStudio Open(GameObject model, float scale, RenderTexture texture, Vector3 at)
+    public static IconStudio Open(GameObject model, float scale, RenderTexture texture, Vector3 at, float yaw = ModelYaw)
     {
         var root = new GameObject("Icon Studio") { layer = IconArt.StudioLayer };
         root.transform.position = at;
 
         model.layer = IconArt.StudioLayer;
         model.transform.SetParent(root.transform, false);
-        model.transform.localEulerAngles = new Vector3(0f, ModelYaw, 0f);
+        model.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
         model.transform.localScale = new Vector3(scale);
 
         var renderer = model.GetComponent<MeshRenderer>()!;
