@@ -254,10 +254,13 @@ public class BaseHole : Behaviour
         Destroy(item);
     }
 
+    /// <summary>Where the hole draws its crops' turns; the game's random source unless a hole keeps its own.</summary>
+    protected virtual IRandomSource CropRandom => PlatformServices.Random;
+
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
-    private static Quaternion RandomRotation()
+    private Quaternion RandomRotation()
     {
-        var random = PlatformServices.Random;
+        var random = CropRandom;
         float u1 = random.Value, u2 = random.Value * MathF.Tau, u3 = random.Value * MathF.Tau;
         float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
         return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));

@@ -10,10 +10,11 @@ namespace Sinkhole.World;
 /// <summary>
 /// The controller of a world scene: starts the player's hole and opens the main screen half a second
 /// after the world has loaded, turns taps into faster production and counts them towards a sale
-/// multiple, runs the buff clock, draws the two radius rings, unlocks the next kind and prepares the
-/// battle previews. Children: "Player" (the hole), "BattleShow/Player" and "BattleShow/AI" (previews,
-/// one display model per kind under "Model/Items"), "MaxScale" and "CurrentScale" (the rings).
-/// See GameContral.Taps.cs, GameContral.Battle.cs and GameContral.Items.cs.
+/// multiple, runs the buff clock, draws the two radius rings, unlocks the next kind, prepares the
+/// battle previews and starts the rival holes. Children: "Player" (the hole), "BattleShow/Player" and
+/// "BattleShow/AI" (previews, one display model per kind under "Model/Items"), "MaxScale" and
+/// "CurrentScale" (the rings), "ShowPerson" (the skin preview) and "OtherAI" (the rivals).
+/// See GameContral.Taps.cs, GameContral.Battle.cs, GameContral.Items.cs and GameContral.Rivals.cs.
 /// </summary>
 public sealed partial class GameContral : Behaviour, IWorldControl
 {

@@ -46,6 +46,10 @@ public class OtherAI : BaseHole
     public float BaseDistance = 4f;
 
     [NonCopied] private Action? m_refreshWeightTxt;
+
+    // The rival's crops turn by a stream of their own, seeded once from the game's: a rival at the side
+    // does not shift the draws of the player's own game (tap multiples, offers).
+    [NonCopied] private IRandomSource? m_cropRandom;
     [NonCopied] private Transform? m_canvas;
 
     protected override void Awake()
@@ -76,6 +80,7 @@ public class OtherAI : BaseHole
             return;
         }
         CurrentItemIndex = Data.FoodIndex;
+        m_cropRandom ??= new SeededRandomSource(PlatformServices.Random.Range(0, int.MaxValue));
         RefreshHat();
         RefreshGlasses();
         Figure?.WearColor(DataContral.Player!.ColorModel.GetNoSelectIndex);
@@ -164,6 +169,8 @@ public class OtherAI : BaseHole
 
     /// <summary>The size text follows the body through its whole scale tween, which outlasts the fade.</summary>
     public override void OnScaleRefresh() => RefreshWeightTxt();
+
+    protected override IRandomSource CropRandom => m_cropRandom ?? base.CropRandom;
 
     /// <summary>Its crops are drawn with it, on the rivals' layer.</summary>
     public override GameObject CreatItem()
