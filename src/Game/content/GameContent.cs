@@ -15,6 +15,7 @@ public static class GameContent
     public static void Register()
     {
         UiTemplates.RegisterAll();
+        if (!Resources.IsRegistered(SkinIcons.Path(Economy.SkinType.Hat, 0))) SkinIcons.Register();
         StartScene.Register();
         WorldScene.Register();
         BattleScene.Register();

@@ -74,7 +74,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
         }, null);
     }
 
-    /// <summary>The walk to the skins: back on the main screen, press the skin button.</summary>
+    /// <summary>The walk to the skins: back on the main screen, press the skin button, then the colour tab.</summary>
     public static void ShowSkinTutorial()
     {
         RunScript(pnl =>
@@ -82,6 +82,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
             var steps = WaitForMainScreen(pnl);
             UIRoot.Inst?.Get<MainPanel>()?.SkinBtn.gameObject.SetActive(true);
             steps.Add(new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SkinBtn.transform, null, false));
+            steps.Add(new ClickTutorial(pnl, true, Vector3.Zero, () => UIRoot.Inst!.Get<SkinPanel>()!.ColorBtn.transform, null, false));
             return steps;
         }, null);
     }
@@ -92,6 +93,10 @@ public class TutorialManager : Behaviour, ITutorialScripts
     void ITutorialScripts.GameFirstStartTutorial() => GameFirstStartTutorial();
 
     void ITutorialScripts.ShowBattleTutorial() => ShowBattleTutorial();
+
+    void ITutorialScripts.ShowSkinTutorial() => ShowSkinTutorial();
+
+    bool ITutorialScripts.IsShowTutorial() => IsShowTutorial();
 
     // Opens the overlay and hands it the steps; the finish closes it, does the script's own work and frees the flag.
     private static void RunScript(Func<TutorialPanel, List<BaseTutorial>> buildSteps, Action? finishWork)

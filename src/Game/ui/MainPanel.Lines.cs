@@ -38,6 +38,7 @@ public partial class MainPanel
         MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
         RefreshRankingList();
         ShowCurrentTag(Math.Abs(HightLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance);
+        RefreshHightTaskLine(f);
     }
 
     /// <summary>Canvas units the current line keeps from the record line before its tag shows; closer, the two tags would overlap.</summary>

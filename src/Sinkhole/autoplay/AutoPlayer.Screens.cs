@@ -20,6 +20,7 @@ internal sealed partial class AutoPlayer
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
         OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
+        SkinPanel skins => SkinTarget(skins),
         _ => null,
     };
 
@@ -64,6 +65,8 @@ internal sealed partial class AutoPlayer
             var offer = Pressable(main.ClickBuff) ?? Pressable(main.DoubleBuff) ?? Pressable(main.BothBuff);
             if (offer != null) return Advert(offer, AdvertUse.Buff);
         }
+        var skins = SkinButton(main);
+        if (skins != null) return skins;
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
         bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;

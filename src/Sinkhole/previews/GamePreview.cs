@@ -43,6 +43,7 @@ internal static class GamePreview
         data.InitDefault();
         data.ShowNewPlayerTutorial = false;
         data.ShowBattleTutorial = false;
+        data.ShowSkinTutorial = false;
         float y = (scale - Const.MinScale) / (Const.MaxScale - Const.MinScale);
         float weight = 70000f * y / (1f - y);
         data.YWeightValue = weight;

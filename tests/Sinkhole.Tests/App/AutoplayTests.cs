@@ -33,7 +33,7 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("first-play walk finished at 0:0", first.Output);
         Assert.Contains("errors logged: 0", first.Output);
         Assert.True(first.Kinds >= 2, first.Output);
-        Assert.Matches(@"^autoplay: 10 minutes, kinds \d+/21, money \S+, seed 3, state [0-9a-f]{16}$", first.LastLine);
+        Assert.Matches(@"^autoplay: 10 minutes, kinds \d+/21, skins \d+/27, money \S+, seed 3, state [0-9a-f]{16}$", first.LastLine);
 
         var other = Play(seed: 4, minutes: 10);
         Assert.NotEqual(first.Hash, other.Hash);

@@ -243,6 +243,10 @@ public sealed class BuffOfferTests : IDisposable
         }
 
         public void ShowBattleTutorial() { }
+
+        public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }
 

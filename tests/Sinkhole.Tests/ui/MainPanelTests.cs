@@ -341,7 +341,8 @@ public sealed class MainPanelTests : IDisposable
     [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
     [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
     [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
-    public void The_kind_upgrade_and_settings_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
+    [InlineData("Buttom/SkinBtn", typeof(SkinPanel))]
+    public void The_kind_upgrade_settings_and_skin_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
     {
         var main = m_stage.OpenWorld();
         Assert.True(Host.Click(path));
@@ -352,7 +353,6 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Buttom/SkinBtn")]
     [InlineData("Buttom/Battle")]
     public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
     {

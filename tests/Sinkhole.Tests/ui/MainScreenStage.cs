@@ -32,6 +32,7 @@ internal sealed class MainScreenStage : IDisposable
         {
             Data.ShowNewPlayerTutorial = false;
             Data.ShowBattleTutorial = false;
+            Data.ShowSkinTutorial = false;
         }
         foreach (var name in s_effects)
         {

@@ -272,5 +272,9 @@ public sealed class GameContralTests : IDisposable
         public void GameFirstStartTutorial() => First++;
 
         public void ShowBattleTutorial() => Battle++;
+
+        public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 
@@ -35,6 +36,8 @@ public static class WorldRig
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = FieldOfView;
         cam.backgroundColor = palette.Sky;
+        // the skin preview below the world has its own camera
+        cam.cullingMask &= ~(1 << ShowPerson.PreviewLayer);
         camera.AddComponent<CameraControl>();
         turntable.AddComponent<CameraRoot>();
         return turntable;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Content;
 
@@ -129,7 +130,11 @@ public static partial class MainPanelTemplate
         UiKit.Image(edge, null, Color.black.WithAlpha(0.08f));
 
         float y = FromBottom(BarHeight / 2f);
-        BarButton(bottom, "SkinBtn", "SKINS", MainScreenSprites.Get("Hat"), new Vector2(-288f, y), button: true, dot: false);
+        BarButton(bottom, "SkinBtn", "SKINS", MainScreenSprites.Get("Hat"), new Vector2(-288f, y), button: true, dot: true);
+        // the skin button's dot shows itself while the keys pay a spin
+        var skinDot = bottom.Find("SkinBtn/RedPoint")!.gameObject;
+        skinDot.AddComponent<RedPoint>().PointType = RedPointType.ColorSkin;
+        skinDot.SetActive(true);
         BarButton(bottom, "HighBtn", "UPGRADE", EffectSprites.Get("ArrowUp"), new Vector2(-144f, y), button: true, dot: true, count: true);
         BarButton(bottom, "HomeBtn", "HOME", MainScreenSprites.Get("House"), new Vector2(0f, y), button: false, dot: true);
         BarButton(bottom, "NewItem", "CROPS", MainScreenSprites.Get("Sprout"), new Vector2(144f, y), button: true, dot: true);

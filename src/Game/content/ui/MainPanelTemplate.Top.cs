@@ -57,14 +57,25 @@ public static partial class MainPanelTemplate
 
     /// <summary>
     /// "Line": the current-size line "HightLine" and the record line "MaxHightLine", dashed across the
-    /// screen with the size ("Text") on a tag at the left; "HightTaskLine" is off.
+    /// screen with the size ("Text") on a tag at the left; "HightTaskLine", the next height goal with its
+    /// keys on the right ("Reward/Text"), is off.
     /// </summary>
     private static void BuildLines(RectTransform root)
     {
         var lines = UiKit.Stretched(root, "Line");
         SizeLine(lines, "HightLine", Color.white, "NOW");
         SizeLine(lines, "MaxHightLine", UiPalette.Sun, "BEST");
-        SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL").SetActive(false);
+        var task = SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL");
+        // what reaching the goal pays, on the right
+        var reward = Pill(task.transform, "Reward", Color.black.WithAlpha(0.45f), new Vector2(130f, 50f), new Vector2(270f, 32f));
+        var key = UiKit.Image(reward.transform, "Key", null, Color.white, new Vector2(40f, 40f), new Vector2(-34f, 0f));
+        key.sprite = MainScreenSprites.Get("Key");
+        UiKit.Label(reward.transform, "Text", "+0", 26, Color.white, new Vector2(70f, 44f), new Vector2(24f, 0f));
+        // "GOAL" is wider than the other tags: the size starts right of it
+        var goal = task.transform.Find("Text")!.GetComponent<Text>()!;
+        goal.alignment = TextAnchor.MiddleLeft;
+        goal.rectTransform.anchoredPosition = new Vector2(-262f, 32f);
+        task.SetActive(false);
     }
 
     private static GameObject SizeLine(Transform parent, string name, Color color, string tag)

@@ -25,5 +25,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
         Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);
         Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
+        Resources.RegisterTemplate(SkinPanelTemplate.Path, SkinPanelTemplate.Build);
+        Resources.RegisterTemplate(UnlockSkinPanelTemplate.Path, UnlockSkinPanelTemplate.Build);
     }
 }
