@@ -58,6 +58,7 @@ public static class WindowHost
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
+                audio.Update();
                 options.AfterFrame?.Invoke();
                 if (capture)
                 {

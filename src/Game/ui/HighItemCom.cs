@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
@@ -103,6 +104,7 @@ public class HighItemCom : Behaviour
         var model = Model;
         if (model == null) return;
         model.AddLV(true);
+        GameSounds.Play(GameSounds.Upgrade);
         RefreshUI();
         Btn.transform.DOPunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
         if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
@@ -125,6 +127,7 @@ public class HighItemCom : Behaviour
         {
             if (!success) return;
             model.AddLV(false);
+            GameSounds.Play(GameSounds.Upgrade);
             model.ADSleep();
             if (!IsDestroyed) RefreshUI();
             if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();

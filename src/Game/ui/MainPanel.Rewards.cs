@@ -102,6 +102,7 @@ public partial class MainPanel
             {
                 t.localPosition = CoinParking;
                 VFX.RemoveResources(coin);
+                GameSounds.Play(GameSounds.Coin);
                 if (index == 0 && !target.IsDestroyed) Punch(target);
             });
         });
