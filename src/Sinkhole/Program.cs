@@ -22,6 +22,7 @@ if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.E
 if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
+Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
 
 string startScene;
 bool game = options.Preview == null || Previews.IsGame(options.Preview);

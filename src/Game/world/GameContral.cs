@@ -23,7 +23,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     /// <summary>Seconds each world buff of an advert lasts.</summary>
     public const float BuffDuration = 45f;
 
-    /// <summary>Money the space key adds (a keyboard attached).</summary>
+    /// <summary>Money the space key adds while cheats are on.</summary>
     public const float SpaceMoney = 1e11f;
 
     /// <summary>The live controller; left pointing at the last one after its scene is gone.</summary>
@@ -93,7 +93,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     protected override void Update()
     {
         BuffMgr.Inst.BuffUpdate();
-        if (Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
+        if (Cheats.Enabled && Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
     }
 
     protected override void OnDestroy()
