@@ -102,16 +102,21 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         GestureRecognizer.DoubleTap -= m_onTap;
     }
 
-    /// <summary>Auto-tap on or off: production speed and the hand on the hole.</summary>
+    /// <summary>
+    /// Auto-tap on or off: production speed and the hand on the hole. It stays on while another
+    /// running buff still gives auto-tap (the auto-tap buff and the "both" buff overlap).
+    /// </summary>
     public void ClickBuff(bool isOpen)
     {
-        HasAccelerateBuff = isOpen;
+        bool on = isOpen || BothBuff.GivesAutoTap();
+        HasAccelerateBuff = on;
         Player.RefreshWaitSpeed();
-        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(isOpen);
+        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(on);
     }
 
-    /// <summary>Double weight on or off: the mark on the hole.</summary>
-    public void DoubleBuff(bool isOpen) => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen);
+    /// <summary>Double weight on or off: the mark on the hole, kept while another running buff still doubles.</summary>
+    public void DoubleBuff(bool isOpen)
+        => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen || BothBuff.GivesDoubleWeight());
 
     public void AddClickBuff() => BuffMgr.Inst.AddBuff(new ClickBuff("ClickBuff", BuffDuration));
 
