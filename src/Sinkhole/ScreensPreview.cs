@@ -13,7 +13,7 @@ namespace Sinkhole.App;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
-/// consent pop-up and the machine reveal.
+/// double-weight offer, the consent pop-up and the machine reveal.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -85,8 +85,11 @@ internal static class ScreensPreview
             ui.Close<ReceivedPanel>();
             ui.Close<SettingPanel>();
             ui.Add<NewMoneyPanel>();
-            yield return Next("the consent pop-up");
+            yield return Next("the buff offer");
             ui.Close<NewMoneyPanel>();
+            ui.Add<BuffPanel>()!.Select(1);
+            yield return Next("the consent pop-up");
+            ui.Close<BuffPanel>();
             MaxADHandler.Inst.ShowGDPR();
             yield return Next("the machine reveal");
             ui.Close<GDPRPanel>();

@@ -18,7 +18,7 @@ public static class NewMoneyPanelTemplate
     {
         var (go, screen) = PopupKit.Screen(nameof(NewMoneyPanel));
         PopupKit.Dim(screen);
-        var root = PopupKit.Card(screen, new Vector2(640f, 740f), Vector2.Zero, "New crop!");
+        var root = PopupKit.Card(screen, new Vector2(640f, 740f), new Vector2(0f, PopupKit.OfferLift), "New crop!");
         var ask = UiKit.Label(root, "Ask", "Stuck? Watch a video and the next crop is yours!", 30, UiPalette.Ink, new Vector2(560f, 90f), new Vector2(0f, 196f));
         ask.horizontalOverflow = HorizontalWrapMode.Wrap;
 

@@ -23,6 +23,12 @@ internal static class PopupKit
     public static void Dim(RectTransform screen) => UiKit.Image(UiKit.Stretched(screen, "Dim"), null, UiPalette.Dim, raycast: true);
 
     /// <summary>
+    /// How far the offer pop-ups sit above the centre, so their accept button is clear of the main
+    /// screen's SELL button on every window shape: a sell tap never lands on an advert.
+    /// </summary>
+    public const float OfferLift = 130f;
+
+    /// <summary>
     /// The pop-up's frame "Root" of <paramref name="size"/>: a soft shade, the white card "Background"
     /// (which takes presses), and a sun-coloured header with the title "Title".
     /// </summary>
