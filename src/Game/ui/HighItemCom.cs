@@ -94,8 +94,9 @@ public class HighItemCom : Behaviour
         InfoTxt.text = model.ValueStr;
         NextTxt.text = "Next advanced <color=#ff9e51>lv." + model.MaxLv + "</color>";
         NextTxt.gameObject.SetActive(false);
-        ValueTxt.text = model.Value.ToString("0.00", CultureInfo.InvariantCulture);
-        NextValueTxt.text = model.NextValue.ToString("0.00", CultureInfo.InvariantCulture);
+        int decimals = model.Decimals;
+        ValueTxt.text = model.ValueText(model.Value, decimals);
+        NextValueTxt.text = model.ValueText(model.NextValue, decimals);
     }
 
     /// <summary>Buys one level with money; the profit line also redraws the main screen's multiplier.</summary>

@@ -19,6 +19,9 @@ public class MoneyPanel : BasePanel
     [NonCopied] public Transform RootTra = null!;
     [NonCopied] public Button CloseBtn = null!;
     [NonCopied] public Text CoinNumTxt = null!;
+
+    /// <summary>Kinds unlocked out of all ("4/21").</summary>
+    [NonCopied] public Text KindsTxt = null!;
     [NonCopied] public ScrollRectBase scrollRectBase = null!;
     [NonCopied] public Transform ShowPoints = null!;
 
@@ -33,6 +36,7 @@ public class MoneyPanel : BasePanel
         RootTra = Widgets.Object(this, "Root/Scroll View/Viewport/Content").transform;
         CloseBtn = Widgets.Find<Button>(this, "Root/Close");
         CoinNumTxt = Widgets.Find<Text>(this, "Root/Coin/CoinNum");
+        KindsTxt = Widgets.Find<Text>(this, "Root/Kinds/Num");
         scrollRectBase = Widgets.Find<ScrollRectBase>(this, "Root/Scroll View");
         ShowPoints = Widgets.Object(this, "Root/ShowPoints").transform;
         scrollRectBase.SetPageGrid(RootTra.GetComponent<GridLayoutGroup>(), PageCount);
@@ -108,6 +112,7 @@ public class MoneyPanel : BasePanel
     public void RefreshRewardMoney()
     {
         var rows = DataContral.ExcleData!.m_NewItemData!;
+        KindsTxt.text = (DataContral.CurrentWorld.ItemIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RewardMoney = rows[Math.Min(DataContral.CurrentWorld.ItemIndex + 1, rows.Count - 1)].UnlockCoin;
     }
 

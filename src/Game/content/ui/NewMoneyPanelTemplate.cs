@@ -35,12 +35,12 @@ public static class NewMoneyPanelTemplate
         return go;
     }
 
-    /// <summary>A kind display: a pale tile with the kind's picture and worth.</summary>
+    /// <summary>A kind display: a pale tile with the kind's picture and its weight per crop.</summary>
     private static void Display(RectTransform root, string name, Vector2 position, Color tile)
     {
         var rt = UiKit.Rect(root, name, new Vector2(220f, 260f), position);
         UiKit.Image(rt, "Tile", "RoundRect", tile, new Vector2(220f, 260f));
         UiKit.Image(rt, "MoneyList", null, Color.white, new Vector2(180f, 180f), new Vector2(0f, 30f));
-        PopupKit.CoinAmount(rt, "0", 34, UiPalette.Orange, 160f, new Vector2(0f, -95f), 40f);
+        PopupKit.WeightAmount(rt, "0", 34, UiPalette.Ink, 160f, new Vector2(0f, -95f), 40f);
     }
 }
