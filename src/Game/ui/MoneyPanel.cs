@@ -55,6 +55,7 @@ public class MoneyPanel : BasePanel
         MoneyItemList = RootTra.GetComponentsInChildren<BaseMoneyItem>().ToList();
         EvtDispatcher.AddListener(Events.OnCoinChange, RefreshCoinUI);
         scrollRectBase.EndDragItem += OnPageChange;
+        BindPageDots();
         RefreshCoinUI();
 
         var rows = DataContral.ExcleData!.m_NewItemData!;
@@ -117,6 +118,26 @@ public class MoneyPanel : BasePanel
     }
 
     private void OnPageChange(int page) => SelectPage(page);
+
+    // A press on a page's dot glides to that page.
+    private void BindPageDots()
+    {
+        var dots = transform.Find("Root/ShowPointsBack");
+        if (dots == null) return;
+        for (int i = 0; i < dots.childCount && i < PageCount; i++)
+        {
+            int page = i;
+            var button = dots.GetChild(i).GetComponent<Button>();
+            button?.onClick.AddListener(() => GoToPage(page));
+        }
+    }
+
+    /// <summary>Glides to <paramref name="page"/> and marks its dot.</summary>
+    public void GoToPage(int page)
+    {
+        scrollRectBase.SetPage(page, true, null);
+        SelectPage(page);
+    }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<MoneyPanel>();
 

@@ -38,7 +38,8 @@ public sealed partial class UIRoot
     /// <summary>An advert ended (watched or not): offers wait their quiet time from now.</summary>
     public void NoteAdvertClosed() => m_lastPopupClosed = Time.unscaledTime;
 
-    protected override void Update()
+    // Once a frame: notes the player's presses and opens the oldest offer at a calm moment.
+    private void OfferStep()
     {
         if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) m_lastPress = Time.unscaledTime;
         if (m_offers.Count > 0 && OfferMayOpen()) m_offers.Dequeue()();

@@ -107,6 +107,17 @@ public sealed class NewPlayerScriptTests : IDisposable
     }
 
     [Fact]
+    public void Escape_leaves_the_walk_alone()
+    {
+        m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, true);
+        m_stage.Host.Step(2);
+        m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, false);
+        m_stage.Host.Step();
+        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.Services.SettingPanel>());
+        Assert.NotNull(m_stage.Overlay);
+    }
+
+    [Fact]
     public void Presses_beside_the_target_do_nothing()
     {
         Assert.True(m_stage.Host.StepUntil(() => m_stage.Overlay!.index == 1, 60 * 120));

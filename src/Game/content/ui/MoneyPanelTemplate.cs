@@ -127,6 +127,7 @@ public static class MoneyPanelTemplate
         UiKit.Label(rt, "Text", "More crops are on the way!", 30, UiPalette.InkSoft, new Vector2(560f, 50f), new Vector2(0f, -60f));
     }
 
+    // The pale dots are buttons ("ShowPointsBack/Dot1" ...) over a press area a little larger than the dot.
     private static void PageDots(RectTransform root)
     {
         var back = UiKit.Rect(root, "ShowPointsBack", new Vector2(150f, 30f), new Vector2(0f, -465f));
@@ -134,8 +135,12 @@ public static class MoneyPanelTemplate
         for (int p = 0; p < MoneyPanel.PageCount; p++)
         {
             var at = new Vector2((p - 1) * 44f, 0f);
-            UiKit.Image(back, "Dot" + (p + 1), "Circle", UiPalette.CardShade, new Vector2(24f, 24f), at);
-            UiKit.Image(dots, "Point" + (p + 1), "Circle", UiPalette.Orange, new Vector2(28f, 28f), at);
+            var dot = UiKit.Rect(back, "Dot" + (p + 1), new Vector2(44f, 44f), at);
+            var area = UiKit.Image(dot, null, Color.white.WithAlpha(0f), raycast: true);
+            dot.gameObject.AddComponent<Button>().targetGraphic = area;
+            UiKit.Image(dot, "Face", "Circle", UiPalette.CardShade, new Vector2(24f, 24f));
+            var point = UiKit.Image(dots, "Point" + (p + 1), "Circle", UiPalette.Orange, new Vector2(28f, 28f), at);
+            point.raycastTarget = false;
         }
     }
 }
