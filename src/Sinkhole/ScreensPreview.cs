@@ -12,7 +12,7 @@ namespace Sinkhole.App;
 /// --data-dir names one) thirteen kinds in, eating the eleventh, and then, over the main screen, one
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
-/// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
+/// and third page, the settings, the game's privacy page, the rating pop-up with four stars chosen, the next-kind offer, the
 /// double-weight offer, the consent pop-up and the machine reveal.
 /// </summary>
 internal static class ScreensPreview
@@ -79,7 +79,10 @@ internal static class ScreensPreview
             yield return Next("the settings");
             ui.Close<MoneyPanel>();
             ui.Add<SettingPanel>();
+            yield return Next("the privacy page");
+            LegalPages.Open(LegalPage.Policy);
             yield return Next("the rating pop-up");
+            ui.Close<LegalPanel>();
             ui.Add<ReceivedPanel>()!.Select(3);
             yield return Next("the next-kind offer");
             ui.Close<ReceivedPanel>();

@@ -23,5 +23,6 @@ public static class UiTemplates
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
+        Resources.RegisterTemplate(LegalPanelTemplate.Path, LegalPanelTemplate.Build);
     }
 }
