@@ -39,6 +39,9 @@ public sealed record WindowRunOptions
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>Frames between checks whether the window moved or was resized, to keep its placement.</summary>
+    public const int PlacementSaveFrames = 120;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
     {
@@ -46,6 +49,7 @@ public static class WindowHost
         var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
         if (placement is { } kept) window.Restore(kept);
         var windowed = window.Placement;
+        var saved = windowed;
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
         var previousAudio = PlatformServices.Audio;
@@ -62,6 +66,8 @@ public static class WindowHost
                 if (window.CloseRequested || Application.quitRequested) break;
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) window.ToggleFullscreen();
                 if (!window.IsFullscreen) windowed = window.Placement;
+                // kept as it changes too, so a run that does not end cleanly still keeps it
+                if (options.PlacementFile != null && frame % PlacementSaveFrames == 0 && windowed != saved && windowed.Save(options.PlacementFile)) saved = windowed;
                 window.BeginFrame();
                 ReportFocus(engine, window);
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
@@ -78,7 +84,7 @@ public static class WindowHost
                 if (options.Frames is int n && frame >= n) break;
             }
             engine.NotifyQuit();
-            if (options.PlacementFile != null) windowed.Save(options.PlacementFile);
+            if (options.PlacementFile != null && windowed != saved) windowed.Save(options.PlacementFile);
         }
         finally
         {
