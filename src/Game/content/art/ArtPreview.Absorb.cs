@@ -13,11 +13,10 @@ public static partial class ArtPreview
     /// of the absorb effect, fed the way the game feeds it and running on a loop, so pictures of
     /// different frames show them sinking into the opening; and one crop half out of the spout.
     /// </summary>
-    private static void BuildAbsorb(GameObject root)
+    private static void BuildAbsorb(GameObject root, float scale)
     {
         var cycle = root.AddComponent<AbsorbLoop>();
         AddSun(root);
-        const float scale = 7f;
         var machine = BuildField(root, 200f, scale);
         var hidePoint = new Vector3(0f, -0.3f * scale, 0f);
         float[] stages = { 0f, 0.35f, 0.7f, 1.05f, 1.4f, 1.75f };
@@ -40,7 +39,8 @@ public static partial class ArtPreview
         var door = machine.transform.Find("Door")!.position;
         var emerging = Place(root, CropModels.Build(20), door + new Vector3(0f, -CropModels.Sizes[20] * 0.55f, 0f), new Vector3(0f, 30f, 0f));
         emerging.GetComponent<MeshRenderer>()!.material!.SetFloat("_HideMax", door.Y);
-        AddCamera(root, new Vector3(0f, 30f, -24f), new Vector3(0f, 0f, 2.5f), 50f);
+        float view = scale / 7f;
+        AddCamera(root, new Vector3(0f, 30f, -24f) * view, new Vector3(0f, 0f, 2.5f) * view, 50f);
     }
 
     /// <summary>Writes the absorb properties as the game does, for a pull of <paramref name="control"/> (0 to 2).</summary>
