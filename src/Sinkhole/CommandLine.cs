@@ -9,6 +9,9 @@ namespace Sinkhole.App;
 public sealed class CommandLine
 {
     public bool Headless { get; private set; }
+
+    /// <summary>Developer shortcuts: the space key adds money.</summary>
+    public bool Cheats { get; private set; }
     public int? Frames { get; private set; }
     public float Dt { get; private set; } = 1f / 60f;
     public string? DataDir { get; private set; }
@@ -50,7 +53,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -62,7 +65,7 @@ public sealed class CommandLine
             string name = a[2..];
             switch (name)
             {
-                case "headless" or "autoplay":
+                case "headless" or "autoplay" or "cheats":
                     values[name] = "1";
                     break;
                 case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report":
@@ -80,6 +83,9 @@ public sealed class CommandLine
             {
                 case "headless":
                     c.Headless = value is "1" or "true" or "yes";
+                    break;
+                case "cheats":
+                    c.Cheats = value is "1" or "true" or "yes";
                     break;
                 case "autoplay":
                     c.Autoplay = value is "1" or "true" or "yes";

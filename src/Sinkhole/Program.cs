@@ -24,6 +24,7 @@ if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
 if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
+Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
 
 string startScene;
 var preview = options.Preview == null ? null : PreviewRegistry.Find(options.Preview)!;
@@ -37,9 +38,9 @@ else
     GameContent.Register();
     startScene = StartScene.Name;
 }
-// a headless game keeps the console for its summary and its one error line; the log goes to the data folder
-if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
-else Log.AddSink(new ConsoleLogSink());
+// a game writes its log to the data folder; a headless one keeps the console for its summary and its one error line
+if (game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
@@ -51,6 +52,10 @@ if (!options.Headless)
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
+        // a played game keeps its window's place; runs that stop by themselves open at the default size
+        PlacementFile = options.Frames == null && options.Screenshot == null && game
+            ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
+            : null,
     });
 }
 
@@ -71,6 +76,6 @@ return 0;
 
 internal partial class Program
 {
-    /// <summary>The log file of a headless game run, in the data folder.</summary>
+    /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
 }

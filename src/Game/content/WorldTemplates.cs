@@ -38,7 +38,7 @@ public static class WorldTemplates
         foreach (var name in SoundArt.Names)
         {
             string n = name;
-            Resources.RegisterTemplate(EffectPool.Path(n), () => EffectTemplate.Sound(SoundArt.Get(n)));
+            Resources.RegisterTemplate(EffectPool.Path(n), () => EffectTemplate.Sound(SoundArt.Get(n), SoundArt.Spacing(n)));
         }
     }
 

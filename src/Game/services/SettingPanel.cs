@@ -83,9 +83,9 @@ public class SettingPanel : BasePanel
         SetButtonOnOff(data.HasVibrations, VibrationtBtn, SwitchTime);
     }
 
-    public void PrivacyBtnCB() => WebPage.Open(Const.PolicyURL);
+    public void PrivacyBtnCB() => LegalPages.Open(LegalPage.Policy);
 
-    public void TermsBtnCB() => WebPage.Open(Const.TermsURL);
+    public void TermsBtnCB() => LegalPages.Open(LegalPage.Terms);
 
     /// <summary>Counts a tap, back to 0 past <see cref="DebugTaps"/>.</summary>
     public void DebugCB()

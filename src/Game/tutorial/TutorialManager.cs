@@ -37,14 +37,20 @@ public class TutorialManager : Behaviour, ITutorialScripts
 
     public static bool IsShowTutorial() => hasShow;
 
+    /// <summary>The banner of the first step, while the machine fills the hole on its own.</summary>
+    public const string FirstStepInfo = "Watch the hole fill up, then sell!";
+
+    /// <summary>Where the hand points on the sell button: its caption, from above, so the weight below stays in sight.</summary>
+    public static readonly Vector3 SellOffset = new(0f, 30f, 0f);
+
     /// <summary>The new player's walk: let the hole eat, sell, unlock the next kind, open the upgrades and buy a level.</summary>
     public static void GameFirstStartTutorial()
     {
         RunScript(pnl => new List<BaseTutorial>
         {
             new ClickTutorial(pnl, false, Vector3.Zero, () => GameContral.Inst!.Player.transform, Events.OnGet10Weight,
-                () => Main().SellBtn.gameObject.SetActive(true), false),
-            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SellBtn.transform, null, false),
+                () => Main().SellBtn.gameObject.SetActive(true), false) { ShowInfo = FirstStepInfo },
+            new ClickTutorial(pnl, true, SellOffset, () => Main().SellBtn.transform, null, false) { FromAbove = true },
             new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Child("Buttom/NextItem/Buy"), () =>
             {
                 var main = Main();

@@ -32,6 +32,9 @@ public sealed partial class UIRoot
 
     public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.Stay, text);
 
+    /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
+    public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);
+
     public void ShowClickEffect(Vector2 screen)
     {
         var effect = VFX.GetResources(ClickEffectName, Root);

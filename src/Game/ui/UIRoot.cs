@@ -66,6 +66,12 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         if (Inst == this) Inst = null;
     }
 
+    protected override void Update()
+    {
+        KeyStep();
+        OfferStep();
+    }
+
     /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>
     public static float MatchFor(float screenWidth, float screenHeight)
         => screenHeight > 0f && screenWidth / screenHeight > MatchHeightAspect ? 1f : 0f;

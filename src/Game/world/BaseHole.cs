@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -250,7 +251,11 @@ public class BaseHole : Behaviour
 
     private void Swallow(GameObject item)
     {
-        if (IsPlay) AddWeight(WeightReward());
+        if (IsPlay)
+        {
+            AddWeight(WeightReward());
+            GameSounds.Play(GameSounds.Pop);
+        }
         Destroy(item);
     }
 

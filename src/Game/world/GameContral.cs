@@ -24,7 +24,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     /// <summary>Seconds each world buff of an advert lasts.</summary>
     public const float BuffDuration = 45f;
 
-    /// <summary>Money the space key adds (a keyboard attached).</summary>
+    /// <summary>Money the space key adds while cheats are on.</summary>
     public const float SpaceMoney = 1e11f;
 
     /// <summary>The live controller; left pointing at the last one after its scene is gone.</summary>
@@ -101,7 +101,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     protected override void Update()
     {
         BuffMgr.Inst.BuffUpdate();
-        if (Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
+        if (Cheats.Enabled && Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
     }
 
     protected override void OnDestroy()
@@ -110,16 +110,21 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         GestureRecognizer.DoubleTap -= m_onTap;
     }
 
-    /// <summary>Auto-tap on or off: production speed and the hand on the hole.</summary>
+    /// <summary>
+    /// Auto-tap on or off: production speed and the hand on the hole. It stays on while another
+    /// running buff still gives auto-tap (the auto-tap buff and the "both" buff overlap).
+    /// </summary>
     public void ClickBuff(bool isOpen)
     {
-        HasAccelerateBuff = isOpen;
+        bool on = isOpen || BothBuff.GivesAutoTap();
+        HasAccelerateBuff = on;
         Player.RefreshWaitSpeed();
-        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(isOpen);
+        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(on);
     }
 
-    /// <summary>Double weight on or off: the mark on the hole.</summary>
-    public void DoubleBuff(bool isOpen) => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen);
+    /// <summary>Double weight on or off: the mark on the hole, kept while another running buff still doubles.</summary>
+    public void DoubleBuff(bool isOpen)
+        => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen || BothBuff.GivesDoubleWeight());
 
     public void AddClickBuff() => BuffMgr.Inst.AddBuff(new ClickBuff("ClickBuff", BuffDuration));
 

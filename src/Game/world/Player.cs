@@ -78,12 +78,12 @@ public class Player : BaseHole
         DataContral.Player!.AddItemEatNum();
     }
 
-    /// <summary>The current kind's value times the profit line's value, twice that while double weight runs.</summary>
+    /// <summary>The current kind's value times the profit line's value, twice that while double weight (alone or with auto-tap) runs.</summary>
     public override float WeightReward()
     {
         var row = DataContral.ExcleData!.m_NewItemData![DataContral.CurrentWorld.CurrentItemIndex];
         float reward = row.Value * DataContral.Player!.UpPowerItem.Value;
-        return BuffMgr.Inst.IsBuffRuning<DoubleBuff>() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
+        return BothBuff.GivesDoubleWeight() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
     }
 
     /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole.</summary>

@@ -116,8 +116,8 @@ internal static class AutoplayCommand
         output.WriteLine(string.Format(c, "at the end: money {0}, weight {1}, speed level {2}, profit level {3}, record radius {4:0.0}, houses eaten {5}, objects eaten {6}",
             NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
             data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
-        output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}, {3} spins, keys {4} (height task {5})", player.Taps, player.Presses, player.Adverts,
-            player.Spins, data.KeyNum, data.HightTaskIndex));
+        output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}, {3}, {4} spins, keys {5} (height task {6})", player.Taps, player.Presses, player.Adverts,
+            player.Popups, player.Spins, data.KeyNum, data.HightTaskIndex));
         if (session.MemoryAfterFirstHour is MemoryFigures hour)
             output.WriteLine("memory from the first hour to the end: " + MemoryFigures.Compare(hour, MemoryFigures.Now()));
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));

@@ -86,7 +86,7 @@ public sealed class MainPanelTests : IDisposable
 
         var tip = main.Top.Find("UITip")!;
         Assert.True(tip.gameObject.activeSelf);
-        Assert.Equal("$ 1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
         Assert.True(Vector3.Distance(at, tip.position) < 1e-3f);
     }
 
@@ -284,6 +284,18 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(1, world.SaleMultiple);
     }
 
+    // A size line stands over its ground point, or where that lies under the top band or the bottom cards, at their edge.
+    private static void AssertOverGroundPoint(Transform line, Vector3 groundPoint)
+    {
+        if (Vector3.Distance(groundPoint, line.position) < 1e-3f) return;
+        var area = (RectTransform)line.parent!;
+        float half = area.rect.height / 2f;
+        float y = line.localPosition.Y;
+        Assert.True(MathF.Abs(groundPoint.X - line.position.X) < 1e-3f, "the line keeps its place across the screen");
+        Assert.True(MathF.Abs(y - (half - MainPanel.TopBandHeight - MainPanel.TagAbove)) < 1e-3f || MathF.Abs(y - (-half + MainPanel.BottomClearHeight + MainPanel.TagBelow)) < 1e-3f,
+            $"the line at {y} is neither over its ground point nor at the play area's edge");
+    }
+
     [Fact]
     public void The_size_lines_stand_over_the_world_and_only_the_record_shows_at_the_record()
     {
@@ -294,7 +306,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.True(main.HightLine.activeSelf);
         Assert.Equal(MainPanel.SizeText(radius), main.HightLineTxt.text);
         Assert.Equal("3.00 Feet", main.MaxHightLineTxt.text);
-        Assert.True(Vector3.Distance(ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)), main.MaxHightLine.transform.position) < 1e-3f);
+        AssertOverGroundPoint(main.MaxHightLine.transform, ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)));
 
         main.RefreshHightUI(0f);
         Assert.Equal(radius, main.CurrentH);

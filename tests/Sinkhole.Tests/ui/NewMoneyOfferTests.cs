@@ -106,12 +106,14 @@ public sealed class NewMoneyOfferTests : IDisposable
     }
 
     [Fact]
-    public void Over_another_screen_the_offer_opens_one_frame_after_the_main_screen_is_back()
+    public void Over_another_screen_the_offer_opens_the_quiet_time_after_the_main_screen_is_back()
     {
         Assert.True(Host.Click("Buttom/HighBtn"));
         Play(NewMoneyOffer.StuckTime + 1f);
         Assert.True(Host.Click("HighItemPanel/Root/Close"));
         Host.Step();
+        Assert.Null(Offer);
+        Host.StepSeconds(UIRoot.AfterPopupQuiet);
         Assert.NotNull(Offer);
     }
 

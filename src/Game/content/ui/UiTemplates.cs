@@ -27,5 +27,6 @@ public static class UiTemplates
         Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
         Resources.RegisterTemplate(SkinPanelTemplate.Path, SkinPanelTemplate.Build);
         Resources.RegisterTemplate(UnlockSkinPanelTemplate.Path, UnlockSkinPanelTemplate.Build);
+        Resources.RegisterTemplate(LegalPanelTemplate.Path, LegalPanelTemplate.Build);
     }
 }
