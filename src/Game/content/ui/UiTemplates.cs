@@ -23,5 +23,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleJoinPanelTemplate.Path, BattleJoinPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleTipPanelTemplate.Path, BattleTipPanelTemplate.Build);
     }
 }
