@@ -22,6 +22,12 @@ internal static class BattlePreview
 {
     public const string Name = "PreviewBattle";
 
+    public static readonly Previews.Preview Preview = new("battle", "a duel on the battle field, the player's hole driving itself", _ =>
+    {
+        Register();
+        return Name;
+    });
+
     public static void Register()
     {
         UiTemplates.RegisterAll();

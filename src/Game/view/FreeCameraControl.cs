@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Battle;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 
@@ -11,7 +12,7 @@ namespace Sinkhole.View;
 /// as the player's hole grows (<see cref="SetScale"/>). <see cref="StopFollow"/> and
 /// <see cref="MoveTo"/> hold it on the finish stage.
 /// </summary>
-public sealed class FreeCameraControl : Behaviour
+public sealed class FreeCameraControl : Behaviour, IBattleCamera
 {
     /// <summary>Seconds of the camera's move to a new hole size.</summary>
     public const float ScaleTime = 0.2f;
@@ -78,6 +79,7 @@ public sealed class FreeCameraControl : Behaviour
     protected override void Awake()
     {
         Inst = this;
+        BattleLinks.Camera = this;
         IsTest = false;
         Cam = GetComponentInChildren<Camera>(includeInactive: true)!;
         if (Cam == null) Log.Error($"'{gameObject}' has no camera below it");

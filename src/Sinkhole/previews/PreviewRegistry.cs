@@ -9,6 +9,7 @@ internal static class PreviewRegistry
         MainPreview.Preview,
         DemoScene.Preview,
         ScreensPreview.Preview,
+        App.BattlePreview.Preview,
         .. GamePreview.Previews,
         .. ArtPreview.Previews,
         .. SceneryPreview.Previews,
