@@ -1,3 +1,4 @@
+using Sinkhole.Battle;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
@@ -48,6 +49,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
     {
         Inst = this;
         WorldLinks.Panels = this;
+        BattleLinks.Screens = this;
         DontDestroyOnLoad(gameObject);
         Root = (RectTransform)transform.Find("Root")!;
         UICamera = transform.Find("UICamera")!.GetComponent<Camera>()!;

@@ -25,5 +25,8 @@ public static class UiTemplates
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
         Resources.RegisterTemplate(BattleJoinPanelTemplate.Path, BattleJoinPanelTemplate.Build);
         Resources.RegisterTemplate(BattleTipPanelTemplate.Path, BattleTipPanelTemplate.Build);
+        Resources.RegisterTemplate(BattlePanelTemplate.Path, BattlePanelTemplate.Build);
+        Resources.RegisterTemplate(WinPanelTemplate.Path, WinPanelTemplate.Build);
+        Resources.RegisterTemplate(FailPanelTemplate.Path, FailPanelTemplate.Build);
     }
 }
