@@ -43,13 +43,18 @@ public static class BattlePanelTemplate
 
         CurrentItem(root);
 
-        var ad = UiKit.Rect(root, "AD", new Vector2(720f, 300f));
-        ad.anchorMin = new Vector2(0.5f, 0f);
-        ad.anchorMax = new Vector2(0.5f, 0f);
-        ad.anchoredPosition = new Vector2(0f, 420f);
-        UiKit.Image(ad, "HintBack", "RoundRect", UiPalette.Toast, new Vector2(560f, 64f), new Vector2(0f, 110f));
-        UiKit.Label(ad, "Hint", "Steer with the stick, WASD or the arrows", 28, Color.white, new Vector2(540f, 60f), new Vector2(0f, 110f));
-        UiKit.Button(ad, "Start", "START", UiPalette.Green, new Vector2(380f, 140f), new Vector2(0f, -20f), 64);
+        var ad = UiKit.Stretched(root, "AD");
+        var hint = UiKit.Rect(ad, "Hint", new Vector2(620f, 56f));
+        Pin(hint, top, new Vector2(0f, -128f));
+        UiKit.Image(hint, "RoundRect", UiPalette.Toast);
+        UiKit.Label(hint, "Text", "Steer with the stick, WASD or the arrows", 26, Color.white, new Vector2(600f, 56f));
+        UiKit.Button(ad, "Start", "START", UiPalette.Green, new Vector2(380f, 140f), Vector2.Zero, 64);
+        foreach (var (name, y) in new[] { ("StartShade", 322f), ("Start", 330f) })
+        {
+            var rt = (RectTransform)ad.Find(name)!;
+            rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+            rt.anchoredPosition = new Vector2(0f, y);
+        }
 
         var timeOver = UiKit.Rect(root, "TimeOver", new Vector2(720f, 200f), new Vector2(0f, 160f));
         var ribbon = UiKit.Rect(timeOver, "Ribbon", new Vector2(720f, 200f));
@@ -99,7 +104,7 @@ public static class BattlePanelTemplate
         var card = UiKit.Rect(root, "CurrentItem", new Vector2(190f, 220f));
         card.anchorMin = new Vector2(0f, 0f);
         card.anchorMax = new Vector2(0f, 0f);
-        card.anchoredPosition = new Vector2(115f, 300f);
+        card.anchoredPosition = new Vector2(115f, 140f);
         UiKit.Image(card, "Shade", "RoundRect", Color.black.WithAlpha(0.2f), new Vector2(190f, 220f), new Vector2(0f, -8f));
         UiKit.Image(card, "Face", "RoundRect", UiPalette.Card, new Vector2(190f, 220f));
         UiKit.Label(card, "Header", "EATING", 22, UiPalette.InkSoft, new Vector2(180f, 30f), new Vector2(0f, 88f));
