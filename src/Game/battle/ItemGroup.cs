@@ -55,7 +55,7 @@ public sealed class ItemGroup
     public Item? GetItem(int index)
     {
         string path = TemplatePrefix + Data?.Name;
-        var item = Resources.Load<GameObject>(path)?.GetComponent<Item>();
+        var item = Resources.IsRegistered(path) ? Resources.Load<GameObject>(path)?.GetComponent<Item>() : null;
         if (item == null) Log.Error($"ItemGroup: no battle object at '{path}' (kind {index}); the block is left out");
         return item;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -49,6 +50,12 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     /// <summary>Objects with colliders or a rigidbody, in the order they came.</summary>
     internal IReadOnlyList<PhysicsObject> Objects => m_objects;
 
+    /// <summary>Seconds the last step took, the trigger reports included (for benchmarks).</summary>
+    public double LastStepSeconds { get; private set; }
+
+    /// <summary>Bytes the last step allocated on this thread, the trigger reports included (for benchmarks).</summary>
+    public long LastStepAllocatedBytes { get; private set; }
+
     /// <summary>Bodies in the simulation now.</summary>
     public int BodyCount => m_world.RigidBodies.Count - 1;
 
@@ -58,6 +65,8 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     public void Step(float dt)
     {
         if (m_world.IsDisposed) return;
+        long startTicks = Stopwatch.GetTimestamp();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
         m_world.Gravity = PhysicsObject.ToJ(Physics.gravity);
         bool matrixChanged = m_matrixVersion != Physics.MatrixVersion;
         m_matrixVersion = Physics.MatrixVersion;
@@ -73,6 +82,8 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         finally { m_stepping = false; }
         for (int i = 0; i < m_objects.Count; i++) m_objects[i].AfterStep();
         m_triggers.Run(m_objects);
+        LastStepSeconds = Stopwatch.GetElapsedTime(startTicks).TotalSeconds;
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
     }
 
     internal void AddCollider(Collider c)

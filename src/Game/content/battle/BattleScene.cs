@@ -24,7 +24,7 @@ public static class BattleScene
     public static void Register() => SceneManager.RegisterScene(Name, Build);
 
     /// <summary>Half the field's width for highest kind <paramref name="itemIndex"/>: the blocks grow with their kinds.</summary>
-    public static float FieldHalfWidth(int itemIndex) => 24f * CropModels.Sizes[Math.Clamp(itemIndex + 1, 0, CropModels.Count - 1)];
+    public static float FieldHalfWidth(int itemIndex) => 24f * ColliderItemTemplate.ModelScale * CropModels.Sizes[Math.Clamp(itemIndex + 1, 0, CropModels.Count - 1)];
 
     public static void Build()
     {
