@@ -108,14 +108,23 @@ public class BattlePanel : BasePanel
         StartCoroutine(ICountdown());
     }
 
-    /// <summary>One step a second for <see cref="Const.BattleTime"/> seconds; at 0 the controller stops the duel.</summary>
+    /// <summary>
+    /// One step a second for <see cref="Const.BattleTime"/> seconds, counted on game time without drift,
+    /// so the clock reads 0 exactly that long after the start; then the controller stops the duel.
+    /// </summary>
     public IEnumerator ICountdown()
     {
-        for (int i = 0; i < Const.BattleTime; i++)
+        float clock = 0f;
+        while (Time > 0)
         {
-            yield return new WaitForSeconds(1f);
-            Time -= 1;
-            TimeTxt.text = Time.ToString(CultureInfo.InvariantCulture);
+            yield return null;
+            clock += Sinkhole.Platform.Time.deltaTime;
+            while (clock >= 1f && Time > 0)
+            {
+                clock -= 1f;
+                Time -= 1;
+                TimeTxt.text = Time.ToString(CultureInfo.InvariantCulture);
+            }
         }
         LiveBattle()?.StopBattle();
     }
