@@ -39,6 +39,9 @@ public class WinPanel : BasePanel
 
     [NonCopied] public bool IsFinish;
 
+    // The needle's swing, degrees; its transform shows it.
+    [NonCopied] private float m_swing;
+
     protected override void Awake()
     {
         RootTxt = Widgets.Find<Text>(this, "Root");
@@ -57,8 +60,13 @@ public class WinPanel : BasePanel
         base.Init();
         GetBtn.onClick.AddListener(GetBtnCB);
         BackBtn.onClick.AddListener(BackBtnCB);
+        m_swing = 0f;
         PointTra.localEulerAngles = Vector3.Zero;
-        PointTra.DOLocalRotate(new Vector3(0f, 0f, SwingAngle), SwingTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        Tweens.To(() => m_swing, a =>
+        {
+            m_swing = a;
+            PointTra.localEulerAngles = new Vector3(0f, 0f, a);
+        }, SwingAngle, SwingTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(PointTra);
         winTra.DOLocalRotate(new Vector3(0f, 0f, 360f), 8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         VictoryTra.localScale = new Vector3(0.3f);
         VictoryTra.DOScale(1f, 0.4f).SetEase(Ease.OutBack);
