@@ -19,6 +19,8 @@ internal sealed partial class AutoPlayer
         MoneyPanel kinds => Rect(kinds.CloseBtn),
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
+        BattleJoinPanel join => JoinTarget(join),
+        BattleTipPanel tip => InvitationTarget(tip),
         _ => null,
     };
 
@@ -65,6 +67,7 @@ internal sealed partial class AutoPlayer
         }
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
+        if (DuelTarget(main) is { } duel) return duel;
         bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;
         if (weight < 1f || !sell) return null;
         m_lastSale = m_time;

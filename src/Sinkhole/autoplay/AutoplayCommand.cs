@@ -113,8 +113,8 @@ internal static class AutoplayCommand
             output.WriteLine("memory from the first hour to the end: " + MemoryFigures.Compare(hour, MemoryFigures.Now()));
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
         foreach (var line in counter.First) output.WriteLine("  " + line);
-        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, seed {4}, state {5}",
-            Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
+        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, duels {4}/{5}, seed {6}, state {7}",
+            Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), player.DuelsWon, player.DuelsFought, options.Seed, hash));
     }
 
     private static string Title(CommandLine options)

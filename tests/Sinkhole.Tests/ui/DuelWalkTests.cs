@@ -115,6 +115,26 @@ public sealed class DuelWalkTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_dragged_on_the_stick_steers_the_hole_its_way()
+    {
+        m_stage.OpenJoin();
+        m_stage.Fight();
+        Assert.True(Host.Click("BattlePanel/Root/AD/Start"));
+        Host.Step(3);
+        var hole = m_stage.Battle.Player;
+        var before = hole.transform.position;
+        Host.PointerDown(270f, 192f);
+        Host.PointerMove(370f, 192f);
+        Host.StepSeconds(0.5f);
+        Assert.True(m_stage.Battle.Player.joystick!.Direction.X > 0.7f);
+        Assert.True(hole.transform.position.X > before.X + 0.2f);
+        Assert.Equal(before.Z, hole.transform.position.Z, 3);
+        Host.PointerUp(370f, 192f);
+        Host.Step(2);
+        Assert.Equal(System.Numerics.Vector2.Zero, m_stage.Battle.Player.joystick.Direction);
+    }
+
+    [Fact]
     public void The_size_tags_follow_both_holes_and_read_half_their_scale()
     {
         m_stage.OpenJoin();

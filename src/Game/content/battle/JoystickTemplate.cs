@@ -20,6 +20,7 @@ public static class JoystickTemplate
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(720f, 1280f);
+        go.AddComponent<GraphicRaycaster>();
         var area = UiKit.Stretched(go.transform, "Area");
         area.anchorMax = new Vector2(1f, 0.72f);
         UiKit.Image(area, null, new Color(1f, 1f, 1f, 0f), raycast: true);
