@@ -39,6 +39,9 @@ public class BattleJoinPanel : BasePanel
     [NonCopied] public Text WaitTimeTxt = null!;
     [NonCopied] public Image CountryIcon = null!;
 
+    /// <summary>The frames around the rival's values, shown with them.</summary>
+    [NonCopied] public GameObject OtherDecor = null!;
+
     /// <summary>The name row drawn for the rival this time.</summary>
     [NonCopied] public AINameData? RivalName;
 
@@ -58,6 +61,7 @@ public class BattleJoinPanel : BasePanel
         OtherTimeTxt = Widgets.Find<Text>(this, "Root/Image/OtherTime");
         WaitTimeTxt = Widgets.Find<Text>(this, "Root/WaitInfo/WaitTime");
         CountryIcon = Widgets.Find<Image>(this, "Root/CountryIcon");
+        OtherDecor = Widgets.Object(this, "Root/Image/OtherDecor");
         SetRivalShown(false);
         WaitInfoTra.gameObject.SetActive(false);
     }
@@ -165,6 +169,7 @@ public class BattleJoinPanel : BasePanel
         OtherNameTxt.gameObject.SetActive(shown);
         CountryIcon.gameObject.SetActive(shown);
         OtherTimeTxt.gameObject.SetActive(shown);
+        OtherDecor.SetActive(shown);
     }
 
     private static GameContral? LiveWorld()

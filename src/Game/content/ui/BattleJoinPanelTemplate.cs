@@ -11,7 +11,8 @@ namespace Sinkhole.Content;
 /// icon ("Root/Image/MyIcons", "OtherIcons"), weight ("MyInfo", "OtherInfo") and reach ("MyTime",
 /// "OtherTime") with captions; above them the names ("Root/MyName", "Root/OtherName") and the rival's
 /// flag ("Root/CountryIcon"); over the rival's side the mock search ("Root/WaitInfo/WaitTime");
-/// below, the "FIGHT!" button ("Root/Fight") and "Back" ("Root/Back").
+/// below, the "FIGHT!" button ("Root/Fight") and "Back" ("Root/Back"). The rival's frames
+/// ("Root/Image/OtherDecor") show with its values.
 /// </summary>
 public static class BattleJoinPanelTemplate
 {
@@ -54,19 +55,21 @@ public static class BattleJoinPanelTemplate
         return go;
     }
 
-    // One side's card: the kind's icon on a pale disc, then its weight and reach under captions.
+    // One side's card: the kind's icon on a pale disc, then its weight and reach under captions. The
+    // disc, captions and frames are in "<who>Decor", hidden with the values while the rival is searched for.
     private static void Side(RectTransform image, string who, Color color, float x)
     {
         UiKit.Image(image, who + "Shade", "RoundRect", Color.black.WithAlpha(0.22f), new Vector2(310f, 560f), new Vector2(x, -12f));
         UiKit.Image(image, who + "Card", "RoundRect", color, new Vector2(310f, 560f), new Vector2(x, 0f));
-        UiKit.Image(image, who + "IconBack", "Circle", Color.white.WithAlpha(0.9f), new Vector2(190f, 190f), new Vector2(x, 108f));
+        var decor = UiKit.Stretched(image, who + "Decor");
+        UiKit.Image(decor, "IconBack", "Circle", Color.white.WithAlpha(0.9f), new Vector2(190f, 190f), new Vector2(x, 108f));
+        UiKit.Label(decor, "WeightCaption", "WEIGHT", 24, Color.white.WithAlpha(0.8f), new Vector2(280f, 34f), new Vector2(x, -26f));
+        UiKit.Image(decor, "WeightIcon", null, Color.white, new Vector2(44f, 44f), new Vector2(x - 90f, -74f)).sprite = MainScreenSprites.Get("Weight");
+        UiKit.Label(decor, "ReachCaption", "REACH", 24, Color.white.WithAlpha(0.8f), new Vector2(280f, 34f), new Vector2(x, -144f));
+        UiKit.Image(decor, "ReachBack", "RoundRect", Color.black.WithAlpha(0.18f), new Vector2(220f, 64f), new Vector2(x, -194f));
         var icon = UiKit.Image(image, who + "Icons", null, Color.white, new Vector2(160f, 160f), new Vector2(x, 108f));
         icon.preserveAspect = true;
-        UiKit.Label(image, who + "WeightCaption", "WEIGHT", 24, Color.white.WithAlpha(0.8f), new Vector2(280f, 34f), new Vector2(x, -26f));
-        UiKit.Image(image, who + "WeightIcon", null, Color.white, new Vector2(44f, 44f), new Vector2(x - 90f, -74f)).sprite = MainScreenSprites.Get("Weight");
         UiKit.Label(image, who + "Info", "0", 48, Color.white, new Vector2(200f, 60f), new Vector2(x + 20f, -74f));
-        UiKit.Label(image, who + "ReachCaption", "REACH", 24, Color.white.WithAlpha(0.8f), new Vector2(280f, 34f), new Vector2(x, -144f));
-        UiKit.Image(image, who + "ReachBack", "RoundRect", Color.black.WithAlpha(0.18f), new Vector2(220f, 64f), new Vector2(x, -194f));
         UiKit.Label(image, who + "Time", "0", 40, Color.white, new Vector2(220f, 60f), new Vector2(x, -194f));
     }
 
