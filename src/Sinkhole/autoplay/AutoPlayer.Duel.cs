@@ -4,12 +4,15 @@ using Sinkhole.Battle;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Autoplay;
 
 /// <summary>
 /// The simulated player's duels: at most one every <see cref="DuelSpacing"/> seconds once the battle
-/// button is shown, from the button or an invitation. In the duel it presses start, steers with the
+/// button is shown, from the button or an invitation, and only while a duel pays: once the last one's
+/// reward falls below what the world hole makes in <see cref="DuelCost"/> seconds, a player would
+/// rather stay in the world. In the duel it presses start, steers with the
 /// on-screen stick (finger held on it, dragged towards the nearest object its hole can eat), then
 /// claims the win screen's reward after a moment's look at the needle, or leaves the lose screen.
 /// </summary>
@@ -18,7 +21,13 @@ internal sealed partial class AutoPlayer
     /// <summary>Least seconds between two duels.</summary>
     public const float DuelSpacing = 300f;
 
+    /// <summary>Seconds of world play a duel is worth giving up: its own length.</summary>
+    public const float DuelCost = 25f;
+
     private const float NeedleLookMin = 0.4f, NeedleLookMax = 2.2f;
+
+    // The last duel's reward for a win (the mean of both weights); negative before the first.
+    private float m_lastDuelReward = -1f;
 
     private float m_lastDuel = -DuelSpacing;
     private bool m_steering;
@@ -30,7 +39,15 @@ internal sealed partial class AutoPlayer
 
     public int DuelsWon { get; private set; }
 
-    private bool DuelDue => m_time - m_lastDuel >= DuelSpacing;
+    private bool DuelDue => m_time - m_lastDuel >= DuelSpacing && (m_lastDuelReward < 0f || m_lastDuelReward >= WorldWeightPerSecond() * DuelCost);
+
+    // What the world hole eats a second at the eating speed's pace, without taps.
+    private static float WorldWeightPerSecond()
+    {
+        var world = GameContral.Inst;
+        if (EngineObject.IsNull(world)) return 0f;
+        return world!.Player.WeightReward() / MathF.Max(0.01f, Data.DataContral.Player!.MachineItem.Value);
+    }
 
     // The duel's frames: the start button, the stick, the result screen.
     private void DuelFrame(UIRoot root, BattleContral battle)
@@ -61,6 +78,7 @@ internal sealed partial class AutoPlayer
             m_result = result;
             m_resultAt = m_time + m_random.Range(NeedleLookMin, NeedleLookMax);
             DuelsFought++;
+            m_lastDuelReward = result is WinPanel win ? win.Money : ((FailPanel)result).Money;
             if (result is WinPanel) DuelsWon++;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "autoplay: duel {0} {1} at {2:0.00} s", DuelsFought, result is WinPanel ? "won" : "lost", m_time));
         }
