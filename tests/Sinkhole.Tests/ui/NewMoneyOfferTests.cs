@@ -30,7 +30,15 @@ public sealed class NewMoneyOfferTests : IDisposable
 
     private NewMoneyPanel? Offer => m_stage.Root.Get<NewMoneyPanel>();
 
-    private void Play(float seconds) => Host.StepSeconds(seconds, 0.1f);
+    // Minutes of play in coarse steps; the player here declines the duel invitations that come meanwhile.
+    private void Play(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f)
+        {
+            Host.StepSeconds(MathF.Min(1f, seconds - t), 0.1f);
+            m_stage.Root.Get<BattleTipPanel>()?.CloseBtnCB();
+        }
+    }
 
     [Fact]
     public void Three_minutes_stuck_on_the_same_kind_bring_the_offer_of_the_next_one()
