@@ -23,9 +23,12 @@ internal static class BattleFigures
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Print($"resting field, {resting.Battle.ItemList.Count} objects: physics step median {Median(steps):0.000} ms, p90 {Percentile(steps, 0.9):0.000} ms, {bytes / 2000.0:0.0} B a step");
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            resting.Host.Step(600, BattleBenchStage.Frame);
+            Print($"idle field, holes waiting: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 600.0:0.0} B a frame");
         }
         var eating = new List<double>();
-        long frames = 0, frameBytes = 0, physicsBytes = 0;
+        long frames = 0, frameBytes = 0, physicsBytes = 0, eaten = 0;
         var wall = new Stopwatch();
         for (int d = 0; d < duels; d++)
         {
@@ -43,11 +46,12 @@ internal static class BattleFigures
                 frames++;
                 if (f < 720) eating.Add(stage.Physics.LastStepSeconds * 1000.0);
             }
+            eaten += left - stage.Battle.ItemList.Count;
             Print($"duel {d + 1}: {left - stage.Battle.ItemList.Count} of {left} objects eaten, weights {stage.Battle.Player.Weight} against {stage.Battle.AI.Weight}");
         }
         Print($"while both holes eat: physics step median {Median(eating):0.000} ms, p90 {Percentile(eating, 0.9):0.000} ms");
         Print($"whole duels: {frames / wall.Elapsed.TotalSeconds:0} simulated frames a second ({wall.Elapsed.TotalMilliseconds / frames * 1000.0:0} µs a frame)");
-        Print($"allocated: {(double)frameBytes / frames:0} B a frame, of which the physics step (its trigger reports and what they set off) {(double)physicsBytes / frames:0} B");
+        Print($"allocated: {(double)frameBytes / frames:0} B a frame, of which the physics step (its trigger reports and what they set off) {(double)physicsBytes / frames:0} B; {(double)frameBytes / eaten:0} B per object eaten");
     }
 
     private static void Print(string line) => Console.WriteLine(line);

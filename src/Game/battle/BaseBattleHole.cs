@@ -16,7 +16,7 @@ namespace Sinkhole.Battle;
 public abstract class BaseBattleHole : BaseHole
 {
     /// <summary>Body scale: <c>Model</c>'s uniform scale, hence the radius.</summary>
-    public float RealScale;
+    [NonCopied] public float RealScale;
 
     [NonCopied] private Action? m_growStep;
 

@@ -48,8 +48,8 @@ public sealed partial class BattleContral : Behaviour
     {
         Input.multiTouchEnabled = false;
         Inst = this;
-        Player = Required<BattlePlayer>("Player");
-        AI = Required<BattleAI>("AI");
+        Player = this.Child<BattlePlayer>("Player");
+        AI = this.Child<BattleAI>("AI");
         m_onTap = On_SimpleTap;
         m_tapGet = () => m_tapValue;
         m_tapSet = v => m_tapValue = v;
@@ -143,11 +143,4 @@ public sealed partial class BattleContral : Behaviour
 
     /// <summary>Plays the haptic pattern <paramref name="type"/> while vibration is on.</summary>
     public void Haptic(string type) => HapticTrigger.Play(type);
-
-    private T Required<T>(string path) where T : Behaviour
-    {
-        var found = transform.FindRequired(path)?.GetComponent<T>();
-        if (found == null) throw new InvalidOperationException($"'{gameObject}' needs a {typeof(T).Name} at '{path}'");
-        return found;
-    }
 }

@@ -54,9 +54,8 @@ public sealed class BattlePlayer : BaseBattleHole
 
     public override void ResetRealScale(float value)
     {
-        RealScale = value;
-        BattleLinks.Camera?.SetScale(RealScale);
         base.ResetRealScale(value);
+        BattleLinks.Camera?.SetScale(RealScale);
     }
 
     /// <summary>Shows the joystick; the hole's production cycle is not started.</summary>

@@ -13,29 +13,29 @@ namespace Sinkhole.Battle;
 /// </summary>
 public class Item : Behaviour
 {
-    public Transform Tra = null!;
+    [NonCopied] public Transform Tra = null!;
 
     /// <summary>The layer most recently taken from a hole.</summary>
-    public int m_Layer;
+    [NonCopied] public int m_Layer;
 
     /// <summary>The object's own layer at creation.</summary>
-    public int DefultLayer;
+    [NonCopied] public int DefultLayer;
 
     /// <summary>The layer of the last hole whose volume the object entered; its own layer until then.</summary>
-    public int OldLayer;
+    [NonCopied] public int OldLayer;
 
-    public MeshRenderer Renderer = null!;
+    [NonCopied] public MeshRenderer Renderer = null!;
 
     /// <summary>Size of the renderer's world bounds at creation.</summary>
-    public Vector3 BoundsSize;
+    [NonCopied] public Vector3 BoundsSize;
 
     /// <summary>The kind; its <c>Value</c> is the weight paid.</summary>
     public NewItemData? Data;
 
-    public Rigidbody rigidbody = null!;
+    [NonCopied] public Rigidbody rigidbody = null!;
 
     /// <summary>Length of <see cref="BoundsSize"/>.</summary>
-    public float Size;
+    [NonCopied] public float Size;
 
     /// <summary>Growth paid to the battle hole that eats the object.</summary>
     public float Exp;

@@ -47,21 +47,21 @@ public class BattleJoinPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root").transform;
-        FightBtn = Widgets.Find<Button>(this, "Root/Fight");
-        BackBtn = Widgets.Find<Button>(this, "Root/Back");
-        MyNameTxt = Widgets.Find<Text>(this, "Root/MyName");
-        OtherNameTxt = Widgets.Find<Text>(this, "Root/OtherName");
-        WaitInfoTra = Widgets.Object(this, "Root/WaitInfo").transform;
-        MyIconsTra = Widgets.Find<Image>(this, "Root/Image/MyIcons").transform;
-        OtherIconsTra = Widgets.Find<Image>(this, "Root/Image/OtherIcons").transform;
-        MyInfoTxt = Widgets.Find<Text>(this, "Root/Image/MyInfo");
-        OtherInfoTxt = Widgets.Find<Text>(this, "Root/Image/OtherInfo");
-        MyTimeTxt = Widgets.Find<Text>(this, "Root/Image/MyTime");
-        OtherTimeTxt = Widgets.Find<Text>(this, "Root/Image/OtherTime");
-        WaitTimeTxt = Widgets.Find<Text>(this, "Root/WaitInfo/WaitTime");
-        CountryIcon = Widgets.Find<Image>(this, "Root/CountryIcon");
-        OtherDecor = Widgets.Object(this, "Root/Image/OtherDecor");
+        RootTra = this.Child("Root");
+        FightBtn = this.Child<Button>("Root/Fight");
+        BackBtn = this.Child<Button>("Root/Back");
+        MyNameTxt = this.Child<Text>("Root/MyName");
+        OtherNameTxt = this.Child<Text>("Root/OtherName");
+        WaitInfoTra = this.Child("Root/WaitInfo");
+        MyIconsTra = this.Child<Image>("Root/Image/MyIcons").transform;
+        OtherIconsTra = this.Child<Image>("Root/Image/OtherIcons").transform;
+        MyInfoTxt = this.Child<Text>("Root/Image/MyInfo");
+        OtherInfoTxt = this.Child<Text>("Root/Image/OtherInfo");
+        MyTimeTxt = this.Child<Text>("Root/Image/MyTime");
+        OtherTimeTxt = this.Child<Text>("Root/Image/OtherTime");
+        WaitTimeTxt = this.Child<Text>("Root/WaitInfo/WaitTime");
+        CountryIcon = this.Child<Image>("Root/CountryIcon");
+        OtherDecor = this.Child("Root/Image/OtherDecor").gameObject;
         SetRivalShown(false);
         WaitInfoTra.gameObject.SetActive(false);
     }

@@ -52,18 +52,18 @@ public class BattlePanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root").transform;
-        MyInfoTxt = Widgets.Find<Text>(this, "Root/MyInfo");
-        OtherInfoTxt = Widgets.Find<Text>(this, "Root/OtherInfo");
-        StartBtn = Widgets.Find<Button>(this, "Root/AD/Start");
-        CurrentItemTra = Widgets.Object(this, "Root/CurrentItem").transform;
-        TimeTxt = Widgets.Find<Text>(this, "Root/Image/Time");
-        TimeOver = Widgets.Object(this, "Root/TimeOver");
-        EatProgress = Widgets.Find<Image>(this, "Root/CurrentItem/Progress");
-        PlayerLine = Widgets.Object(this, "Root/BattleLine/PlayerLine").transform;
-        AILine = Widgets.Object(this, "Root/BattleLine/AILine").transform;
-        PlayerLineTxt = Widgets.Find<Text>(this, "Root/BattleLine/PlayerLine/Text");
-        AILineTxt = Widgets.Find<Text>(this, "Root/BattleLine/AILine/Text");
+        RootTra = this.Child("Root");
+        MyInfoTxt = this.Child<Text>("Root/MyInfo");
+        OtherInfoTxt = this.Child<Text>("Root/OtherInfo");
+        StartBtn = this.Child<Button>("Root/AD/Start");
+        CurrentItemTra = this.Child("Root/CurrentItem");
+        TimeTxt = this.Child<Text>("Root/Image/Time");
+        TimeOver = this.Child("Root/TimeOver").gameObject;
+        EatProgress = this.Child<Image>("Root/CurrentItem/Progress");
+        PlayerLine = this.Child("Root/BattleLine/PlayerLine");
+        AILine = this.Child("Root/BattleLine/AILine");
+        PlayerLineTxt = this.Child<Text>("Root/BattleLine/PlayerLine/Text");
+        AILineTxt = this.Child<Text>("Root/BattleLine/AILine/Text");
         TimeOver.SetActive(false);
         m_refreshWeight = RefreshWeight;
         m_startEat = StartEat;

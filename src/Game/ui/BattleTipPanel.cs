@@ -29,16 +29,16 @@ public class BattleTipPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root").transform;
-        BackgroundImg = Widgets.Find<Image>(this, "Root/Background");
-        TitleTxt = Widgets.Find<Text>(this, "Root/Title");
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        InfoTxt = Widgets.Find<Text>(this, "Root/Info");
-        FightBtn = Widgets.Find<Button>(this, "Root/Fight");
-        NoBtn = Widgets.Find<Button>(this, "Root/No");
-        CountryImg = Widgets.Find<Image>(this, "Root/Name/Country");
-        NameTxt = Widgets.Find<Text>(this, "Root/Name");
-        Text1Txt = Widgets.Find<Text>(this, "Root/Fight/Text (1)");
+        RootTra = this.Child("Root");
+        BackgroundImg = this.Child<Image>("Root/Background");
+        TitleTxt = this.Child<Text>("Root/Title");
+        CloseBtn = this.Child<Button>("Root/Close");
+        InfoTxt = this.Child<Text>("Root/Info");
+        FightBtn = this.Child<Button>("Root/Fight");
+        NoBtn = this.Child<Button>("Root/No");
+        CountryImg = this.Child<Image>("Root/Name/Country");
+        NameTxt = this.Child<Text>("Root/Name");
+        Text1Txt = this.Child<Text>("Root/Fight/Text (1)");
     }
 
     public override void Init()

@@ -28,12 +28,12 @@ public class FailPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTxt = Widgets.Find<Text>(this, "Root");
-        Text1Txt = Widgets.Find<Text>(this, "Root/Text (1)");
-        failureTra = Widgets.Object(this, "Root/failure").transform;
-        BackBtn = Widgets.Find<Button>(this, "Root/Back");
-        泪Tra = Widgets.Object(this, "Root/failure/泪").transform;
-        RewardNumTxt = Widgets.Find<Text>(this, "Root/Image/RewardNum");
+        RootTxt = this.Child<Text>("Root");
+        Text1Txt = this.Child<Text>("Root/Text (1)");
+        failureTra = this.Child("Root/failure");
+        BackBtn = this.Child<Button>("Root/Back");
+        泪Tra = this.Child("Root/failure/泪");
+        RewardNumTxt = this.Child<Text>("Root/Image/RewardNum");
     }
 
     public override void Init()

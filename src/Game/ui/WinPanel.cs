@@ -44,15 +44,15 @@ public class WinPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTxt = Widgets.Find<Text>(this, "Root");
-        VictoryTra = Widgets.Object(this, "Root/Victory").transform;
-        GetBtn = Widgets.Find<Button>(this, "Root/Get");
-        RewardImg = Widgets.Find<Image>(this, "Root/Reward");
-        BackBtn = Widgets.Find<Button>(this, "Root/Back");
-        PointTra = Widgets.Object(this, "Root/Point").transform;
-        winTra = Widgets.Object(this, "Root/Victory/win").transform;
-        NumTxt = Widgets.Find<Text>(this, "Root/Get/Num");
-        RewardNumTxt = Widgets.Find<Text>(this, "Root/Reward/RewardNum");
+        RootTxt = this.Child<Text>("Root");
+        VictoryTra = this.Child("Root/Victory");
+        GetBtn = this.Child<Button>("Root/Get");
+        RewardImg = this.Child<Image>("Root/Reward");
+        BackBtn = this.Child<Button>("Root/Back");
+        PointTra = this.Child("Root/Point");
+        winTra = this.Child("Root/Victory/win");
+        NumTxt = this.Child<Text>("Root/Get/Num");
+        RewardNumTxt = this.Child<Text>("Root/Reward/RewardNum");
     }
 
     public override void Init()

@@ -7,9 +7,9 @@ internal static class PreviewRegistry
     [
         UiPreview.Preview,
         MainPreview.Preview,
+        BattlePreview.Preview,
         DemoScene.Preview,
         ScreensPreview.Preview,
-        App.BattlePreview.Preview,
         .. GamePreview.Previews,
         .. ArtPreview.Previews,
         .. SceneryPreview.Previews,

@@ -34,6 +34,23 @@ public class BattleHoleTests
     }
 
     [Fact]
+    public void Dragging_on_the_stick_steers_the_player_along_the_drag()
+    {
+        using var stage = new BattleStage();
+        var player = stage.Battle.Player;
+        player.Play();
+        stage.Host.Step(2);
+        var start = player.transform.position;
+        stage.Host.PointerDown(270f, 250f);
+        stage.Host.PointerMove(330f, 250f);
+        stage.Host.StepSeconds(0.5f);
+        stage.Host.PointerUp(330f, 250f);
+        var moved = player.transform.position - start;
+        Assert.True(moved.X > 0.5f, $"moved {moved}");
+        Assert.Equal(0f, moved.Z, 3);
+    }
+
+    [Fact]
     public void Growth_tweens_over_a_fifth_of_a_second_and_two_growths_end_at_their_sum()
     {
         using var stage = new BattleStage();

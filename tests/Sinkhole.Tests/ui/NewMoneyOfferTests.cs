@@ -22,6 +22,7 @@ public sealed class NewMoneyOfferTests : IDisposable
         KindPictures.Register(m_stage.Stage.Economy.Tables);
         m_main = m_stage.OpenWorld();
         m_main.StopShowBuff();
+        m_stage.Root.GetComponent<BattleInvitation>()!.enabled = false; // no duel invitation over the screen during the long waits
     }
 
     public void Dispose() => m_stage.Dispose();
@@ -30,15 +31,7 @@ public sealed class NewMoneyOfferTests : IDisposable
 
     private NewMoneyPanel? Offer => m_stage.Root.Get<NewMoneyPanel>();
 
-    // Minutes of play in coarse steps; the player here declines the duel invitations that come meanwhile.
-    private void Play(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f)
-        {
-            Host.StepSeconds(MathF.Min(1f, seconds - t), 0.1f);
-            m_stage.Root.Get<BattleTipPanel>()?.CloseBtnCB();
-        }
-    }
+    private void Play(float seconds) => Host.StepSeconds(seconds, 0.1f);
 
     [Fact]
     public void Three_minutes_stuck_on_the_same_kind_bring_the_offer_of_the_next_one()

@@ -44,7 +44,7 @@ public static class BattleHoleTemplate
         var root = HoleTemplate.Build<T>(Rim(color), HoleArt.BuildPit());
         SetLayer(root.transform, layer);
         var volume = new GameObject("Person") { layer = BattleLayers.Person };
-        volume.transform.SetParent(root.transform.Find("Model")!, false);
+        volume.transform.SetParent(root.transform.Child("Model"), false);
         var column = volume.AddComponent<CylinderCollider>();
         column.isTrigger = true;
         column.radius = VolumeRadius;

@@ -9,7 +9,7 @@ namespace Sinkhole.Tests.Platform.Physics;
 public class PhysicsTests
 {
     [Fact]
-    public void DynamicBox_FallsAndRestsOnGround_PoseWrittenToTransform()
+    public void A_dynamic_box_falls_and_rests_on_the_ground_and_its_pose_reaches_the_transform()
     {
         using var host = new GameHost();
         Slab();
@@ -21,7 +21,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void LayerSwitch_LetsRestingBoxFallThroughGround_ButItStillHitsOtherBoxes()
+    public void A_box_moved_to_a_layer_that_ignores_the_ground_falls_through_it_but_still_lands_on_other_boxes()
     {
         using var host = new GameHost();
         PhysicsApi.IgnoreLayerCollision(Hole, Ground);
@@ -41,7 +41,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void CollisionMatrix_ChangedWhileRunning_TakesEffectAtNextStep()
+    public void The_layer_matrix_changed_while_running_takes_effect_at_the_next_step()
     {
         using var host = new GameHost();
         var ground = Slab(3);
@@ -60,7 +60,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Trigger_ReportsEnterAndExit_OncePerPair_ToBothObjects_InTheFixedStep()
+    public void A_trigger_reports_enter_and_exit_once_per_pair_to_both_objects()
     {
         using var host = new GameHost();
         var volume = Trigger(new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 2f));
@@ -88,7 +88,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Trigger_WithoutRigidbodyOnEitherSide_OrOnLayersThatDoNotCollide_ReportsNothing()
+    public void A_trigger_reports_nothing_without_a_rigidbody_or_between_layers_that_do_not_collide()
     {
         using var host = new GameHost();
         var volume = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
@@ -106,7 +106,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void CylinderTrigger_TouchesByItsCircle_NotItsSquare()
+    public void A_cylinder_trigger_touches_by_its_circle_not_its_square()
     {
         using var host = new GameHost();
         var go = new GameObject("Round") { layer = Volume };
@@ -127,7 +127,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Deactivation_RemovesTheBody_ReactivationBringsItBack()
+    public void Deactivation_removes_the_body_and_reactivation_brings_it_back()
     {
         using var host = new GameHost();
         Slab();
@@ -144,7 +144,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void KinematicBody_FollowsItsTransform_AndPushesDynamicBoxes()
+    public void A_kinematic_body_follows_its_transform_and_pushes_dynamic_boxes()
     {
         using var host = new GameHost();
         Slab();
@@ -164,7 +164,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void DynamicBody_MovedByCode_IsTeleported()
+    public void A_dynamic_body_moved_by_code_is_put_there()
     {
         using var host = new GameHost();
         Slab();
@@ -180,7 +180,7 @@ public class PhysicsTests
     [InlineData(~0, "Near")]
     [InlineData(1 << 7, "Far")]
     [InlineData(1 << 3, null)]
-    public void Raycast_HitsNearestColliderOnTheMask_SkipsTriggers(int mask, string? expected)
+    public void A_ray_hits_the_nearest_solid_collider_on_its_mask_and_skips_triggers(int mask, string? expected)
     {
         using var host = new GameHost();
         Trigger(new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 1f), "Sensor", 7);
@@ -198,7 +198,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void MeshCollider_ConvexHullOfTheMesh_RestsOnItsBase()
+    public void A_mesh_collider_rests_on_the_base_of_its_convex_hull()
     {
         using var host = new GameHost();
         Slab();
@@ -213,7 +213,7 @@ public class PhysicsTests
 
     /// <summary>A pile of boxes dropped on the ground, pinned by a hash of every pose.</summary>
     [Fact]
-    public void SameScene_SameSteps_GiveBitIdenticalPoses()
+    public void The_same_scene_stepped_the_same_way_gives_bit_identical_poses()
     {
         Assert.Equal(PileHash(), PileHash());
     }

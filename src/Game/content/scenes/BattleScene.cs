@@ -10,16 +10,20 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// The scene "Battle": the sun, a lawn whose material the two holes cut (circle 1 the player's,
-/// circle 2 the computer's) with its solid ground and walkable area, the "Destroy" trigger below it,
-/// the round finish stage far behind the start, the joystick, the camera and "BattleContral" with
+/// circle 2 the computer's) with its solid ground and walkable area fenced in and dressed around, the
+/// "Destroy" trigger below it,
+/// the fenced finish stage with its white ring far behind the start, the joystick, the camera and "BattleContral" with
 /// its holes "Player" and "AI". The field's objects are laid out by the controller when it starts.
 /// </summary>
 public static class BattleScene
 {
     public const string Name = "Battle";
 
-    /// <summary>Radius of the finish stage's lawn.</summary>
+    /// <summary>Radius of the white ring the holes stand in on the finish stage.</summary>
     public const float FinishRadius = 7f;
+
+    /// <summary>Half the side of the fenced lawn around the finish stage.</summary>
+    public const float FinishYard = 16f;
 
     public static void Register() => SceneManager.RegisterScene(Name, Build);
 
@@ -43,8 +47,10 @@ public static class BattleScene
         var ground = BuildField(w);
         BuildFinishStage(ground);
         JoystickTemplate.Build();
-        var controller = BuildController(ground, w);
-        BuildCamera(w, controller.transform.Find("Player")!);
+        var controller = new GameObject(nameof(BattleContral));
+        var player = Hole(controller, BattleHoleTemplate.PlayerPath, "Player", ground, new Vector3(-0.16f * w, 0f, -0.12f * w));
+        Hole(controller, BattleHoleTemplate.AIPath, "AI", ground, new Vector3(0.16f * w, 0f, -0.12f * w));
+        BuildCamera(w, player);
         controller.AddComponent<BattleContral>();
     }
 
@@ -62,6 +68,8 @@ public static class BattleScene
         var area = field.AddComponent<NavMeshArea>();
         area.polygons.Add(new[] { new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), new Vector2(-1.1f * w, 1.9f * w) });
 
+        BattleDressing.Build(new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), 15);
+
         var destroy = new GameObject("Destroy");
         destroy.transform.position = new Vector3(0f, -BattleHoleTemplate.VolumeDepth * 3f, 0.65f * w);
         var trigger = destroy.AddComponent<BoxCollider>();
@@ -75,28 +83,24 @@ public static class BattleScene
     {
         var stage = new GameObject("FinishStage");
         stage.transform.position = BattleContral.FinishPoint;
-        stage.AddComponent<MeshFilter>().sharedMesh = MeshKit.Cylinder(FinishRadius, 0.02f, Color.white, 64);
+        stage.AddComponent<MeshFilter>().sharedMesh = MeshKit.Plane(new Vector2(12f * FinishYard, 12f * FinishYard), Color.white, 4);
         stage.AddComponent<MeshRenderer>().sharedMaterial = ground.material;
+        var centre = new Vector2(BattleContral.FinishPoint.X, BattleContral.FinishPoint.Z);
+        BattleDressing.Build(centre - new Vector2(FinishYard), centre + new Vector2(FinishYard), 42);
         var edge = new GameObject("Edge");
         edge.transform.SetParent(stage.transform, false);
+        edge.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         edge.AddComponent<MeshFilter>().sharedMesh = MeshKit.Torus(FinishRadius, 0.18f, Palette.White, 96, 10);
         edge.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Effect;
     }
 
-    private static GameObject BuildController(MeshRenderer ground, float w)
-    {
-        var root = new GameObject(nameof(BattleContral));
-        Hole(root, BattleHoleTemplate.PlayerPath, "Player", ground, new Vector3(-0.16f * w, 0f, -0.12f * w));
-        Hole(root, BattleHoleTemplate.AIPath, "AI", ground, new Vector3(0.16f * w, 0f, -0.12f * w));
-        return root;
-    }
-
-    private static void Hole(GameObject root, string path, string name, MeshRenderer ground, Vector3 at)
+    private static Transform Hole(GameObject root, string path, string name, MeshRenderer ground, Vector3 at)
     {
         var hole = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, root.transform);
         hole.name = name;
         hole.transform.localPosition = at;
         hole.GetComponent<BaseBattleHole>()!.Plane = ground;
+        return hole.transform;
     }
 
     // The follow rig above the player's hole, its camera one level down; the view widens with the field's kinds.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Navigation;
 
-namespace Sinkhole.Tests.Platform.Physics;
+namespace Sinkhole.Tests.Platform.Navigation;
 
 public class NavMeshAgentTests
 {
@@ -20,7 +20,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void SetDestination_WalksAStraightLine_AndStopsOnThePoint()
+    public void An_agent_walks_a_straight_line_and_stops_on_its_destination()
     {
         using var host = new GameHost();
         var agent = Setup(host, new Vector3(0f, 0.25f, 0f));
@@ -38,7 +38,7 @@ public class NavMeshAgentTests
     [Theory]
     [InlineData(12f, 0f)]
     [InlineData(0f, -10.5f)]
-    public void SetDestination_OffTheArea_ThrowsAClearError(float x, float z)
+    public void A_destination_off_the_area_throws_a_clear_error(float x, float z)
     {
         using var host = new GameHost();
         var agent = Setup(host, Vector3.Zero);
@@ -48,7 +48,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void SetDestination_OnADisabledAgent_Throws()
+    public void A_disabled_agent_refuses_a_destination()
     {
         using var host = new GameHost();
         var agent = Setup(host, Vector3.Zero);
@@ -57,7 +57,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void IsStopped_BrakesAndHolds_ThenTheWalkResumes()
+    public void IsStopped_brakes_and_holds_and_the_walk_resumes_after_it()
     {
         using var host = new GameHost();
         var agent = Setup(host, Vector3.Zero);
@@ -74,7 +74,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void Steering_KeepsTheAgentItsRadiusInsideTheEdge()
+    public void Steering_keeps_the_agent_its_radius_inside_the_edge()
     {
         using var host = new GameHost();
         var agent = Setup(host, new Vector3(0f, 0f, 0f));

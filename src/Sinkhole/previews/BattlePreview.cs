@@ -9,7 +9,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.UI;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview battle": the scene "Battle" on a record four kinds in (kept in memory, nothing is
@@ -21,7 +21,7 @@ internal static class BattlePreview
 {
     public const string Name = "PreviewBattle";
 
-    public static readonly Previews.Preview Preview = new("battle", "a duel on the battle field, the player's hole driving itself", _ =>
+    public static readonly Preview Preview = new("battle", "the duel started at once from the battle screen, to the win or lose screen", _ =>
     {
         Register();
         return Name;
