@@ -13,7 +13,7 @@ namespace Sinkhole.Previews;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
-/// consent pop-up and the machine reveal.
+/// consent pop-up, the machine reveal, the duel invitation and the win screen with its needle swinging.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -94,6 +94,12 @@ internal static class ScreensPreview
             ui.Close<GDPRPanel>();
             DataContral.playerData!.MachineItemRank = 2;
             ui.Add<NewMachinePanel>();
+            yield return Next("the duel invitation");
+            ui.Close<NewMachinePanel>();
+            ui.Add<BattleTipPanel>()!.InitUI(DataContral.ExcleData!.m_AINameData![0]);
+            yield return Next("the win screen");
+            ui.Close<BattleTipPanel>();
+            ui.Add<WinPanel>()!.SetReward(1280f);
         }
     }
 }

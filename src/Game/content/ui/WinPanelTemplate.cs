@@ -50,10 +50,20 @@ public static class WinPanelTemplate
         UiKit.Image(face, "WeightIcon", null, Color.white, new Vector2(48f, 48f), new Vector2(-110f, -14f)).sprite = MainScreenSprites.Get("Weight");
         var multiplied = UiKit.Label(face, "Num", "0", 56, Color.white, new Vector2(260f, 70f), new Vector2(30f, -14f));
         multiplied.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var close = PopupKit.Close(UiKit.Rect(root, "CloseCorner", new Vector2(640f, 700f), new Vector2(0f, -90f)), "Back");
-        close.transform.SetParent(root, true);
+        CloseButton(root, new Vector2(296f, 236f));
         go.AddComponent<WinPanel>();
         return go;
+    }
+
+    // The round red "Back" on the card's upper right corner.
+    private static void CloseButton(RectTransform root, Vector2 position)
+    {
+        UiKit.Image(root, "BackShade", "Circle", Color.black.WithAlpha(0.2f), new Vector2(92f, 92f), position + new Vector2(0f, -6f));
+        var rt = UiKit.Rect(root, "Back", new Vector2(92f, 92f), position);
+        var ring = UiKit.Image(rt, "Circle", Color.white, raycast: true);
+        UiKit.Image(rt, "Face", "Circle", UiPalette.Red, new Vector2(78f, 78f));
+        UiKit.Label(rt, "Cross", "✕", 44, Color.white, new Vector2(78f, 78f), new Vector2(0f, 2f));
+        rt.gameObject.AddComponent<Button>().targetGraphic = ring;
     }
 
     // "×2", "×1.3", "×1.2", "×1.1" just outside the middle of their sectors.
