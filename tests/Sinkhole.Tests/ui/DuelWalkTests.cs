@@ -101,7 +101,11 @@ public sealed class DuelWalkTests : IDisposable
         m_stage.Fight();
         m_stage.Start();
         var screen = m_stage.Screen!;
-        Host.StepSeconds(24.9f, 0.02f);
+        Host.StepSeconds(12f, 0.02f);
+        // the world is away: no world controller, no offers or invitations over the duel
+        Assert.Null(WorldLinks.Controller);
+        Assert.Equal(new[] { typeof(BattlePanel) }, UIRoot.Inst!.OpenPanels.Select(p => p.GetType()));
+        Host.StepSeconds(12.9f, 0.02f);
         Assert.Equal("1", screen.TimeTxt.text);
         Assert.False(screen.TimeOver.activeSelf);
         Host.StepSeconds(0.12f, 0.02f);

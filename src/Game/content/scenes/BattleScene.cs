@@ -116,6 +116,7 @@ public static class BattleScene
         camera.fieldOfView = 60f;
         camera.backgroundColor = WorldPalette.For(1).Sky;
         camera.farClipPlane = 40f * w;
+        cam.AddComponent<BattleCameraControl>();
         var rig = go.AddComponent<FreeCameraControl>();
         rig.Target = player;
         rig.m_SmoothCameraFollow = true;
