@@ -52,6 +52,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Mesh renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int TrianglesLastFrame { get; private set; }
+
+    /// <summary>Draw submissions of the last frame: meshes and the interface's batches.</summary>
+    public int DrawsLastFrame => DrawnLastFrame + UiDrawer.SubmissionsLastFrame;
+
+    /// <summary>Timing of the frames and the overlay showing it; null measures nothing.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>The picture of the last frame that was asked to capture it (RGBA, rows from the top).</summary>
     public Sinkhole.Platform.Texture2D? LastCapture { get; private set; }
 
@@ -64,6 +73,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(Engine engine)
     {
+        Stats?.BeginRender();
         if (++m_frame % SweepEveryFrames == 0)
         {
             m_meshes.Sweep();
@@ -72,6 +82,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Camera.SortByDepth();
         SetLighting();
         DrawnLastFrame = 0;
+        TrianglesLastFrame = 0;
 
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -83,6 +94,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         BeginInterface();
         UiDrawer.DrawAll(engine);
+        if (Stats != null && UiDrawer.Font != null) Stats.DrawOverlay(UiDrawer.Font.Font);
         Rlgl.DrawRenderBatchActive();
         if (m_captureRequested)
         {
@@ -90,6 +102,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             LastCapture = Capture(m_captureWindow);
         }
         Rl.EndDrawing();
+        Stats?.EndRender();
     }
 
     private void SetLighting()
@@ -235,6 +248,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         program.Apply(material, Textures);
         Rl.DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(renderer.transform.localToWorldMatrix));
         DrawnLastFrame++;
+        TrianglesLastFrame += gpu.Triangles;
     }
 
     /// <summary>Sets up 2D drawing in game-area pixels, origin at the area's top left, y down.</summary>

@@ -22,6 +22,9 @@ public static class UiDrawer
     private static UIFont? s_font;
     private static IntPtr s_fontWindow;
 
+    /// <summary>Draw submissions of the last frame's interface.</summary>
+    public static int SubmissionsLastFrame { get; private set; }
+
     /// <summary>The font texts are drawn with; opened with the window on the first draw.</summary>
     public static UIFont? Font => s_font;
 
@@ -33,6 +36,7 @@ public static class UiDrawer
         if (TextMeasurer.Current != font) TextMeasurer.Current = font;
 
         Rlgl.DisableBackfaceCulling();
+        SubmissionsLastFrame = 0;
         var clip = new Clip(backend);
         var batches = s_order.Build().batches;
         for (int bi = 0; bi < batches.Count; bi++)
@@ -109,6 +113,7 @@ public static class UiDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        SubmissionsLastFrame++;
     }
 
     private static void Vertex(Vector2 pixel, Vector2 uv, bool rowsFromTop)
@@ -135,6 +140,7 @@ public static class UiDrawer
                 if (color.A == 0) continue;
                 if (!Project(e, new Vector2(run.position.X, run.position.Y - inset), out var at)) continue;
                 Rl.DrawTextEx(font.Font, run.text, at, pixelSize, 0f, color);
+                SubmissionsLastFrame++;
             }
         }
     }

@@ -26,11 +26,14 @@ public sealed record WindowRunOptions
 
     /// <summary>Runs after each frame of the game.</summary>
     public Action? AfterFrame { get; init; }
+
+    /// <summary>Write each frame's figures (see <see cref="FrameStats"/>) to this file.</summary>
+    public string? StatsPath { get; init; }
 }
 
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
-/// changes and the close button reported to the game, Escape ignored.
+/// changes and the close button reported to the game, Escape ignored, F3 showing the frame statistics.
 /// </summary>
 public static class WindowHost
 {
@@ -40,6 +43,8 @@ public static class WindowHost
         using var window = RaylibWindow.Open();
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
+        using var stats = new FrameStats(options.StatsPath);
+        backend.Stats = stats;
         var previousAudio = PlatformServices.Audio;
         PlatformServices.Audio = audio;
         var previous = engine.Renderer;
@@ -52,19 +57,23 @@ public static class WindowHost
             for (int frame = 1; ; frame++)
             {
                 if (window.CloseRequested || Application.quitRequested) break;
+                stats.BeginFrame();
                 window.BeginFrame();
                 ReportFocus(engine, window);
+                if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F3)) stats.OverlayVisible = !stats.OverlayVisible;
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
                 options.AfterFrame?.Invoke();
+                stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;
                     else Log.Info($"screenshot of frame {frame} saved to {options.ScreenshotPath}");
                 }
                 if (options.Frames is int n && frame >= n) break;
+                window.WaitForNextFrame();
             }
             engine.NotifyQuit();
         }

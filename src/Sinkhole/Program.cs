@@ -48,6 +48,7 @@ if (!options.Headless)
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
+        StatsPath = options.Stats,
     });
 }
 

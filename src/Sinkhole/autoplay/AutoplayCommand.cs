@@ -93,6 +93,7 @@ internal static class AutoplayCommand
             AfterFrame = session.AfterFrame,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame ?? count,
+            StatsPath = options.Stats,
         });
     }
 
