@@ -7,7 +7,8 @@ namespace Sinkhole.Platform.Raylib;
 /// <summary>
 /// Draws the scene graph into the window: every live camera in depth order (cameras with a target
 /// texture first), each drawing the active mesh renderers on its layers, opaque ones first and then
-/// transparent ones from far to near; then the interface through <see cref="UiDrawer"/>.
+/// transparent ones from far to near, each renderer only within its frustum and its draw distances;
+/// then the interface through <see cref="UiDrawer"/>.
 /// <para>The engine's cameras are left-handed with depth 0..1 and the meshes' front faces wind
 /// clockwise; the matrices are handed to raylib transposed with depth remapped to −1..1, and the
 /// clockwise faces are kept by culling the other winding.</para>
@@ -207,6 +208,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (material == null || mesh == null) continue;
             var world = mesh.bounds.Transformed(r.transform.localToWorldMatrix);
             if (!m_frustum.Intersects(world)) continue;
+            var range = r.drawDistance;
+            if (range.X > 0f || range.Y < float.PositiveInfinity)
+            {
+                float distance = world.DistanceTo(camPos);
+                if (distance < range.X || distance >= range.Y) continue;
+            }
             if (material.isTransparent)
             {
                 if (transparent == m_transparent.Length) Array.Resize(ref m_transparent, transparent * 2);

@@ -48,6 +48,8 @@ if (!options.Headless)
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
+        // a screenshot shows the same moment on every run: its frames advance by --dt
+        FrameTime = options.Screenshot != null ? options.Dt : null,
         StatsPath = options.Stats,
     });
 }

@@ -15,6 +15,9 @@ public static class ArtMaterials
     /// <summary>The field: cut by two circles "_CircleCenter1"/"_CircleRadius1" and "_CircleCenter2"/"_CircleRadius2".</summary>
     public const string GroundShader = "Ground";
 
+    /// <summary>What stands on the field: lit like it and cut by the same two circles, without its checker.</summary>
+    public const string DressingShader = "Dressing";
+
     private static Material? s_crop;
     private static Material? s_house;
     private static Material? s_machine;

@@ -42,18 +42,29 @@ public static class WorldScene
         WorldController.Build(ground);
     }
 
-    /// <summary>The scenery, its ground and dressing drawn with the field shader whose first circle the hole opens; returns the ground's renderer.</summary>
+    /// <summary>
+    /// The scenery: its ground drawn with the field shader whose first circle the hole opens, its
+    /// dressing with the plainer dressing shader following the same cut; returns the ground's renderer.
+    /// </summary>
     private static MeshRenderer BuildGround(int worldId, WorldPalette palette)
     {
         var scenery = Scenery.Build(worldId);
-        var renderer = scenery.transform.Find("Ground")!.GetComponent<MeshRenderer>()!;
+        var ground = scenery.transform.Find("Ground")!;
+        var renderer = ground.GetComponent<MeshRenderer>()!;
         var shared = new Material(ArtMaterials.GroundShader) { name = "Ground", color = Color.white };
         shared.SetFloat("_CheckerShade", CheckerShade);
         shared.SetColor("_LipColor", palette.Yard);
         renderer.sharedMaterial = shared;
         var cut = renderer.material!;
-        foreach (var part in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        foreach (var part in ground.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (part != renderer) part.sharedMaterial = cut;
+        var dressing = scenery.transform.Find("Dressing")!.gameObject;
+        var plain = new Material(ArtMaterials.DressingShader) { name = "Dressing" };
+        foreach (var part in dressing.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.sharedMaterial = plain;
+        var follower = dressing.GetComponent<CutFollower>()!;
+        follower.Source = cut;
+        follower.Target = plain;
+        plain.CopyPropertiesFromMaterial(cut);
         return renderer;
     }
 }
