@@ -7,6 +7,7 @@ using Sinkhole.Platform.Raylib;
 
 // Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop
 // drawing the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// With --game VIEW or --save FOLDER: the real game against a replay of its own draws (see GameFrames).
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
 int framesPerRound = ArgInt("--frames", 240);
@@ -19,6 +20,19 @@ if (!DisplayCheck.HasDisplay())
     Console.Error.WriteLine("frame-cost: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
+string? gameView = ArgText("--game");
+string? saveFolder = ArgText("--save");
+if (gameView != null && !GamePreview.Names.Contains(gameView))
+{
+    Console.Error.WriteLine("frame-cost: --game must be one of " + string.Join(", ", GamePreview.Names));
+    return 2;
+}
+if (saveFolder != null && !Directory.Exists(saveFolder))
+{
+    Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
+    return 2;
+}
+if (gameView != null || saveFolder != null) return GameFrames.Run(gameView, saveFolder, rounds, framesPerRound, ArgText("--pictures"));
 
 using var host = new GameHost();
 Application.targetFrameRate = 0; // draw as fast as possible
@@ -80,6 +94,12 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / b
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated by the engine frames: {(double)allocated / allocatedFrames:0.0} bytes/frame"));
 host.Engine.Renderer = NullRenderBackend.Instance;
 return 0;
+
+string? ArgText(string name)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
 
 int ArgInt(string name, int fallback)
 {

@@ -25,6 +25,9 @@ public static class UiDrawer
     private static IntPtr s_fontWindow;
     private static uint s_runTexture;
     private static int s_runs;
+    private static FrameRecording? s_recording;
+    private static RlColor s_color;
+    private static (int, int, int, int)? s_scissor;
 
     /// <summary>Draw submissions of the last frame's interface: runs of one texture and clipping.</summary>
     public static int SubmissionsLastFrame { get; private set; }
@@ -32,9 +35,12 @@ public static class UiDrawer
     /// <summary>The font texts are drawn with; opened with the window on the first draw.</summary>
     public static UIFont? Font => s_font;
 
-    public static void DrawAll(Engine engine)
+    /// <summary>Draws every canvas; with <paramref name="recording"/> also writes the triangles there.</summary>
+    public static void DrawAll(Engine engine, FrameRecording? recording = null)
     {
         if (engine.Renderer is not RaylibRenderBackend backend) return;
+        s_recording = recording;
+        s_scissor = null;
         var font = EnsureFont();
         font.Refresh();
         if (TextMeasurer.Current != font) TextMeasurer.Current = font;
@@ -74,6 +80,7 @@ public static class UiDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         SubmissionsLastFrame = s_runs;
+        s_recording = null;
     }
 
     private static unsafe UIFont EnsureFont()
@@ -101,6 +108,7 @@ public static class UiDrawer
             Rlgl.SetTexture(texture);
             s_runTexture = texture;
             s_runs++;
+            s_recording?.UiRuns.Add(new UiRun(texture, s_recording.UiCorners.Count, 0, s_scissor));
         }
         // a full batch is drawn and the run goes on in the next, with its mode and texture
         Rlgl.CheckRenderBatchLimit(vertices);
@@ -109,6 +117,11 @@ public static class UiDrawer
     private static void EndRun()
     {
         if (s_runTexture == 0) return;
+        if (s_recording is { UiRuns.Count: > 0 } r)
+        {
+            var run = r.UiRuns[^1];
+            r.UiRuns[^1] = run with { Count = r.UiCorners.Count - run.First };
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         s_runTexture = 0;
@@ -122,7 +135,7 @@ public static class UiDrawer
         var gpu = backend.Textures.Get(texture, out bool rowsFromTop);
         if (texture == null) gpu = backend.Textures.White;
         UseTexture(gpu.Id, s_triangles.Count);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        SetColor(color);
         var place = view.For(e);
         for (int i = 0; i + 2 < s_triangles.Count; i += 3)
         {
@@ -134,11 +147,13 @@ public static class UiDrawer
         }
     }
 
-    private static void Vertex(Vector2 pixel, Vector2 uv, bool rowsFromTop)
+    private static void SetColor(RlColor color)
     {
-        Rlgl.TexCoord2f(uv.X, rowsFromTop ? uv.Y : 1f - uv.Y);
-        Rlgl.Vertex2f(pixel.X, pixel.Y);
+        s_color = color;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
     }
+
+    private static void Vertex(Vector2 pixel, Vector2 uv, bool rowsFromTop) => Corner(pixel.X, pixel.Y, uv.X, rowsFromTop ? uv.Y : 1f - uv.Y);
 
     private static void DrawText(UIFont font, in CanvasView view, in UIElement e, Text text)
     {
@@ -171,7 +186,7 @@ public static class UiDrawer
         float scale = pixelSize / f.BaseSize, pad = f.GlyphPadding;
         float tw = f.Texture.Width, th = f.Texture.Height;
         UseTexture(f.Texture.Id, text.Length * 6);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        SetColor(color);
         float x = at.X;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -199,6 +214,7 @@ public static class UiDrawer
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
+        s_recording?.UiCorners.Add(new UiCorner(new Vector2(x, y), new Vector2(u, v), s_color));
     }
 
     private static RlColor Tint(Color c, float alpha) => new(
@@ -287,10 +303,11 @@ public static class UiDrawer
             EndRun();
             if (m_current != null) Rl.EndScissorMode();
             m_current = clip;
+            s_scissor = null;
             if (clip is not { } r) return;
             int x0 = (int)MathF.Floor(r.x), x1 = (int)MathF.Ceiling(r.xMax);
             int top = (int)MathF.Floor(Screen.height - r.yMax), bottom = (int)MathF.Ceiling(Screen.height - r.y);
-            m_backend.BeginGameAreaScissor(x0, top, x1 - x0, bottom - top);
+            s_scissor = m_backend.BeginGameAreaScissor(x0, top, x1 - x0, bottom - top);
         }
     }
 }
