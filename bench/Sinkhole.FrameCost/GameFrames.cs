@@ -11,21 +11,20 @@ namespace Sinkhole.FrameCost;
 /// The real game in the window: a preview save ("play", "play12", "play150") or a saved record copied
 /// from a folder, played from scene "S0" at a fixed 1/60 s a frame until it is settled, then rounds
 /// of the game's own frames against a bare raylib replay of the draws of the frame just before, with
-/// and without the interface on both sides.
+/// and without the interface on both sides. Several games run one after the other in one window.
 /// </summary>
 internal static class GameFrames
 {
     private const int Settle = 900;
 
-    /// <param name="pictures">When set, saves the last game frame and its replay as "NAME-game.png" and "NAME-bare.png" with this prefix.</param>
-    public static int Run(string? view, string? saveFolder, int rounds, int framesPerRound, string? pictures = null)
+    /// <param name="pictures">When set, saves the last game frame and its replay as "PREFIX-VIEW-game.png" and "PREFIX-VIEW-bare.png".</param>
+    public static void Run(RaylibWindow window, string? view, string? saveFolder, int rounds, int framesPerRound, string? pictures = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "sinkhole-framecost-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
         if (saveFolder != null)
             foreach (var file in Directory.GetFiles(saveFolder)) File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
         using var host = new GameHost(1, data);
-        using var window = RaylibWindow.Open();
         window.BeginFrame();
         using var backend = new RaylibRenderBackend(window);
         host.Engine.Renderer = backend;
@@ -79,8 +78,9 @@ internal static class GameFrames
             backend.CaptureNextFrame();
             window.BeginFrame();
             host.Step();
-            ImageFiles.SavePng(backend.LastCapture!, pictures + "-game.png");
-            BareReplay.Frame(recording, withInterface: true, pictures + "-bare.png");
+            string prefix = pictures + "-" + (saveFolder != null ? "save" : view);
+            ImageFiles.SavePng(backend.LastCapture!, prefix + "-game.png");
+            BareReplay.Frame(recording, withInterface: true, prefix + "-bare.png");
         }
         var inv = CultureInfo.InvariantCulture;
         string name = saveFolder != null ? "save " + Path.GetFileName(Path.TrimEndingDirectorySeparator(saveFolder)) : view!;
@@ -92,7 +92,7 @@ internal static class GameFrames
                 $"  {(r.Ui ? "with interface   " : "without interface")}: game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; {r.Triangles} triangles, {r.Draws} draws; {(double)r.Allocated / (rounds * framesPerRound):0} B a game frame"));
         }
         host.Engine.Renderer = NullRenderBackend.Instance;
-        return 0;
+        Directory.Delete(data, recursive: true);
     }
 
     private static double Median(List<double> values)

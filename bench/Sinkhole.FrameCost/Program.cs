@@ -20,11 +20,11 @@ if (!DisplayCheck.HasDisplay())
     Console.Error.WriteLine("frame-cost: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
-string? gameView = ArgText("--game");
+var gameViews = ArgText("--game")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
 string? saveFolder = ArgText("--save");
-if (gameView != null && !GamePreview.Names.Contains(gameView))
+if (gameViews.FirstOrDefault(v => !GamePreview.Names.Contains(v)) is { } unknown)
 {
-    Console.Error.WriteLine("frame-cost: --game must be one of " + string.Join(", ", GamePreview.Names));
+    Console.Error.WriteLine($"frame-cost: unknown game view '{unknown}'; --game takes a list of " + string.Join(", ", GamePreview.Names));
     return 2;
 }
 if (saveFolder != null && !Directory.Exists(saveFolder))
@@ -32,7 +32,13 @@ if (saveFolder != null && !Directory.Exists(saveFolder))
     Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
     return 2;
 }
-if (gameView != null || saveFolder != null) return GameFrames.Run(gameView, saveFolder, rounds, framesPerRound, ArgText("--pictures"));
+if (gameViews.Length > 0 || saveFolder != null)
+{
+    using var gameWindow = RaylibWindow.Open();
+    foreach (var view in gameViews) GameFrames.Run(gameWindow, view, null, rounds, framesPerRound, ArgText("--pictures"));
+    if (saveFolder != null) GameFrames.Run(gameWindow, null, saveFolder, rounds, framesPerRound, ArgText("--pictures"));
+    return 0;
+}
 
 using var host = new GameHost();
 Application.targetFrameRate = 0; // draw as fast as possible

@@ -50,6 +50,8 @@ public static class WindowHost
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
+        bool backgroundLoads = engine.Scenes.LoadsInBackground;
+        engine.Scenes.LoadsInBackground = true; // the loading screen keeps moving while a scene prepares
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
         try
@@ -80,6 +82,7 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
+            engine.Scenes.LoadsInBackground = backgroundLoads;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }

@@ -12,7 +12,7 @@ public static class Scenery
     private static readonly int s_cutCenter = Shader.PropertyToID("_CutCenter");
     private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
 
-    // built once per world and palette, then shared by every load of the scene (about a quarter second to build)
+    // built once per world and palette (on a worker thread while the scene is asked for, see Prepare), then shared by every load of the scene
     private static readonly Dictionary<WorldPalette, List<Mesh>> s_grounds = new();
     private static readonly Dictionary<(int, WorldPalette), List<DressingPart>> s_dressings = new();
 
@@ -40,9 +40,7 @@ public static class Scenery
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
-        List<Mesh> meshes;
-        lock (s_grounds)
-            if (!s_grounds.TryGetValue(p, out meshes!)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        var meshes = GroundMeshes(p);
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
@@ -80,9 +78,7 @@ public static class Scenery
     {
         material ??= new Material(Shader.Standard) { name = "Dressing" };
         var root = new GameObject("Dressing");
-        List<DressingPart> parts;
-        lock (s_dressings)
-            if (!s_dressings.TryGetValue((worldId, p), out parts!)) s_dressings[(worldId, p)] = parts = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+        var parts = DressingParts(worldId, p);
         foreach (var (mesh, far) in parts)
         {
             var part = new GameObject(mesh.name);
@@ -105,6 +101,32 @@ public static class Scenery
         follower.Source = groundMaterial;
         follower.Target = dressing.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.sharedMaterial;
         follower.Target?.CopyPropertiesFromMaterial(groundMaterial);
+    }
+
+    /// <summary>Builds the meshes of world <paramref name="worldId"/>'s ground and dressing ahead of its scene; safe on a worker thread.</summary>
+    public static void Prepare(int worldId)
+    {
+        var p = WorldPalette.For(worldId);
+        GroundMeshes(p);
+        DressingParts(worldId, p);
+    }
+
+    private static List<Mesh> GroundMeshes(WorldPalette p)
+    {
+        lock (s_grounds)
+        {
+            if (!s_grounds.TryGetValue(p, out var meshes)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+            return meshes;
+        }
+    }
+
+    private static List<DressingPart> DressingParts(int worldId, WorldPalette p)
+    {
+        lock (s_dressings)
+        {
+            if (!s_dressings.TryGetValue((worldId, p), out var parts)) s_dressings[(worldId, p)] = parts = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+            return parts;
+        }
     }
 
     /// <summary>"Scenery" holding the ground and the dressing of world <paramref name="worldId"/>, both opened by the ground's cut.</summary>

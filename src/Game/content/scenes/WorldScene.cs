@@ -23,7 +23,7 @@ public static class WorldScene
         for (int id = 1; id <= WorldPalette.WorldCount; id++)
         {
             int world = id;
-            SceneManager.RegisterScene(Name(world), () => Build(world));
+            SceneManager.RegisterScene(Name(world), () => Build(world), () => Scenery.Prepare(world));
         }
     }
 
