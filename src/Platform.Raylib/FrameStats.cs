@@ -7,14 +7,18 @@ namespace Sinkhole.Platform.Raylib;
 
 /// <summary>
 /// What each window frame cost: its work in milliseconds (the engine's update and the render, without
-/// the wait for the frame-rate cap), the draws and triangles sent, and the managed bytes it allocated.
+/// the wait for the frame-rate cap), the draws and triangles sent, and the managed bytes it allocated;
+/// beside them the managed heap and the process' working set.
 /// Shown over the game on F3 (refreshed twice a second) and written, one line a frame, to a file for
 /// harnesses. Neither the overlay nor the file count in the figures they show.
 /// </summary>
 public sealed class FrameStats : IDisposable
 {
     /// <summary>The first line of the statistics file.</summary>
-    public const string Header = "frame,fps,frame_ms,update_ms,render_ms,draws,triangles,alloc_bytes";
+    public const string Header = "frame,fps,frame_ms,update_ms,render_ms,draws,triangles,alloc_bytes,managed_mb,working_set_mb";
+
+    /// <summary>Memory is read every this many frames (the working set is a file read).</summary>
+    private const int MemoryEvery = 30;
 
     private const double OverlayRefresh = 0.5;
 
@@ -30,6 +34,7 @@ public sealed class FrameStats : IDisposable
     private long m_sumAlloc;
     private double m_lastRefresh;
     private string m_overlay = "";
+    private double m_managedMb, m_workingSetMb;
 
     public FrameStats(string? file = null)
     {
@@ -64,6 +69,11 @@ public sealed class FrameStats : IDisposable
         double interval = m_lastFrameEnd == 0 ? work : Ms(end - m_lastFrameEnd);
         m_lastFrameEnd = end;
         m_frame++;
+        if (m_frame % MemoryEvery == 1)
+        {
+            m_managedMb = GC.GetTotalMemory(false) / 1048576.0;
+            m_workingSetMb = Environment.WorkingSet / 1048576.0;
+        }
         Last = new FrameFigures(m_frame, interval > 0 ? 1000.0 / interval : 0, work, Math.Max(0, work - render), render, draws, triangles, alloc);
         m_sumFrames++;
         m_sumWork += work;
@@ -78,7 +88,7 @@ public sealed class FrameStats : IDisposable
     private void WriteLine(in FrameFigures f)
     {
         var inv = CultureInfo.InvariantCulture;
-        if (!m_line.AsSpan().TryWrite(inv, $"{f.Frame},{f.Fps:0.0},{f.FrameMs:0.000},{f.UpdateMs:0.000},{f.RenderMs:0.000},{f.Draws},{f.Triangles},{f.AllocatedBytes}", out int n)) return;
+        if (!m_line.AsSpan().TryWrite(inv, $"{f.Frame},{f.Fps:0.0},{f.FrameMs:0.000},{f.UpdateMs:0.000},{f.RenderMs:0.000},{f.Draws},{f.Triangles},{f.AllocatedBytes},{m_managedMb:0.0},{m_workingSetMb:0.0}", out int n)) return;
         m_file!.WriteLine(m_line.AsSpan(0, n));
     }
 
@@ -88,7 +98,7 @@ public sealed class FrameStats : IDisposable
         int n = Math.Max(1, m_sumFrames);
         var f = Last;
         m_overlay = string.Create(CultureInfo.InvariantCulture,
-            $"{1000.0 * n / Math.Max(0.001, m_sumInterval):0} fps  {m_sumWork / n:0.0} ms\nupdate {m_sumUpdate / n:0.00} ms  render {m_sumRender / n:0.00} ms\n{f.Draws} draws  {f.Triangles / 1000.0:0.0}k triangles\n{(double)m_sumAlloc / n:0} B a frame");
+            $"{1000.0 * n / Math.Max(0.001, m_sumInterval):0} fps  {m_sumWork / n:0.0} ms\nupdate {m_sumUpdate / n:0.00} ms  render {m_sumRender / n:0.00} ms\n{f.Draws} draws  {f.Triangles / 1000.0:0.0}k triangles\n{(double)m_sumAlloc / n:0} B a frame\nmanaged {m_managedMb:0} MB  working set {m_workingSetMb:0} MB");
         m_sumFrames = 0;
         m_sumWork = m_sumUpdate = m_sumRender = m_sumInterval = 0;
         m_sumAlloc = 0;

@@ -51,7 +51,9 @@ public static class WindowHost
         var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
         bool backgroundLoads = engine.Scenes.LoadsInBackground;
-        engine.Scenes.LoadsInBackground = true; // the loading screen keeps moving while a scene prepares
+        // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
+        // time plays frame for frame what a headless one does, so it waits as that one does
+        engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
         try
