@@ -61,14 +61,19 @@ public class SceneryDressingTests
         Assert.True(trees >= 500, $"only {trees} trees");
         foreach (var r in renderers) Assert.True(r.mesh!.vertexCount <= ushort.MaxValue, $"{r.gameObject.name} has {r.mesh.vertexCount} vertices");
 
-        // every region has a near and a far level whose draw distances meet, so a camera draws one of them
+        // every region has a near, a far and a distant level whose draw distances meet, so a camera draws one of them
         var near = renderers.Where(r => r.drawDistance == new Vector2(0f, Scenery.DressingFarFrom)).ToList();
-        var far = renderers.Where(r => r.drawDistance == new Vector2(Scenery.DressingFarFrom, float.PositiveInfinity)).ToList();
-        Assert.Equal(renderers.Length, near.Count + far.Count);
+        var far = renderers.Where(r => r.drawDistance == new Vector2(Scenery.DressingFarFrom, Scenery.DressingDistantFrom)).ToList();
+        var distant = renderers.Where(r => r.drawDistance == new Vector2(Scenery.DressingDistantFrom, float.PositiveInfinity)).ToList();
+        Assert.Equal(renderers.Length, near.Count + far.Count + distant.Count);
         Assert.InRange(near.Count, 4, 40);
         Assert.Equal(near.Select(r => r.gameObject.name + " far"), far.Select(r => r.gameObject.name));
+        Assert.Equal(near.Select(r => r.gameObject.name + " distant"), distant.Select(r => r.gameObject.name));
         for (int i = 0; i < near.Count; i++)
+        {
             Assert.True(far[i].mesh!.vertexCount < near[i].mesh!.vertexCount, $"{far[i].gameObject.name} is not plainer than {near[i].gameObject.name}");
+            Assert.True(distant[i].mesh!.vertexCount < far[i].mesh!.vertexCount, $"{distant[i].gameObject.name} is not plainer than {far[i].gameObject.name}");
+        }
 
         // the hole writes its cut into the ground renderer's material; the dressing's material takes it after the frame's updates
         var groundRenderer = scenery.transform.Find("Ground")!.gameObject.GetComponent<MeshRenderer>()!;

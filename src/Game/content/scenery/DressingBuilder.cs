@@ -5,9 +5,10 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Turns a world's layout into the meshes of its dressing: the rows of every field (ridges,
-/// plants, pumpkins or bales), fences, trees, bushes, rocks, reeds and blossoms, each region twice:
-/// in full for a near camera, and plainer for a far one (the farthest models everywhere, rows as bare
-/// ridges, no fences, blossoms or reeds, which are smaller than a pixel from there).
+/// plants, pumpkins or bales), fences, trees, bushes, rocks, reeds and blossoms, each region three
+/// times: in full for a near camera; plainer for a far one (the farthest models everywhere, rows as
+/// bare ridges, no fences, blossoms or reeds, which are smaller than a pixel from there); and for a
+/// distant one only the rows and the trees, as the plainest crowns.
 /// </summary>
 internal sealed class DressingBuilder
 {
@@ -33,7 +34,8 @@ internal sealed class DressingBuilder
             var at = new Vector3(prop.Position.X, 0f, prop.Position.Y);
             var placement = MeshKit.TRS(at, new Vector3(0f, prop.Yaw, 0f), new Vector3(prop.Scale));
             m_regions.Add(m_models.Model(prop), placement, prop.Position);
-            if (m_models.FarModel(prop) is { } far) m_regions.Add(far, placement, prop.Position, far: true);
+            if (m_models.FarModel(prop) is { } far) m_regions.Add(far, placement, prop.Position, DetailLevel.Far);
+            if (m_models.DistantModel(prop) is { } distant) m_regions.Add(distant, placement, prop.Position, DetailLevel.Distant);
         }
         return m_regions.Meshes(m_palette.Haze);
     }
@@ -52,7 +54,8 @@ internal sealed class DressingBuilder
         bool modelled = distance < PlantReach && field.Style is RowStyle.Plants or RowStyle.Pumpkins;
         int perRow = modelled ? RowModel(field).vertexCount * ((int)(length / (spacing * 1.1f)) + 2) : 14;
         var b = m_regions.For(field.Center, count * perRow);
-        var farRows = m_regions.For(field.Center, count * 8, far: true);
+        var farRows = m_regions.For(field.Center, count * 8, DetailLevel.Far);
+        var distantRows = m_regions.For(field.Center, count * 8, DetailLevel.Distant);
         for (int k = 0; k < count; k++)
         {
             float across = -width / 2f + margin + spacing * (k + 0.5f);
@@ -62,6 +65,7 @@ internal sealed class DressingBuilder
             if (modelled) AddPlants(b, field, start, end, spacing, random);
             else Ridge(b, start, end, halfWidth, height, rows, ground, ends: true);
             Ridge(farRows, start, end, halfWidth, height, rows, ground, ends: false);
+            Ridge(distantRows, start, end, halfWidth, height, rows, ground, ends: false);
         }
         if (field.Style == RowStyle.Bales) AddBales(field, u, v, distance, random);
         if (field.Fenced) AddFence(field, u);
@@ -100,7 +104,7 @@ internal sealed class DressingBuilder
             var p = field.Center + u * (field.Size.X * random.Range(-0.38f, 0.38f)) + v * (field.Size.Y * random.Range(-0.35f, 0.35f));
             var placement = MeshKit.TRS(new Vector3(p.X, 0f, p.Y), new Vector3(0f, random.Range(0f, 360f), 0f), new Vector3(scale));
             m_regions.Add(m_models.Bale, placement, p);
-            m_regions.Add(m_models.FarBale, placement, p, far: true);
+            m_regions.Add(m_models.FarBale, placement, p, DetailLevel.Far);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Collects placed meshes into one mesh per region of the world (a ring band and a sector of it) and
-/// level of detail (near or far), so the whole dressing is a few draw calls and regions outside the
+/// level of detail, so the whole dressing is a few draw calls and regions outside the
 /// view are skipped. A region that outgrows 60,000 vertices continues in a second mesh.
 /// </summary>
 internal sealed class RegionMeshes
@@ -15,26 +15,26 @@ internal sealed class RegionMeshes
     /// <summary>Outer radius of each band and how many sectors it is split into; the last band reaches to the edge.</summary>
     private static readonly (float Reach, int Sectors)[] s_bands = { (24f, 4), (60f, 8), (200f, 8), (600f, 8), (float.MaxValue, 8) };
 
-    private readonly SortedDictionary<(int Band, int Sector, bool Far), List<MeshBuilder>> m_regions = new();
+    private readonly SortedDictionary<(int Band, int Sector, DetailLevel Level), List<MeshBuilder>> m_regions = new();
 
-    /// <summary>The builder that takes <paramref name="vertices"/> more vertices for the region of <paramref name="at"/>, at the near or the far level.</summary>
-    public MeshBuilder For(Vector2 at, int vertices, bool far = false)
+    /// <summary>The builder that takes <paramref name="vertices"/> more vertices for the region of <paramref name="at"/> at <paramref name="level"/>.</summary>
+    public MeshBuilder For(Vector2 at, int vertices, DetailLevel level = DetailLevel.Near)
     {
         var (band, sector) = RegionOf(at);
-        var key = (band, sector, far);
+        var key = (band, sector, level);
         if (!m_regions.TryGetValue(key, out var list)) m_regions[key] = list = new List<MeshBuilder> { new() };
         if (list[^1].vertexCount > 0 && list[^1].vertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
         return list[^1];
     }
 
-    public void Add(Mesh mesh, Matrix4x4 placement, Vector2 at, bool far = false) => For(at, mesh.vertexCount, far).Add(mesh, placement);
+    public void Add(Mesh mesh, Matrix4x4 placement, Vector2 at, DetailLevel level = DetailLevel.Near) => For(at, mesh.vertexCount, level).Add(mesh, placement);
 
     /// <summary>The finished meshes, named after their region and level, with the haze of their distance laid over the colours.</summary>
     public IEnumerable<DressingPart> Meshes(Color haze)
     {
-        foreach (var ((band, sector, far), list) in m_regions)
+        foreach (var ((band, sector, detail), list) in m_regions)
         {
-            string level = far ? " far" : "";
+            string level = detail == DetailLevel.Near ? "" : " " + detail.ToString().ToLowerInvariant();
             for (int i = 0; i < list.Count; i++)
             {
                 var mesh = list[i].ToMesh(list.Count == 1 ? $"Dressing {band}.{sector}{level}" : $"Dressing {band}.{sector}.{i}{level}");
@@ -43,7 +43,7 @@ internal sealed class RegionMeshes
                 for (int v = 0; v < verts.Length; v++)
                     colors[v] = Haze.Apply(colors[v], haze, new Vector2(verts[v].X, verts[v].Z).Length());
                 mesh.colors = colors;
-                yield return new DressingPart(mesh, far);
+                yield return new DressingPart(mesh, detail);
             }
         }
     }
@@ -59,5 +59,13 @@ internal sealed class RegionMeshes
     }
 }
 
-/// <summary>One mesh of the dressing: the near level (every model in full) or the far one (plainer models, no small things).</summary>
-internal readonly record struct DressingPart(Mesh Mesh, bool Far);
+/// <summary>How much of the dressing a mesh shows: everything in full near the camera, plainer models and no small things farther off, trees and rows alone far away.</summary>
+public enum DetailLevel
+{
+    Near,
+    Far,
+    Distant,
+}
+
+/// <summary>One mesh of the dressing at one level of detail.</summary>
+internal readonly record struct DressingPart(Mesh Mesh, DetailLevel Level);

@@ -19,6 +19,9 @@ public static class Scenery
     /// <summary>Camera distance (to a region's bounds) from which the dressing's far level draws instead of the near one.</summary>
     public const float DressingFarFrom = 110f;
 
+    /// <summary>Camera distance from which the distant level draws instead of the far one.</summary>
+    public const float DressingDistantFrom = 450f;
+
     static Scenery()
     {
         StaticState.OnReset(() =>
@@ -71,7 +74,7 @@ public static class Scenery
     /// "Dressing": field rows, fences, trees, bushes, rocks, reeds and blossoms of world
     /// <paramref name="worldId"/>, merged into a few meshes by region and level of detail (children
     /// "Dressing b.s" drawn from nearer than <see cref="DressingFarFrom"/>, "Dressing b.s far" from
-    /// farther). Nothing stands within the machine's yard or on a house place. All parts share one
+    /// there to <see cref="DressingDistantFrom"/>, "Dressing b.s distant" from farther). Nothing stands within the machine's yard or on a house place. All parts share one
     /// material, <paramref name="material"/> or a standard one of their own.
     /// </summary>
     public static GameObject BuildDressing(int worldId, WorldPalette p, Material? material = null)
@@ -79,14 +82,19 @@ public static class Scenery
         material ??= new Material(Shader.Standard) { name = "Dressing" };
         var root = new GameObject("Dressing");
         var parts = DressingParts(worldId, p);
-        foreach (var (mesh, far) in parts)
+        foreach (var (mesh, level) in parts)
         {
             var part = new GameObject(mesh.name);
             part.transform.SetParent(root.transform, false);
             part.AddComponent<MeshFilter>().sharedMesh = mesh;
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.sharedMaterial = material;
-            renderer.drawDistance = far ? new Vector2(DressingFarFrom, float.PositiveInfinity) : new Vector2(0f, DressingFarFrom);
+            renderer.drawDistance = level switch
+            {
+                DetailLevel.Near => new Vector2(0f, DressingFarFrom),
+                DetailLevel.Far => new Vector2(DressingFarFrom, DressingDistantFrom),
+                _ => new Vector2(DressingDistantFrom, float.PositiveInfinity),
+            };
         }
         return root;
     }

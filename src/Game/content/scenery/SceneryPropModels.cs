@@ -16,9 +16,11 @@ internal sealed class SceneryPropModels
         RoundTrees = p.Canopies.Select(c => RoundTree(p.Trunk, c, 10)).ToArray();
         MidRoundTrees = p.Canopies.Select(c => RoundTree(p.Trunk, c, 7)).ToArray();
         FarRoundTrees = p.Canopies.Select(FarRoundTree).ToArray();
+        DistantRoundTrees = p.Canopies.Select(DistantRoundTree).ToArray();
         Pines = pines.Select(c => Pine(p.Trunk, c, 9)).ToArray();
         MidPines = pines.Select(c => Pine(p.Trunk, c, 6)).ToArray();
         FarPines = pines.Select(FarPine).ToArray();
+        DistantPines = pines.Select(DistantPine).ToArray();
         Bushes = new[] { Bush(p.Bush), Bush(p.Bush * 0.9f), Bush(Color.Lerp(p.Bush, p.Canopies[^1], 0.5f)) };
         FarBushes = Bushes.Select(b => Rough(b, 6, 4)).ToArray();
         Rocks = new[] { Rock(p.Rock), Rock(p.Rock * 0.9f) };
@@ -39,6 +41,8 @@ internal sealed class SceneryPropModels
     public Mesh[] Pines { get; }
     public Mesh[] MidPines { get; }
     public Mesh[] FarPines { get; }
+    public Mesh[] DistantRoundTrees { get; }
+    public Mesh[] DistantPines { get; }
 
     /// <summary>
     /// Distances from the centre beyond which models get plainer: a camera close enough to see the
@@ -99,6 +103,14 @@ internal sealed class SceneryPropModels
         _ => null,
     };
 
+    /// <summary>The model of the distant level: the plainest crown of a tree, nothing else.</summary>
+    public Mesh? DistantModel(Prop prop) => prop.Kind switch
+    {
+        PropKind.RoundTree => Pick(DistantRoundTrees, prop.Variant),
+        PropKind.Pine => Pick(DistantPines, prop.Variant),
+        _ => null,
+    };
+
     private static Mesh Pick(Mesh[] variants, int variant) => variants[variant % variants.Length];
 
     private static Mesh RoundTree(Color trunk, Color crown, int segments) => MeshKit.Merge("Tree",
@@ -108,6 +120,12 @@ internal sealed class SceneryPropModels
 
     private static Mesh FarRoundTree(Color crown) => MeshKit.Merge("Tree",
         new MeshPart(MeshKit.Sphere(0.8f, crown, 5, 3), MeshKit.TRS(new Vector3(0f, 1.45f, 0f), Vector3.Zero, new Vector3(1f, 1.15f, 1f))));
+
+    private static Mesh DistantRoundTree(Color crown) => MeshKit.Merge("Tree",
+        new MeshPart(MeshKit.Sphere(0.8f, crown, 4, 2), MeshKit.TRS(new Vector3(0f, 1.45f, 0f), Vector3.Zero, new Vector3(1f, 1.15f, 1f))));
+
+    private static Mesh DistantPine(Color crown) => MeshKit.Merge("Pine",
+        new MeshPart(MeshKit.Cone(0.8f, 2.3f, crown, 4, closed: false), MeshKit.TRS(new Vector3(0f, 1.25f, 0f))));
 
     private static Mesh Pine(Color trunk, Color crown, int segments) => MeshKit.Merge("Pine",
         new MeshPart(MeshKit.Cylinder(0.11f, 0.6f, trunk, 5), MeshKit.TRS(new Vector3(0f, 0.3f, 0f))),
