@@ -4,6 +4,7 @@ using Sinkhole.App;
 using Sinkhole.Content;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
+using Sinkhole.Previews;
 
 namespace Sinkhole.FrameCost;
 

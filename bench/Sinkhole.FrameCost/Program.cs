@@ -3,10 +3,13 @@ using System.Globalization;
 using Sinkhole.App;
 using Sinkhole.FrameCost;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 using Sinkhole.Platform.Raylib;
 
-// Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop
-// drawing the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// Frame cost of the demo scaled up (or, with --battle, of the battle field): the engine drawing its scene
+// graph against a bare raylib loop drawing the same meshes, panels and labels, in alternating rounds, in
+// one 540 x 960 window.
+// With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
 // With --game VIEW or --save FOLDER: the real game against a replay of its own draws (see GameFrames).
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
@@ -22,9 +25,10 @@ if (!DisplayCheck.HasDisplay())
 }
 var gameViews = ArgText("--game")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
 string? saveFolder = ArgText("--save");
-if (gameViews.FirstOrDefault(v => !GamePreview.Names.Contains(v)) is { } unknown)
+var gameNames = GamePreview.Views.Select(v => v.Name).ToList();
+if (gameViews.FirstOrDefault(v => !gameNames.Contains(v)) is { } unknown)
 {
-    Console.Error.WriteLine($"frame-cost: unknown game view '{unknown}'; --game takes a list of " + string.Join(", ", GamePreview.Names));
+    Console.Error.WriteLine($"frame-cost: unknown game view '{unknown}'; --game takes a list of " + string.Join(", ", gameNames));
     return 2;
 }
 if (saveFolder != null && !Directory.Exists(saveFolder))
@@ -46,13 +50,15 @@ using var window = RaylibWindow.Open();
 window.BeginFrame();
 using var backend = new RaylibRenderBackend(window);
 host.Engine.Renderer = backend;
-DemoScene.Build(objects);
-var hud = Hud.Build(panels, labels);
+bool battle = args.Contains("--battle");
+if (battle) BattleField.Build(host);
+else DemoScene.Build(objects);
+var hud = Hud.Build(battle ? 0 : panels, battle ? 0 : labels);
 host.Step();
 
 var cam = Camera.main!;
 var items = EngineObject.FindObjectsOfType<MeshRenderer>()
-    .Where(r => r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
+    .Where(r => battle ? r.isActiveAndEnabled : r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
     .Select(r => (r.mesh!, r.transform.position, r.transform.localScale.X, r.name == "Ground" ? 0f : 1f, r.sharedMaterial!.color))
     .ToList();
 if (args.Contains("--screenshot"))
@@ -61,6 +67,13 @@ if (args.Contains("--screenshot"))
     backend.CaptureNextFrame();
     host.Step();
     ImageFiles.SavePng(backend.LastCapture!, "frame-cost.png");
+}
+if (args.Contains("--skins"))
+{
+    for (int i = 0; i < Warmup; i++) { window.BeginFrame(); host.Step(); }
+    SkinCost.Run(host, window, backend, rounds, framesPerRound);
+    host.Engine.Renderer = NullRenderBackend.Instance;
+    return 0;
 }
 using var bare = new BareLoop(items, hud, UiDrawer.Font, cam.transform.position, cam.transform.position + cam.transform.forward, cam.fieldOfView);
 
@@ -93,7 +106,7 @@ for (int round = 0; round < rounds; round++)
 
 double engineMedian = Median(engineTimes), bareMedian = Median(bareTimes);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"objects {objects} (+ ground), {panels} images, {labels} texts, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
+    $"{(battle ? $"battle field, {items.Count} meshes" : $"objects {objects} (+ ground), {panels} images, {labels} texts")}, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine (scene graph): median {engineMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop:     median {bareMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / bare:  {engineMedian / bareMedian:0.000}"));

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sinkhole.Platform.Storage;
 using Rl = Raylib_cs.Raylib;
 
 namespace Sinkhole.Platform.Raylib;
@@ -76,6 +77,37 @@ public sealed class RaylibWindow : IDisposable
         // sleep while the wait is long, then spin the last couple of milliseconds to stay on time
         while (m_nextFrameAt - m_pace.Elapsed.TotalSeconds > 0.002) Thread.Sleep(1);
         while (m_pace.Elapsed.TotalSeconds < m_nextFrameAt) Thread.SpinWait(64);
+    }
+
+    /// <summary>True while the window covers its monitor (F11).</summary>
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is and how large, while it is a plain window.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var p = Rl.GetWindowPosition();
+            return new WindowPlacement((int)p.X, (int)p.Y, Width, Height);
+        }
+    }
+
+    /// <summary>Moves and sizes the window as it was, kept on its monitor and at least the smallest size.</summary>
+    public void Restore(WindowPlacement placement)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int mw = Math.Max(MinWidth, Rl.GetMonitorWidth(monitor)), mh = Math.Max(MinHeight, Rl.GetMonitorHeight(monitor));
+        int w = Math.Clamp(placement.Width, MinWidth, mw), h = Math.Clamp(placement.Height, MinHeight, mh);
+        Rl.SetWindowSize(w, h);
+        Rl.SetWindowPosition(Math.Clamp(placement.X, 0, Math.Max(0, mw - w)), Math.Clamp(placement.Y, 0, Math.Max(0, mh - h)));
+        UpdateGameArea();
+    }
+
+    /// <summary>Between a window and a borderless one covering the monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        Rl.ToggleBorderlessWindowed();
+        UpdateGameArea();
     }
 
     public void Resize(int width, int height)

@@ -1,4 +1,5 @@
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Storage;
 using Rl = Raylib_cs.Raylib;
 
 namespace Sinkhole.Platform.Raylib;
@@ -29,18 +30,29 @@ public sealed record WindowRunOptions
 
     /// <summary>Write each frame's figures (see <see cref="FrameStats"/>) to this file.</summary>
     public string? StatsPath { get; init; }
+
+    /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
+    public string? PlacementFile { get; init; }
 }
 
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
-/// changes and the close button reported to the game, Escape ignored, F3 showing the frame statistics.
+/// changes and the close button reported to the game, Escape left to the game, F11 for full screen,
+/// F3 showing the frame statistics, and the window's place and size kept between runs when asked.
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>Frames between checks whether the window moved or was resized, to keep its placement.</summary>
+    public const int PlacementSaveFrames = 120;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
     {
         using var window = RaylibWindow.Open();
+        var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
+        if (placement is { } kept) window.Restore(kept);
+        var windowed = window.Placement;
+        var saved = windowed;
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
         using var stats = new FrameStats(options.StatsPath);
@@ -62,6 +74,10 @@ public static class WindowHost
             {
                 if (window.CloseRequested || Application.quitRequested) break;
                 stats.BeginFrame();
+                if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) window.ToggleFullscreen();
+                if (!window.IsFullscreen) windowed = window.Placement;
+                // kept as it changes too, so a run that does not end cleanly still keeps it
+                if (options.PlacementFile != null && frame % PlacementSaveFrames == 0 && windowed != saved && windowed.Save(options.PlacementFile)) saved = windowed;
                 window.BeginFrame();
                 ReportFocus(engine, window);
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F3)) stats.OverlayVisible = !stats.OverlayVisible;
@@ -69,6 +85,7 @@ public static class WindowHost
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
+                audio.Update();
                 options.AfterFrame?.Invoke();
                 stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
                 if (capture)
@@ -80,6 +97,7 @@ public static class WindowHost
                 window.WaitForNextFrame();
             }
             engine.NotifyQuit();
+            if (options.PlacementFile != null && windowed != saved) windowed.Save(options.PlacementFile);
         }
         finally
         {

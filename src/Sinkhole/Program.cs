@@ -1,4 +1,5 @@
 using Sinkhole.App;
+using Sinkhole.Previews;
 using Sinkhole.Autoplay;
 using Sinkhole.Content;
 using Sinkhole.Data;
@@ -20,23 +21,26 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.Error);
 
 if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
+if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
+Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
 
 string startScene;
-bool game = options.Preview == null || Previews.IsGame(options.Preview);
-if (options.Preview != null)
+var preview = options.Preview == null ? null : PreviewRegistry.Find(options.Preview)!;
+bool game = preview == null || preview.RunsGame;
+if (preview != null)
 {
-    startScene = Previews.Register(options.Preview, options.DataDir != null);
+    startScene = preview.Start(options.DataDir != null);
 }
 else
 {
     GameContent.Register();
     startScene = StartScene.Name;
 }
-// a headless game keeps the console for its summary and its one error line; the log goes to the data folder
-if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
-else Log.AddSink(new ConsoleLogSink());
+// a game writes its log to the data folder; a headless one keeps the console for its summary and its one error line
+if (game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
@@ -51,6 +55,10 @@ if (!options.Headless)
         // a screenshot shows the same moment on every run: its frames advance by --dt
         FrameTime = options.Screenshot != null ? options.Dt : null,
         StatsPath = options.Stats,
+        // a played game keeps its window's place; runs that stop by themselves open at the default size
+        PlacementFile = options.Frames == null && options.Screenshot == null && game
+            ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
+            : null,
     });
 }
 
@@ -71,6 +79,6 @@ return 0;
 
 internal partial class Program
 {
-    /// <summary>The log file of a headless game run, in the data folder.</summary>
+    /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
 }

@@ -5,8 +5,8 @@ using Sinkhole.View;
 namespace Sinkhole.Content;
 
 /// <summary>
-/// Registers what the game loads by name: the interface templates and the scenes "S0", "S1" and
-/// "S2" at once; the world's templates (kinds, hole, houses, pooled effects), an icon ("Icons/" +
+/// Registers what the game loads by name: the interface templates and the scenes "S0", "S1", "S2"
+/// and "Battle" at once; the world's templates (kinds, hole, houses, pooled effects), an icon ("Icons/" +
 /// kind name) per kind and the effect pool when the first world scene is built, since the kinds'
 /// names come from the tables.
 /// </summary>
@@ -15,8 +15,10 @@ public static class GameContent
     public static void Register()
     {
         UiTemplates.RegisterAll();
+        if (!Resources.IsRegistered(SkinIcons.Path(Economy.SkinType.Hat, 0))) SkinIcons.Register();
         StartScene.Register();
         WorldScene.Register();
+        BattleScene.Register();
     }
 
     /// <summary>The world's templates and the kinds' icons for <paramref name="tables"/> once per set of kinds, and the effect pool while there is none.</summary>
@@ -31,6 +33,8 @@ public static class GameContent
                 int kind = i;
                 Resources.RegisterAsset(IconPath(kinds[i].Name!), () => IconArt.RenderIcon(kind));
             }
+            // rendered now, under the loading screen, so the screens that show them are complete in their first frame
+            for (int i = 0; i < Math.Min(kinds.Count, CropModels.Count); i++) Resources.Load<Sprite>(IconPath(kinds[i].Name!));
         }
         if (VFX.pool == null || VFX.pool.IsDestroyed) EffectPool.Create(WorldTemplates.EffectNames);
     }

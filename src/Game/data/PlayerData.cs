@@ -24,12 +24,20 @@ public sealed class PlayerData : BaseSaveInfo
     public bool ShowNewPlayerTutorial;
     public bool ShowBattleTutorial;
 
+    /// <summary>The skin walk has not been offered yet.</summary>
+    public bool ShowSkinTutorial;
+
     /// <summary>Accumulated run time of each rival of the ranking list, by rival index.</summary>
     public List<float> AIActiveTimes = null!;
 
     /// <summary>Local time of the last tick, as the 64-bit encoding of a local date and time; 0 when never written.</summary>
     public long OfflineTime;
-    public int OffineItemLV;
+
+    /// <summary>
+    /// Level of the offline-earnings line. Starts at 1 also on a bare record, so a save written before
+    /// the line existed reads level 1 rather than the 0 a missing number would give.
+    /// </summary>
+    public int OffineItemLV = 1;
     public int MachineItemLV;
     public int UpPowerItemLV;
     public int OffineItemRank;
@@ -74,6 +82,7 @@ public sealed class PlayerData : BaseSaveInfo
         Score = 150;
         ShowNewPlayerTutorial = true;
         ShowBattleTutorial = true;
+        ShowSkinTutorial = true;
         AIActiveTimes = new List<float>(new float[RivalCount]);
         OfflineTime = 0;
         OffineItemLV = 1;

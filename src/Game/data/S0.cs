@@ -3,7 +3,7 @@ using System.Globalization;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Services;
-using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 
@@ -25,7 +25,7 @@ public sealed class S0 : Behaviour
     public const string RestoredNotice = "Your last save could not be read, so its previous copy was loaded.";
     public const string ResetNotice = "Your save could not be read, so a new game was started. The damaged file was kept aside.";
 
-    [NonCopied] private LoadPanel? m_loading;
+    [NonCopied] private ILoadingScreen? m_loading;
     [NonCopied] private bool m_loaded;
 
     /// <summary>The name of the scene of world <paramref name="worldId"/>.</summary>
@@ -35,7 +35,7 @@ public sealed class S0 : Behaviour
     {
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
-        m_loading = UIRoot.Inst?.Add<LoadPanel>();
+        m_loading = WorldLinks.Panels?.OpenLoading();
         StartCoroutine(ILoad());
     }
 
@@ -56,11 +56,29 @@ public sealed class S0 : Behaviour
         while (!MaxADHandler.Inst.isInit) yield return null;
         Log.Info("start");
         GameSupport.Inst?.Init();
+        StartRankingList();
+        StartOfflineEarnings();
         SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
-        UIRoot.Inst?.Init();
+        WorldLinks.Panels?.Init();
         m_loading?.Show(LoadingTime);
         var notice = SaveNotice(DataContral.LastSaveLoad);
-        if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => UIRoot.Inst?.Add<TipPanel>()?.Show(TipPanel.Stay, notice));
+        if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => WorldLinks.Panels?.ShowNotice(notice));
+    }
+
+    /// <summary>The ranking list, kept for the whole run; started once the tables and the save are in.</summary>
+    private static void StartRankingList()
+    {
+        var list = Economy.RankingListControl.Inst;
+        if (list == null || list.IsDestroyed) list = new GameObject(nameof(Economy.RankingListControl)).AddComponent<Economy.RankingListControl>();
+        list.Init();
+    }
+
+    /// <summary>Offline earnings, kept for the whole run; the start counts as the focus coming back.</summary>
+    private static void StartOfflineEarnings()
+    {
+        var offline = Economy.OfflineControl.Inst;
+        if (offline == null || offline.IsDestroyed) offline = new GameObject(nameof(Economy.OfflineControl)).AddComponent<Economy.OfflineControl>();
+        offline.Init();
     }
 
     /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>

@@ -5,8 +5,6 @@ using Sinkhole.Services;
 
 namespace Sinkhole.Economy;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>
 /// The player's runtime model over the saved record: the upgrade lines, the skin models, keys,
 /// named counters, the eat counter, height tasks, the affordability tests of the red dots, the
@@ -20,6 +18,9 @@ public sealed class PlayerModel
     public PlayerData Data;
     public HighItemModel MachineItem;
     public HighItemModel UpPowerItem;
+
+    /// <summary>The offline-earnings line: its value is the share of the away earnings paid.</summary>
+    public HighItemModel OffineItem;
     public List<HighItemModel> HighItems;
     public SkinModel ColorModel;
     public SkinModel HatModel;
@@ -33,7 +34,8 @@ public sealed class PlayerModel
         Data = data;
         MachineItem = new HighItemModel(1);
         UpPowerItem = new HighItemModel(2);
-        HighItems = new List<HighItemModel> { MachineItem, UpPowerItem };
+        OffineItem = new HighItemModel(3);
+        HighItems = new List<HighItemModel> { MachineItem, UpPowerItem, OffineItem };
         ColorModel = new SkinModel(data.Color);
         HatModel = new SkinModel(data.Hat);
         GlassModel = new SkinModel(data.Glass);
@@ -101,11 +103,7 @@ public sealed class PlayerModel
     }
 
     /// <summary>Adds <paramref name="delta"/> keys (negative to spend; no floor) and raises <see cref="Events.OnKeyChange"/>.</summary>
-    public void SetKey(int delta)
-    {
-        Data.KeyNum += delta;
-        EvtDispatcher.Trigger(Events.OnKeyChange);
-    }
+    public void SetKey(int delta) => Wallet.SetKey(delta);
 
     public bool IsHightTaskOver() => Data.HightTaskIndex >= (Tables.m_HightTaskData?.Count ?? 0);
 

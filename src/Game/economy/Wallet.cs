@@ -5,8 +5,8 @@ using Sinkhole.Platform;
 namespace Sinkhole.Economy;
 
 /// <summary>
-/// The one place where money, coins and power change in the saved record. The main screen's
-/// setters come here and add their own redraws.
+/// The one place where money, coins, power and keys change in the saved record. Screens redraw from the
+/// events raised here.
 /// </summary>
 public static class Wallet
 {
@@ -39,6 +39,24 @@ public static class Wallet
         if (data == null) return;
         data.Power += value;
         EvtDispatcher.Trigger(Events.OnPowerChange);
+    }
+
+    /// <summary>The power becomes the hole's weight <paramref name="value"/>. Raises <see cref="Events.OnPowerChange"/>.</summary>
+    public static void SetPowerTo(float value)
+    {
+        var data = Record(nameof(SetPowerTo));
+        if (data == null) return;
+        data.Power = value;
+        EvtDispatcher.Trigger(Events.OnPowerChange);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> keys (negative to spend), without a floor. Raises <see cref="Events.OnKeyChange"/>.</summary>
+    public static void SetKey(int delta)
+    {
+        var data = Record(nameof(SetKey));
+        if (data == null) return;
+        data.KeyNum += delta;
+        EvtDispatcher.Trigger(Events.OnKeyChange);
     }
 
     private static PlayerData? Record(string operation)

@@ -2,8 +2,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Foundation;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>Random draws over <see cref="PlatformServices.Random"/>.</summary>
 public sealed partial class ToolManager
 {
@@ -35,9 +33,7 @@ public sealed partial class ToolManager
             return -1;
         }
         int r = PlatformServices.Random.Range(1, sum + 1);
-        int result = FirstIndexReaching(r, weights);
-        Log.Info(r + "--" + result);
-        return result;
+        return FirstIndexReaching(r, weights);
     }
 
     /// <summary>
@@ -74,7 +70,6 @@ public sealed partial class ToolManager
             }
             total += share;
         }
-        Log.Info(r + "--" + result);
         return result;
     }
 

@@ -1,6 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Services;
 
@@ -10,9 +11,9 @@ namespace Sinkhole.Services;
 /// </summary>
 public sealed class ADButton : Behaviour
 {
-    public Button? Btn;
-    public GameObject? Active;
-    public GameObject? UnActive;
+    [NonCopied] public Button? Btn;
+    [NonCopied] public GameObject? Active;
+    [NonCopied] public GameObject? UnActive;
     [NonCopied] private bool m_listening;
 
     protected override void Awake()
@@ -56,6 +57,7 @@ public sealed class ADButton : Behaviour
         PlatformServices.RewardedAds.ShowRewardAD(evtName, RewardNames.Of(evtName), success =>
         {
             if (handler.VideoCB == cb) handler.VideoCB = null;
+            UIRoot.Inst?.NoteAdvertClosed();
             cb(success);
         });
     }

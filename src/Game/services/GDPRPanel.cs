@@ -20,10 +20,10 @@ public class GDPRPanel : BasePanel
 
     protected override void Awake()
     {
-        Accept = Widgets.Find<Button>(this, "Root/Accept");
-        Team = Widgets.Find<Button>(this, "Root/Team");
-        Policy = Widgets.Find<Button>(this, "Root/Policy");
-        Logo = Widgets.Object(this, "Root/Logo");
+        Accept = this.Child<Button>("Root/Accept");
+        Team = this.Child<Button>("Root/Team");
+        Policy = this.Child<Button>("Root/Policy");
+        Logo = this.Child("Root/Logo").gameObject;
     }
 
     public override void Init()
@@ -39,9 +39,9 @@ public class GDPRPanel : BasePanel
     /// <summary>Closes the pop-up; nothing is stored.</summary>
     public void AcceptCB() => UIRoot.Inst?.Close<GDPRPanel>();
 
-    public void TeamCB() => WebPage.Open(Const.TermsURL);
+    public void TeamCB() => LegalPages.Open(LegalPage.Terms);
 
-    public void PolicyCB() => WebPage.Open(Const.PolicyURL);
+    public void PolicyCB() => LegalPages.Open(LegalPage.Policy);
 
     public override void Close()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
@@ -39,9 +40,9 @@ public class BaseItemCom : Behaviour
     protected override void Awake()
     {
         Btn = GetComponent<Button>() ?? throw new InvalidOperationException(name + ": a world upgrade needs a button on its root");
-        ConsumeTxt = Widgets.Find<Text>(this, "Consume");
-        LvTxt = Widgets.Find<Text>(this, "Lv");
-        NameTxt = Widgets.Find<Text>(this, "Name");
+        ConsumeTxt = this.Child<Text>("Consume");
+        LvTxt = this.Child<Text>("Lv");
+        NameTxt = this.Child<Text>("Name");
         InitColor = NameTxt.color;
     }
 
@@ -126,7 +127,7 @@ public class BaseItemCom : Behaviour
     public void AddLV()
     {
         if (LV >= MaxLv) return;
-        ScreenCalls.SetMoney(-Consume);
+        Wallet.SetMoney(-Consume);
         LV += 1;
         RefreshUI();
         var effect = VFX.GetResources(ID == Speed ? "UpEffect2" : "UpEffect1");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
@@ -18,6 +19,7 @@ public class HighItemCom : Behaviour
     /// <summary>Advert placements of the free level, by line.</summary>
     public const string SpeedADEvent = "eatspeedup";
     public const string ProfitADEvent = "earningup";
+    public const string OfflineADEvent = "offlineup";
 
     [NonCopied] public Button Btn = null!;
     [NonCopied] public Text ConsumeTxt = null!;
@@ -37,16 +39,16 @@ public class HighItemCom : Behaviour
 
     protected override void Awake()
     {
-        Btn = Widgets.Find<Button>(this, "List/UP");
-        ConsumeTxt = Widgets.Find<Text>(this, "List/UP/Consume");
-        Advanced = Widgets.Find<Button>(this, "List/UP/Advanced");
-        ADButton = Widgets.Find<Button>(this, "List/ADButton");
-        NextTxt = Widgets.Find<Text>(this, "List/Next");
-        LvTxt = Widgets.Find<Text>(this, "Lv");
-        InfoTxt = Widgets.Find<Text>(this, "Info");
-        NameTxt = Widgets.Find<Text>(this, "Name");
-        ValueTxt = Widgets.Find<Text>(this, "CurrentValue");
-        NextValueTxt = Widgets.Find<Text>(this, "NextValue");
+        Btn = this.Child<Button>("List/UP");
+        ConsumeTxt = this.Child<Text>("List/UP/Consume");
+        Advanced = this.Child<Button>("List/UP/Advanced");
+        ADButton = this.Child<Button>("List/ADButton");
+        NextTxt = this.Child<Text>("List/Next");
+        LvTxt = this.Child<Text>("Lv");
+        InfoTxt = this.Child<Text>("Info");
+        NameTxt = this.Child<Text>("Name");
+        ValueTxt = this.Child<Text>("CurrentValue");
+        NextValueTxt = this.Child<Text>("NextValue");
     }
 
     /// <summary>Binds the row to <paramref name="model"/>, redraws it and follows the money.</summary>
@@ -69,6 +71,7 @@ public class HighItemCom : Behaviour
     {
         1 => SpeedADEvent,
         2 => ProfitADEvent,
+        3 => OfflineADEvent,
         _ => "",
     };
 
@@ -93,8 +96,9 @@ public class HighItemCom : Behaviour
         InfoTxt.text = model.ValueStr;
         NextTxt.text = "Next advanced <color=#ff9e51>lv." + model.MaxLv + "</color>";
         NextTxt.gameObject.SetActive(false);
-        ValueTxt.text = model.Value.ToString("0.00", CultureInfo.InvariantCulture);
-        NextValueTxt.text = model.NextValue.ToString("0.00", CultureInfo.InvariantCulture);
+        int decimals = model.Decimals;
+        ValueTxt.text = model.ValueText(model.Value, decimals);
+        NextValueTxt.text = model.ValueText(model.NextValue, decimals);
     }
 
     /// <summary>Buys one level with money; the profit line also redraws the main screen's multiplier.</summary>
@@ -103,9 +107,10 @@ public class HighItemCom : Behaviour
         var model = Model;
         if (model == null) return;
         model.AddLV(true);
+        GameSounds.Play(GameSounds.Upgrade);
         RefreshUI();
         Btn.transform.DOPunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
-        if (model.ID == 2) ScreenCalls.RefreshMultiple();
+        if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
     }
 
     /// <summary>The line's advanced step, then a redraw.</summary>
@@ -125,9 +130,10 @@ public class HighItemCom : Behaviour
         {
             if (!success) return;
             model.AddLV(false);
+            GameSounds.Play(GameSounds.Upgrade);
             model.ADSleep();
             if (!IsDestroyed) RefreshUI();
-            if (model.ID == 2) ScreenCalls.RefreshMultiple();
+            if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
         });
     }
 

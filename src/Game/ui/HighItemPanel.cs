@@ -5,7 +5,7 @@ using Sinkhole.Services;
 
 namespace Sinkhole.UI;
 
-/// <summary>The upgrade screen: a row for the eating-speed line and one for the profit line, and a hidden debug counter.</summary>
+/// <summary>The upgrade screen: a row each for the eating-speed, profit and offline-earnings lines, and a hidden debug counter.</summary>
 public class HighItemPanel : BasePanel
 {
     /// <summary>Every this many taps on <see cref="Debug"/> opens the advert service's debugger.</summary>
@@ -22,9 +22,9 @@ public class HighItemPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        Debug = Widgets.Find<Button>(this, "Root/Debug");
-        highItemComs = Widgets.Object(this, "Root").GetComponentsInChildren<HighItemCom>().ToList();
+        CloseBtn = this.Child<Button>("Root/Close");
+        Debug = this.Child<Button>("Root/Debug");
+        highItemComs = this.Child("Root").gameObject.GetComponentsInChildren<HighItemCom>().ToList();
     }
 
     public override void Init()
@@ -35,6 +35,7 @@ public class HighItemPanel : BasePanel
         var player = DataContral.Player!;
         highItemComs[0].Init(player.MachineItem);
         highItemComs[1].Init(player.UpPowerItem);
+        highItemComs[2].Init(player.OffineItem);
     }
 
     /// <summary>Counts a tap; the tenth resets the count and opens the advert debugger.</summary>

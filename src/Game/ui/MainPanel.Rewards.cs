@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
@@ -43,11 +44,11 @@ public partial class MainPanel
     public void CreateObjEffect(Vector3 pos, double num, Transform tragetTra, Func<GameObject?> func, int traNum)
     {
         if (IsGone) return;
-        SetMoney((float)num);
+        Wallet.SetMoney((float)num);
         StartCoroutine(ILaunchCoins(pos, tragetTra, func, traNum));
     }
 
-    /// <summary>A "UITip" from the effect pool under <see cref="Top"/> at <paramref name="pos"/> reading "$ " and the amount.</summary>
+    /// <summary>A "UITip" from the effect pool under <see cref="Top"/> at <paramref name="pos"/>: its coin and the amount.</summary>
     public void ShowTip(Vector3 pos, float num)
     {
         var tip = VFX.GetResources("UITip", Top);
@@ -55,7 +56,7 @@ public partial class MainPanel
         tip.transform.localScale = Vector3.One;
         tip.transform.position = pos;
         var text = tip.transform.Find("Tip/Text")?.GetComponent<Text>();
-        if (text != null) text.text = "$ " + UIRoot.GetNumStr(num, 0);
+        if (text != null) text.text = UIRoot.GetNumStr(num, 0);
         tip.SetActive(true);
     }
 
@@ -101,6 +102,7 @@ public partial class MainPanel
             {
                 t.localPosition = CoinParking;
                 VFX.RemoveResources(coin);
+                GameSounds.Play(GameSounds.Coin);
                 if (index == 0 && !target.IsDestroyed) Punch(target);
             });
         });

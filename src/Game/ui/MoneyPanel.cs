@@ -2,6 +2,7 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -18,6 +19,9 @@ public class MoneyPanel : BasePanel
     [NonCopied] public Transform RootTra = null!;
     [NonCopied] public Button CloseBtn = null!;
     [NonCopied] public Text CoinNumTxt = null!;
+
+    /// <summary>Kinds unlocked out of all ("4/21").</summary>
+    [NonCopied] public Text KindsTxt = null!;
     [NonCopied] public ScrollRectBase scrollRectBase = null!;
     [NonCopied] public Transform ShowPoints = null!;
 
@@ -29,11 +33,12 @@ public class MoneyPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root/Scroll View/Viewport/Content").transform;
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        CoinNumTxt = Widgets.Find<Text>(this, "Root/Coin/CoinNum");
-        scrollRectBase = Widgets.Find<ScrollRectBase>(this, "Root/Scroll View");
-        ShowPoints = Widgets.Object(this, "Root/ShowPoints").transform;
+        RootTra = this.Child("Root/Scroll View/Viewport/Content");
+        CloseBtn = this.Child<Button>("Root/Close");
+        CoinNumTxt = this.Child<Text>("Root/Coin/CoinNum");
+        KindsTxt = this.Child<Text>("Root/Kinds/Num");
+        scrollRectBase = this.Child<ScrollRectBase>("Root/Scroll View");
+        ShowPoints = this.Child("Root/ShowPoints");
         scrollRectBase.SetPageGrid(RootTra.GetComponent<GridLayoutGroup>(), PageCount);
     }
 
@@ -50,6 +55,7 @@ public class MoneyPanel : BasePanel
         MoneyItemList = RootTra.GetComponentsInChildren<BaseMoneyItem>().ToList();
         EvtDispatcher.AddListener(Events.OnCoinChange, RefreshCoinUI);
         scrollRectBase.EndDragItem += OnPageChange;
+        BindPageDots();
         RefreshCoinUI();
 
         var rows = DataContral.ExcleData!.m_NewItemData!;
@@ -59,7 +65,7 @@ public class MoneyPanel : BasePanel
             MoneyItemList[i].Init(rows[i]);
         }
         SelectItem(world.CurrentItemIndex, false, true);
-        ScreenCalls.ShowMoneyUI();
+        UIRoot.Inst?.Main?.ShowMoneyUI();
 
         EvtDispatcher.AddListener(Events.OnUnlockItem, RefreshRewardMoney);
         RefreshRewardMoney();
@@ -87,8 +93,9 @@ public class MoneyPanel : BasePanel
                 : BaseMoneyItem.Locked;
             MoneyItemList[i].ChangeState(state);
         }
-        ScreenCalls.RefreshItems();
-        ScreenCalls.SetHoleItem(index);
+        UIRoot.Inst?.Main?.RefreshItems();
+        var hole = WorldLinks.Controller?.Player;
+        if (hole != null) hole.CurrentItemIndex = index;
     }
 
     /// <summary>Shows only page dot <paramref name="id"/>.</summary>
@@ -106,10 +113,31 @@ public class MoneyPanel : BasePanel
     public void RefreshRewardMoney()
     {
         var rows = DataContral.ExcleData!.m_NewItemData!;
+        KindsTxt.text = (DataContral.CurrentWorld.ItemIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RewardMoney = rows[Math.Min(DataContral.CurrentWorld.ItemIndex + 1, rows.Count - 1)].UnlockCoin;
     }
 
     private void OnPageChange(int page) => SelectPage(page);
+
+    // A press on a page's dot glides to that page.
+    private void BindPageDots()
+    {
+        var dots = transform.Find("Root/ShowPointsBack");
+        if (dots == null) return;
+        for (int i = 0; i < dots.childCount && i < PageCount; i++)
+        {
+            int page = i;
+            var button = dots.GetChild(i).GetComponent<Button>();
+            button?.onClick.AddListener(() => GoToPage(page));
+        }
+    }
+
+    /// <summary>Glides to <paramref name="page"/> and marks its dot.</summary>
+    public void GoToPage(int page)
+    {
+        scrollRectBase.SetPage(page, true, null);
+        SelectPage(page);
+    }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<MoneyPanel>();
 
@@ -119,6 +147,6 @@ public class MoneyPanel : BasePanel
         EvtDispatcher.RemoveListener(Events.OnCoinChange, RefreshCoinUI);
         EvtDispatcher.RemoveListener(Events.OnUnlockItem, RefreshRewardMoney);
         scrollRectBase.EndDragItem -= OnPageChange;
-        ScreenCalls.ResetMoneyUI();
+        UIRoot.Inst?.Main?.ResetMoneyUI();
     }
 }

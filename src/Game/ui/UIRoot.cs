@@ -49,8 +49,8 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         Inst = this;
         WorldLinks.Panels = this;
         DontDestroyOnLoad(gameObject);
-        Root = (RectTransform)transform.Find("Root")!;
-        UICamera = transform.Find("UICamera")!.GetComponent<Camera>()!;
+        Root = this.Child<RectTransform>("Root");
+        UICamera = this.Child<Camera>("UICamera");
         canvas = GetComponent<Canvas>()!;
         rectTransform = (RectTransform)transform;
         var scaler = GetComponent<CanvasScaler>();
@@ -64,6 +64,12 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         if (m_interludes != null) m_interludes.Opened -= OnInterludeOpened;
         m_interludes = null;
         if (Inst == this) Inst = null;
+    }
+
+    protected override void Update()
+    {
+        KeyStep();
+        OfferStep();
     }
 
     /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>

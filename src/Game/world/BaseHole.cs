@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -38,30 +39,33 @@ public class BaseHole : Behaviour
     private static readonly int CircleCenterId = Shader.PropertyToID("_CircleCenter1");
     private static readonly int CircleRadiusId = Shader.PropertyToID("_CircleRadius1");
 
-    public Transform Tra = null!;
-    public Transform Top = null!;
-    public Transform Model = null!;
-    public Transform Door = null!;
-    public Transform DestroyTra = null!;
-    public Transform HidePoint = null!;
+    [NonCopied] public Transform Tra = null!;
+    [NonCopied] public Transform Top = null!;
+    [NonCopied] public Transform Model = null!;
+    [NonCopied] public Transform Door = null!;
+    [NonCopied] public Transform DestroyTra = null!;
+    [NonCopied] public Transform HidePoint = null!;
 
     /// <summary>Not read.</summary>
     public float EatSpeed = 1f;
 
-    public float WeightValue;
-    public bool IsPlay;
-    public int CurrentItemIndex;
-    public float XWeightValue;
-    public float YWeightValue;
-    public float X;
-    public float Y;
-    public float Scale;
+    [NonCopied] public float WeightValue;
+    [NonCopied] public bool IsPlay;
+    [NonCopied] public int CurrentItemIndex;
+    [NonCopied] public float XWeightValue;
+    [NonCopied] public float YWeightValue;
+    [NonCopied] public float X;
+    [NonCopied] public float Y;
+    [NonCopied] public float Scale;
 
     /// <summary>The ground whose material cuts the hole's circle out; set by the scene.</summary>
     public MeshRenderer? Plane;
 
-    public Image ProgressValue = null!;
-    public Animator animator = null!;
+    [NonCopied] public Image ProgressValue = null!;
+    [NonCopied] public Animator animator = null!;
+
+    /// <summary>What the figure on the hole wears; null on a hole without one.</summary>
+    [NonCopied] public Costume? Figure;
 
     [NonCopied] private Action? m_scaleStep;
 
@@ -85,13 +89,14 @@ public class BaseHole : Behaviour
     protected override void Awake()
     {
         Tra = transform;
-        Model = transform.Find("Model")!;
-        Top = Model.Find("Model/Top")!;
-        Door = Model.Find("Model/Door")!;
-        DestroyTra = Model.Find("Model/Destroy")!;
-        HidePoint = Model.Find("Model/HidePoint")!;
-        ProgressValue = Model.Find("Model/Canvas/Progress")!.GetComponent<Image>()!;
-        animator = Model.GetComponentInChildren<Animator>(includeInactive: true)!;
+        Model = this.Child("Model");
+        Top = this.Child("Model/Model/Top");
+        Door = this.Child("Model/Model/Door");
+        DestroyTra = this.Child("Model/Model/Destroy");
+        HidePoint = this.Child("Model/Model/HidePoint");
+        ProgressValue = this.Child<Image>("Model/Model/Canvas/Progress");
+        animator = this.Child<Animator>("Model/Model");
+        Figure = Model.Find("Model")?.GetComponent<Costume>();
         IsPlay = false;
         m_scaleStep = ScaleStep;
     }
@@ -102,6 +107,16 @@ public class BaseHole : Behaviour
 
     /// <summary>Adds weight: both accumulators (soft caps 250 and 10,000), the weight, a floating tip and <see cref="Events.OnWeightChange"/>.</summary>
     public virtual void AddWeight(float value)
+    {
+        Accumulate(value);
+        Weight = Weight + value;
+        var panels = WorldLinks.Panels;
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        EvtDispatcher.Trigger(Events.OnWeightChange);
+    }
+
+    /// <summary>Feeds <paramref name="value"/> into the two accumulators, soft-capped at 250 and 10,000.</summary>
+    protected void Accumulate(float value)
     {
         float x = XWeightValue;
         if (x <= XSoftCap && x + value <= XSoftCap) x += value;
@@ -114,11 +129,6 @@ public class BaseHole : Behaviour
         else if (y > YSoftCap) y += value * 0.1f;
         else y = YSoftCap + (y + value - YSoftCap) * 0.1f;
         YWeightValue = y;
-
-        Weight = Weight + value;
-        var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
-        EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
     /// <summary>Keeps both normalised values (0 to 1) and sizes the body from the second, 1 to 800.</summary>
@@ -224,11 +234,11 @@ public class BaseHole : Behaviour
     /// <summary>Authoring aid: sizes the body at once and writes the cut into the ground's shared material.</summary>
     public void AdjustScale(float value)
     {
-        var model = transform.Find("Model")!;
+        var model = this.Child("Model");
         model.localScale = new Vector3(value);
         var shared = Plane?.sharedMaterial;
         if (shared == null) return;
-        shared.SetVector(CircleCenterId, new Vector4(model.Find("Model")!.position, 0f));
+        shared.SetVector(CircleCenterId, new Vector4(this.Child("Model/Model").position, 0f));
         shared.SetFloat(CircleRadiusId, value * 0.5f);
     }
 
@@ -241,14 +251,21 @@ public class BaseHole : Behaviour
 
     private void Swallow(GameObject item)
     {
-        if (IsPlay) AddWeight(WeightReward());
+        if (IsPlay)
+        {
+            AddWeight(WeightReward());
+            GameSounds.Play(GameSounds.Pop);
+        }
         Destroy(item);
     }
 
+    /// <summary>Where the hole draws its crops' turns; the game's random source unless a hole keeps its own.</summary>
+    protected virtual IRandomSource CropRandom => PlatformServices.Random;
+
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
-    private static Quaternion RandomRotation()
+    protected Quaternion RandomRotation()
     {
-        var random = PlatformServices.Random;
+        var random = CropRandom;
         float u1 = random.Value, u2 = random.Value * MathF.Tau, u3 = random.Value * MathF.Tau;
         float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
         return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));

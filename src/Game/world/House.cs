@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
@@ -18,13 +19,13 @@ public class House : Behaviour
     /// <summary>The hole reaches a house whose distance is below its radius times this.</summary>
     public const float Reach = 1.4f;
 
-    public float WeightValue;
+    [NonCopied] public float WeightValue;
 
     /// <summary>The point the house is drawn into.</summary>
-    public Transform? BlackHoleGO;
+    [NonCopied] public Transform? BlackHoleGO;
 
-    public MeshRenderer Renderer = null!;
-    public Transform Tra = null!;
+    [NonCopied] public MeshRenderer Renderer = null!;
+    [NonCopied] public Transform Tra = null!;
 
     [NonCopied] private AbsorbRun? m_absorb;
 
@@ -67,6 +68,7 @@ public class House : Behaviour
         {
             Renderer.enabled = false;
             player.AddWeight(WeightValue);
+            GameSounds.Play(GameSounds.Pop);
             DataContral.Player!.GetEventNum("House" + Tra.GetSiblingIndex(), true);
         });
     }

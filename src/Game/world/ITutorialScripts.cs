@@ -1,6 +1,6 @@
 namespace Sinkhole.World;
 
-/// <summary>The scripted guidance the world controller starts; absent until a build carries it.</summary>
+/// <summary>The scripted guidance the world controller starts. The tutorial manager publishes it; scenes built without the manager (tests) leave the link empty.</summary>
 public interface ITutorialScripts
 {
     /// <summary>The new player's walk through the first sale, upgrade and unlock.</summary>
@@ -8,4 +8,10 @@ public interface ITutorialScripts
 
     /// <summary>The walk to the first battle.</summary>
     void ShowBattleTutorial();
+
+    /// <summary>The walk to the skin screen and its colour tab.</summary>
+    void ShowSkinTutorial();
+
+    /// <summary>True while a walk runs; a request then is dropped.</summary>
+    bool IsShowTutorial();
 }

@@ -12,6 +12,9 @@ public interface IWorldControl
     /// <summary>True while the auto-tap buff runs.</summary>
     bool HasAccelerateBuff { get; }
 
+    /// <summary>Unlocks and selects the next kind, paying its price when <paramref name="useMoney"/>.</summary>
+    void UnlockNewItem(bool useMoney);
+
     /// <summary>Places the ring of the record radius.</summary>
     void RefreshMaxRadius(float radius);
 
@@ -23,4 +26,10 @@ public interface IWorldControl
 
     /// <summary>Double weight on or off: the mark on the hole.</summary>
     void DoubleBuff(bool isOpen);
+
+    /// <summary>The figure the skin screens show and turn; null in a scene without one.</summary>
+    ShowPerson? ShowPerson { get; }
+
+    /// <summary>The player's hole and the preview wear the chosen skins again.</summary>
+    void RefreshCostume();
 }

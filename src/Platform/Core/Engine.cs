@@ -3,7 +3,8 @@ namespace Sinkhole.Platform;
 /// <summary>
 /// The frame loop and the live scene graph. One engine is current per process; the window host and
 /// the headless host both drive it through <see cref="Frame"/>.
-/// <para>Frame order: input and posted work, fixed steps (systems, then FixedUpdate), Start of new
+/// <para>Frame order: input and posted work, fixed steps (systems, FixedUpdate, then the physics step
+/// with its trigger reports), Start of new
 /// components, Update, coroutines, systems (tweens), LateUpdate, systems, render, end-of-frame destroys,
 /// pending scene load.</para>
 /// </summary>
@@ -142,6 +143,7 @@ public sealed class Engine
                 steps++;
                 for (int i = 0; i < m_systems.Count; i++) m_systems[i].FixedStep();
                 RunPass(m_fixed, BehaviourCall.FixedUpdate);
+                for (int i = 0; i < m_systems.Count; i++) m_systems[i].LateFixedStep();
             }
         }
         finally { Time.inFixedTimeStep = false; }

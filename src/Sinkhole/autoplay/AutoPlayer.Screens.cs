@@ -19,10 +19,12 @@ internal sealed partial class AutoPlayer
         MoneyPanel kinds => Rect(kinds.CloseBtn),
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
+        OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
+        SkinPanel skins => SkinTarget(skins),
         _ => null,
     };
 
-    // Buys the cheapest level while it is the cheapest purchase, takes a free level when an advert is due, then leaves.
+    // Buys the cheapest level while it is the cheapest purchase, takes a free level of eating speed or profit when an advert is due, then leaves.
     private RectTransform? UpgradeTarget(HighItemPanel upgrades)
     {
         var buy = Purchase.Cheapest();
@@ -34,7 +36,7 @@ internal sealed partial class AutoPlayer
         {
             foreach (var row in upgrades.highItemComs)
             {
-                if (Rect(row.ADButton) != null) return Advert(row.ADButton, AdvertUse.FreeLevel);
+                if (row.Model?.ID is 1 or 2 && Rect(row.ADButton) != null) return Advert(row.ADButton, AdvertUse.FreeLevel);
             }
         }
         return Rect(upgrades.CloseBtn);
@@ -63,6 +65,8 @@ internal sealed partial class AutoPlayer
             var offer = Pressable(main.ClickBuff) ?? Pressable(main.DoubleBuff) ?? Pressable(main.BothBuff);
             if (offer != null) return Advert(offer, AdvertUse.Buff);
         }
+        var skins = SkinButton(main);
+        if (skins != null) return skins;
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
         bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;

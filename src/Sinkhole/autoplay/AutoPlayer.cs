@@ -56,12 +56,16 @@ internal sealed partial class AutoPlayer
     /// <summary>Adverts asked for so far, by what they were for.</summary>
     public AdvertCounts Adverts { get; } = new();
 
+    /// <summary>Offer pop-ups seen so far.</summary>
+    public PopupCounts Popups { get; } = new();
+
     private bool AdvertReady => m_time - m_lastAdvert >= AdvertSpacing;
 
     /// <summary>Decides and sets the pointer for the frame about to run, <paramref name="dt"/> seconds after the last.</summary>
     public void BeforeFrame(float dt)
     {
         m_time += dt;
+        if (UIRoot.Inst is { } seen) Popups.Look(seen, m_time);
         if (m_hand.Busy)
         {
             m_hand.Next();

@@ -6,8 +6,6 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Tests.Data;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>A stored record comes back merged into defaults, field by field.</summary>
 public sealed class SaveMergeTests : IDisposable
 {
@@ -92,6 +90,16 @@ public sealed class SaveMergeTests : IDisposable
             d => Assert.Equal(new[] { 1f, 2.5f, 3f, 4f, 5f }, d.AIActiveTimes)
         },
         {
+            "a record from before the offline line reads offline level 1",
+            r => r.Remove("OffineItemLV"),
+            d => Assert.Equal(1, d.OffineItemLV)
+        },
+        {
+            "a stored offline level is taken as stored",
+            r => r["OffineItemLV"] = 7,
+            d => Assert.Equal(7, d.OffineItemLV)
+        },
+        {
             "a record without glasses gets the default glasses",
             r => r.Remove("Glass"),
             d => Assert.Equal((-1, 9, false), (d.Glass.CurrentSkinIndex, d.Glass.SkinStates.Count, d.Glass.SkinStates.Any(s => s)))
@@ -118,8 +126,8 @@ public sealed class SaveMergeTests : IDisposable
         },
         {
             "a missing number reads 0, not its default",
-            r => { r.Remove("OffineItemLV"); r.Remove("Score"); },
-            d => Assert.Equal((0, 0d), (d.OffineItemLV, d.Score))
+            r => { r.Remove("MachineItemLV"); r.Remove("Score"); },
+            d => Assert.Equal((0, 0d), (d.MachineItemLV, d.Score))
         },
         {
             "stored counters are taken as stored",

@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Foundation;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 public sealed class ToolManagerRandomTests : IDisposable
 {
     private readonly LogCapture m_log = new();
@@ -34,7 +32,7 @@ public sealed class ToolManagerRandomTests : IDisposable
 
         Assert.Equal(expected, ToolManager.GetIndexByWeight(weights));
         Assert.Equal((1, weights.Sum() + 1), Assert.Single(random.Asked));
-        Assert.Equal(new[] { draw + "--" + expected }, m_log.Infos);
+        Assert.Empty(m_log.Infos); // a draw is not worth a log line
     }
 
     [Theory]
@@ -116,7 +114,7 @@ public sealed class ToolManagerRandomTests : IDisposable
         var random = Use(draw);
         Assert.Equal(expected, ToolManager.GetIndexByProbability(probabilitys));
         Assert.Equal((1, 101), Assert.Single(random.Asked));
-        Assert.Equal(new[] { draw + "--" + expected }, m_log.Infos);
+        Assert.Empty(m_log.Infos); // a draw is not worth a log line
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sinkhole.Content;
+using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -84,7 +86,7 @@ public sealed class MainPanelTests : IDisposable
 
         var tip = main.Top.Find("UITip")!;
         Assert.True(tip.gameObject.activeSelf);
-        Assert.Equal("$ 1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
         Assert.True(Vector3.Distance(at, tip.position) < 1e-3f);
     }
 
@@ -99,7 +101,7 @@ public sealed class MainPanelTests : IDisposable
         double score = Data.Score;
         var changes = m_stage.Stage.Economy.Count(Events.OnMoneyChange);
 
-        main.SetMoney(value);
+        Wallet.SetMoney(value);
 
         Assert.Equal(expectedMoney, Data.Money);
         Assert.Equal(score + scoreAdded, Data.Score);
@@ -112,11 +114,11 @@ public sealed class MainPanelTests : IDisposable
     {
         var main = m_stage.OpenWorld();
         var buyShow = main.NextItemBuyBtn.transform.Find("BuyShow")!.GetComponent<Button>()!;
-        main.SetMoney(999f);
+        Wallet.SetMoney(999f);
         Host.Step();
         Assert.False(main.NextItemBuyBtn.interactable);
 
-        main.SetMoney(1f);
+        Wallet.SetMoney(1f);
         Assert.False(main.NextItemBuyBtn.interactable);
         Host.Step();
         Assert.True(main.NextItemBuyBtn.interactable);
@@ -151,13 +153,13 @@ public sealed class MainPanelTests : IDisposable
         Assert.False(main.NewItemRedPoint.activeSelf);
         Assert.False(main.HomeRedPoint.activeSelf);
 
-        main.SetMoney(100f); // the profit line's first level (50) and the eating speed's (100)
+        Wallet.SetMoney(100f); // the first level of the offline line (10), of profit (50) and of eating speed (100)
         Host.Step();
         Assert.True(main.HighRedPoint.activeSelf);
-        Assert.Equal("2", main.HighRedPoint.transform.Find("Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("3", main.HighRedPoint.transform.Find("Text")!.GetComponent<Text>()!.text);
 
-        main.SetMoney(900f);
-        main.SetPower(0f);
+        Wallet.SetMoney(900f);
+        Wallet.SetPower(0f);
         Assert.True(main.NewItemRedPoint.activeSelf);
     }
 
@@ -168,7 +170,7 @@ public sealed class MainPanelTests : IDisposable
         var changes = m_stage.Stage.Economy.Count(Events.OnPowerChange);
         m_stage.Controller.Player.Weight = 1_234f;
         Assert.Equal(UIRoot.GetNumStr(1_234, 0), main.PowerTxt.text);
-        main.SetPower(-2_000f);
+        Wallet.SetPower(-2_000f);
         Assert.Equal(-766f, Data.Power);
         Assert.Equal(2, changes());
     }
@@ -187,7 +189,7 @@ public sealed class MainPanelTests : IDisposable
         m_stage.World.ItemIndex = Const.MaxItemNum - 1;
         main.RefreshItems();
         Assert.False(main.transform.Find("Buttom/NextItem")!.gameObject.activeSelf);
-        main.SetMoney(1e9f);
+        Wallet.SetMoney(1e9f);
         Host.Step();
     }
 
@@ -282,6 +284,18 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(1, world.SaleMultiple);
     }
 
+    // A size line stands over its ground point, or where that lies under the top band or the bottom cards, at their edge.
+    private static void AssertOverGroundPoint(Transform line, Vector3 groundPoint)
+    {
+        if (Vector3.Distance(groundPoint, line.position) < 1e-3f) return;
+        var area = (RectTransform)line.parent!;
+        float half = area.rect.height / 2f;
+        float y = line.localPosition.Y;
+        Assert.True(MathF.Abs(groundPoint.X - line.position.X) < 1e-3f, "the line keeps its place across the screen");
+        Assert.True(MathF.Abs(y - (half - MainPanel.TopBandHeight - MainPanel.TagAbove)) < 1e-3f || MathF.Abs(y - (-half + MainPanel.BottomClearHeight + MainPanel.TagBelow)) < 1e-3f,
+            $"the line at {y} is neither over its ground point nor at the play area's edge");
+    }
+
     [Fact]
     public void The_size_lines_stand_over_the_world_and_only_the_record_shows_at_the_record()
     {
@@ -292,7 +306,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.True(main.HightLine.activeSelf);
         Assert.Equal(MainPanel.SizeText(radius), main.HightLineTxt.text);
         Assert.Equal("3.00 Feet", main.MaxHightLineTxt.text);
-        Assert.True(Vector3.Distance(ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)), main.MaxHightLine.transform.position) < 1e-3f);
+        AssertOverGroundPoint(main.MaxHightLine.transform, ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)));
 
         main.RefreshHightUI(0f);
         Assert.Equal(radius, main.CurrentH);
@@ -339,7 +353,8 @@ public sealed class MainPanelTests : IDisposable
     [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
     [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
     [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
-    public void The_kind_upgrade_and_settings_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
+    [InlineData("Buttom/SkinBtn", typeof(SkinPanel))]
+    public void The_kind_upgrade_settings_and_skin_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
     {
         var main = m_stage.OpenWorld();
         Assert.True(Host.Click(path));
@@ -350,7 +365,6 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Buttom/SkinBtn")]
     [InlineData("Buttom/Battle")]
     public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
     {
@@ -374,12 +388,35 @@ public sealed class MainPanelTests : IDisposable
         Assert.Same(main, WorldLinks.MainScreen);
         main.ShowMoney(main.SellBtn.transform.position, 50, false);
         main.SleepUnlockADButton();
-        main.SetMoney(5f);
+        Wallet.SetMoney(5f);
         m_stage.Root.Close<MainPanel>();
         Assert.Null(WorldLinks.MainScreen);
 
         Host.StepSeconds(MainPanel.UnlockADSleepTime + 1f, 0.1f);
         Assert.DoesNotContain(Host.LogLines.Lines, e => e.Level == LogLevel.Error);
         Assert.Equal(55f, Data.Money);
+    }
+
+    [Fact]
+    public void A_screen_template_without_its_progress_bar_logs_it_once_and_the_screen_keeps_working()
+    {
+        Resources.RegisterTemplate(MainPanelTemplate.Path, () =>
+        {
+            var template = MainPanelTemplate.Build();
+            template.transform.Find("Buttom/CurrentItem/Progress")!.gameObject.name = "Gone";
+            return template;
+        });
+        var main = m_stage.OpenWorld();
+
+        EvtDispatcher.Trigger(Events.OnStartEat);
+        Host.StepSeconds(Const.EatTime + 0.5f);
+        m_stage.Controller.Player.Weight = 1_000f;
+        Assert.True(Host.Click("Buttom/Sell"));
+        Host.StepSeconds(1f);
+
+        Assert.Equal("'MainPanel' (MainPanel): no child at 'Buttom/CurrentItem/Progress'",
+            Assert.Single(Host.LogLines.Errors));
+        Assert.Equal(1_000f, Data.Money);
+        Assert.Equal(UIRoot.GetNumStr(1_000, 0), main.MoneyTxt.text);
     }
 }

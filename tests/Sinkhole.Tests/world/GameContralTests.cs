@@ -1,4 +1,6 @@
+using Sinkhole.Economy;
 using Sinkhole.Data;
+using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.UI;
@@ -21,7 +23,7 @@ public sealed class GameContralTests : IDisposable
     {
         m_game.Start();
         float price = DataContral.ExcleData!.m_NewItemData![1].UnlockCoin;
-        m_game.Main.SetMoney(price);
+        Wallet.SetMoney(price);
         m_game.Host.Step(2);
 
         Assert.True(m_game.Host.Click("Buttom/NextItem/Buy"));
@@ -34,6 +36,22 @@ public sealed class GameContralTests : IDisposable
         var finish = Assert.Single(m_game.Analytics.Named("level_finish"));
         Assert.Equal("Item1", finish["level_name"]);
         Assert.Equal("Item2", Assert.Single(m_game.Analytics.Named("level_start"))["level_name"]);
+    }
+
+    [Fact]
+    public void An_unlock_paid_while_the_main_screen_is_closed_still_takes_the_money()
+    {
+        m_game.Start();
+        float price = DataContral.ExcleData!.m_NewItemData![1].UnlockCoin;
+        m_game.Data.Money = price + 5f;
+        UIRoot.Inst!.Close<MainPanel>();
+        m_game.Host.Step();
+        Assert.Null(UIRoot.Inst.Main);
+
+        m_game.World.UnlockNewItem(true);
+
+        Assert.Equal(1, DataContral.CurrentWorld.ItemIndex);
+        Assert.Equal(5f, m_game.Data.Money);
     }
 
     [Fact]
@@ -235,16 +253,19 @@ public sealed class GameContralTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_space_key_adds_a_hundred_billion()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1e11f)]
+    public void The_space_key_adds_a_hundred_billion_only_with_cheats_on(bool cheats, float money)
     {
+        Cheats.Enabled = cheats;
         m_game.Start();
         m_game.Host.Input.SetKey(KeyCode.Space, true);
         m_game.Host.Step(3);
         m_game.Host.Input.SetKey(KeyCode.Space, false);
         m_game.Host.Step();
 
-        Assert.Equal(1e11f, m_game.Data.Money);
+        Assert.Equal(money, m_game.Data.Money);
     }
 
     private sealed class CountingScripts : ITutorialScripts
@@ -255,5 +276,9 @@ public sealed class GameContralTests : IDisposable
         public void GameFirstStartTutorial() => First++;
 
         public void ShowBattleTutorial() => Battle++;
+
+        public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }

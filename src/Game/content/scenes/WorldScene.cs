@@ -49,8 +49,8 @@ public static class WorldScene
     private static MeshRenderer BuildGround(int worldId, WorldPalette palette)
     {
         var scenery = Scenery.Build(worldId);
-        var ground = scenery.transform.Find("Ground")!;
-        var renderer = ground.GetComponent<MeshRenderer>()!;
+        var renderer = scenery.transform.Child<MeshRenderer>("Ground");
+        var ground = renderer.transform;
         var shared = new Material(ArtMaterials.GroundShader) { name = "Ground", color = Color.white };
         shared.SetFloat("_CheckerShade", CheckerShade);
         shared.SetColor("_LipColor", palette.Yard);
@@ -58,10 +58,9 @@ public static class WorldScene
         var cut = renderer.material!;
         foreach (var part in ground.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (part != renderer) part.sharedMaterial = cut;
-        var dressing = scenery.transform.Find("Dressing")!.gameObject;
+        var follower = scenery.transform.Child<CutFollower>("Dressing");
         var plain = new Material(ArtMaterials.DressingShader) { name = "Dressing" };
-        foreach (var part in dressing.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.sharedMaterial = plain;
-        var follower = dressing.GetComponent<CutFollower>()!;
+        foreach (var part in follower.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.sharedMaterial = plain;
         follower.Source = cut;
         follower.Target = plain;
         plain.CopyPropertiesFromMaterial(cut);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Content;
 
@@ -8,22 +9,18 @@ namespace Sinkhole.Content;
 public static partial class MainPanelTemplate
 {
     /// <summary>Height of the top bar, from the top edge.</summary>
-    public const float TopHeight = 200f;
+    public const float TopHeight = MainPanel.TopBandHeight;
 
     /// <summary>
     /// "Top": "Money" (the counter "Num" beside a coin, with its own canvas; its pivot is the coin, where
     /// flying coins land and the punch centres), "Icons" (flying coins, drawn over the counter),
-    /// "Setting" (the gear) and "RankingList" (a rank summary, off until the ranking list is in the game).
+    /// "Setting" (the gear) and "RankingList" (the player's rank, see <see cref="RankingBlock"/>).
     /// </summary>
     private static void BuildTop(RectTransform root)
     {
         var top = Anchored(root, "Top", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(720f, TopHeight), Vector2.Zero);
 
-        var rank = Anchored(top, "RankingList", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(-270f, 40f));
-        UiKit.Image(rank, "RoundRect", UiPalette.Toast);
-        UiKit.Label(rank, "Rank", "#1", 30, UiPalette.Sun, new Vector2(140f, 36f), new Vector2(0f, 12f));
-        UiKit.Label(rank, "Score", "0", 22, Color.white, new Vector2(140f, 28f), new Vector2(0f, -18f));
-        rank.gameObject.SetActive(false);
+        RankingBlock(top);
 
         const float width = 320f, height = 84f, coinX = -136f;
         var money = Anchored(top, "Money", new Vector2(0.5f, 0.5f), new Vector2((width / 2f + coinX) / width, 0.5f), new Vector2(width, height), new Vector2(coinX, 40f));
@@ -44,15 +41,42 @@ public static partial class MainPanelTemplate
     }
 
     /// <summary>
+    /// "RankingList", left of the money bar: a dark pill that opens the ranking list, with the rank
+    /// ("Rank"), the arrow of the last move ("State"), and the best height ("Score").
+    /// </summary>
+    private static void RankingBlock(Transform top)
+    {
+        var rank = Shaded(top, "RankingList", MainScreenSprites.Get("Pill"), UiPalette.Toast, new Vector2(150f, 84f), new Vector2(-276f, 40f), 6f);
+        MakeButton(rank);
+        Pill(rank, "Rim", UiPalette.Sun.WithAlpha(0.9f), new Vector2(150f, 84f), outline: true);
+        UiKit.Label(rank, "State", "▲", 22, UiPalette.Green, new Vector2(30f, 36f), new Vector2(-46f, 14f));
+        var number = UiKit.Label(rank, "Rank", "#1", 30, UiPalette.Sun, new Vector2(110f, 36f), new Vector2(14f, 14f));
+        number.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var score = UiKit.Label(rank, "Score", "0", 20, Color.white, new Vector2(140f, 28f), new Vector2(0f, -18f));
+        score.horizontalOverflow = HorizontalWrapMode.Overflow;
+    }
+
+    /// <summary>
     /// "Line": the current-size line "HightLine" and the record line "MaxHightLine", dashed across the
-    /// screen with the size ("Text") on a tag at the left; "HightTaskLine" is off.
+    /// screen with the size ("Text") on a tag at the left; "HightTaskLine", the next height goal with its
+    /// keys on the right ("Reward/Text"), is off.
     /// </summary>
     private static void BuildLines(RectTransform root)
     {
         var lines = UiKit.Stretched(root, "Line");
         SizeLine(lines, "HightLine", Color.white, "NOW");
         SizeLine(lines, "MaxHightLine", UiPalette.Sun, "BEST");
-        SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL").SetActive(false);
+        var task = SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL");
+        // what reaching the goal pays, on the right
+        var reward = Pill(task.transform, "Reward", Color.black.WithAlpha(0.45f), new Vector2(130f, 50f), new Vector2(270f, 32f));
+        var key = UiKit.Image(reward.transform, "Key", null, Color.white, new Vector2(40f, 40f), new Vector2(-34f, 0f));
+        key.sprite = MainScreenSprites.Get("Key");
+        UiKit.Label(reward.transform, "Text", "+0", 26, Color.white, new Vector2(70f, 44f), new Vector2(24f, 0f));
+        // "GOAL" is wider than the other tags: the size starts right of it
+        var goal = task.transform.Find("Text")!.GetComponent<Text>()!;
+        goal.alignment = TextAnchor.MiddleLeft;
+        goal.rectTransform.anchoredPosition = new Vector2(-262f, 32f);
+        task.SetActive(false);
     }
 
     private static GameObject SizeLine(Transform parent, string name, Color color, string tag)
@@ -64,20 +88,27 @@ public static partial class MainPanelTemplate
             float x = -360f + (i + 0.5f) * 720f / dashes;
             UiKit.Image(line, "Dash" + i, "RoundRectSmall", color.WithAlpha(0.85f), new Vector2(26f, 6f), new Vector2(x, 0f));
         }
-        var pill = Pill(line, "Tag", Color.black.WithAlpha(0.45f), new Vector2(230f, 50f), new Vector2(-230f, 32f));
-        UiKit.Label(pill.transform, "Kind", tag, 22, color, new Vector2(70f, 40f), new Vector2(-72f, 0f));
-        var text = UiKit.Label(line, "Text", "", 26, Color.white, new Vector2(150f, 44f), new Vector2(-204f, 32f));
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        // the tag: its kind at the left, then the size, which shrinks to stay inside
+        const float tagWidth = 290f, tagLeft = -345f, y = 32f;
+        var pill = Pill(line, "Tag", Color.black.WithAlpha(0.45f), new Vector2(tagWidth, 50f), new Vector2(tagLeft + tagWidth / 2f, y));
+        UiKit.Label(pill.transform, "Kind", tag, 22, color, new Vector2(66f, 40f), new Vector2(14f + 33f - tagWidth / 2f, 0f));
+        const float textLeft = tagLeft + 14f + 66f + 8f, textRight = tagLeft + tagWidth - 14f;
+        var text = UiKit.Label(line, "Text", "", 26, Color.white, new Vector2(textRight - textLeft, 44f), new Vector2((textLeft + textRight) / 2f, y));
+        text.alignment = TextAnchor.MiddleLeft;
+        UiKit.Fit(text);
         return line.gameObject;
     }
 
-    /// <summary>"BuffTimes": under the money bar on the left, the remaining time ("Time") of each running buff.</summary>
+    /// <summary>
+    /// "BuffTimes": a row in the top band under the money counter, the remaining time ("Time") of each
+    /// running buff in its own place, clear of the size lines below the band.
+    /// </summary>
     private static void BuildBuffTimes(RectTransform root)
     {
-        var times = Anchored(root, "BuffTimes", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(220f, 240f), new Vector2(14f, -TopHeight + 20f));
-        BuffTime(times, "Click", "AUTO", UiPalette.Orange, new Vector2(0f, 80f));
+        var times = Anchored(root, "BuffTimes", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(680f, 70f), new Vector2(0f, -150f));
+        BuffTime(times, "Click", "AUTO", UiPalette.Orange, new Vector2(-225f, 0f));
         BuffTime(times, "Double", "x2", UiPalette.Purple, new Vector2(0f, 0f));
-        BuffTime(times, "Both", "BOTH", UiPalette.Pink, new Vector2(0f, -80f));
+        BuffTime(times, "Both", "BOTH", UiPalette.Pink, new Vector2(225f, 0f));
     }
 
     private static void BuffTime(Transform parent, string name, string caption, Color color, Vector2 position)
@@ -86,7 +117,7 @@ public static partial class MainPanelTemplate
         Pill(pill, "Back", UiPalette.Toast, new Vector2(210f, 66f));
         var badge = UiKit.Image(pill, "Badge", "Circle", color, new Vector2(66f, 66f), new Vector2(-72f, 0f));
         UiKit.Label(badge.transform, "Caption", caption, caption.Length > 2 ? 17 : 28, Color.white, new Vector2(64f, 40f));
-        UiKit.Label(pill, "Time", "00:45", 32, Color.white, new Vector2(130f, 56f), new Vector2(32f, 0f));
+        UiKit.Fit(UiKit.Label(pill, "Time", "00:45", 32, Color.white, new Vector2(130f, 56f), new Vector2(32f, 0f)));
     }
 
     /// <summary>"Buffs": on the right edge, the three offers, each granting its buff for a watched advert.</summary>

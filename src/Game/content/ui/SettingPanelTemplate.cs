@@ -25,14 +25,14 @@ public static class SettingPanelTemplate
         PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-245f, 375f));
 
         var sound = Row(root, "Sound", UiPalette.Sky, 210f);
-        UiKit.Label(sound, "Note", "♪", 50, Color.white, new Vector2(76f, 76f), new Vector2(-2f, 2f));
+        PopupKit.Picture(sound, "Note", "Note", Color.white, new Vector2(60f, 60f), new Vector2(0f, 2f));
         Switch(root, "MusicBtn", 210f);
         var vibration = Row(root, "Vibration", UiPalette.Orange, 70f);
         Phone(vibration);
         Switch(root, "VibrationtBtn", 70f);
 
         var rate = UiKit.Button(root, "Rate", "Rate us", UiPalette.Green, new Vector2(460f, 104f), new Vector2(0f, -90f), 40);
-        var label = rate.transform.Find("Text")!;
+        var label = rate.transform.Child("Text");
         ((RectTransform)label).anchoredPosition = new Vector2(28f, 0f);
         UiKit.Image(rate.transform, "Star", "Star", Color.white, new Vector2(64f, 64f), new Vector2(-120f, 2f));
 

@@ -23,5 +23,10 @@ public static class UiTemplates
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
+        Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);
+        Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
+        Resources.RegisterTemplate(SkinPanelTemplate.Path, SkinPanelTemplate.Build);
+        Resources.RegisterTemplate(UnlockSkinPanelTemplate.Path, UnlockSkinPanelTemplate.Build);
+        Resources.RegisterTemplate(LegalPanelTemplate.Path, LegalPanelTemplate.Build);
     }
 }
