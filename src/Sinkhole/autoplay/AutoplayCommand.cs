@@ -99,6 +99,7 @@ internal static class AutoplayCommand
             AfterFrame = session.AfterFrame,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame ?? count,
+            StatsPath = options.Stats,
         });
     }
 
