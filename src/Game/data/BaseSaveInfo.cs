@@ -13,6 +13,12 @@ public class BaseSaveInfo
     public virtual void InitDefault() => throw new NotImplementedException("BaseSaveInfo.InitDefault Not impl!");
 
     /// <summary>
+    /// After a merge: a field an older save lacks reads 0 (or an empty list); where the game never
+    /// writes that value, the field takes its default instead. Records with such fields override it.
+    /// </summary>
+    public virtual void DefaultAbsent() { }
+
+    /// <summary>
     /// Resets this record to defaults, then takes each field of <paramref name="loaded"/>:
     /// an absent value keeps the default; an empty list keeps the default list; a list of records
     /// merges element by element (extra stored elements are appended, missing ones stay default);

@@ -19,18 +19,19 @@ public static partial class DataContral
     /// <summary>
     /// The record stored under the type's name, merged into defaults. With no stored record, or
     /// none that can be read, the defaults are returned and written to the store at once.
+    /// <paramref name="check"/>, when given, judges the merged record: a stored copy it finds a
+    /// problem with is treated as unreadable (the backup is tried, then the defaults).
     /// </summary>
-    public static T Load<T>() where T : BaseSaveInfo, new()
+    public static T Load<T>(Func<T, string?>? check = null) where T : BaseSaveInfo, new()
     {
         string key = typeof(T).Name;
         var store = PlatformServices.SaveStore;
         if (store.HasKey(key))
         {
-            var read = store.Read<T>(key);
+            var read = store.Read<T>(key, check == null ? null : stored => check(Merge(stored)));
             if (read.Value is not null)
             {
-                var record = new T();
-                record.Fill(read.Value);
+                var record = Merge(read.Value);
                 LastSaveLoad = read.Outcome == SaveReadOutcome.RestoredFromBackup ? SaveLoadResult.RestoredFromBackup : SaveLoadResult.Loaded;
                 return record;
             }
@@ -45,6 +46,15 @@ public static partial class DataContral
         fresh.InitDefault();
         Save(fresh);
         return fresh;
+    }
+
+    /// <summary>A stored record merged into defaults, with what an older save lacks at its defaults.</summary>
+    public static T Merge<T>(T stored) where T : BaseSaveInfo, new()
+    {
+        var record = new T();
+        record.Fill(stored);
+        record.DefaultAbsent();
+        return record;
     }
 
     /// <summary>Writes <paramref name="record"/> to the store under its type's name.</summary>

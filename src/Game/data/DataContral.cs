@@ -49,7 +49,7 @@ public static partial class DataContral
         Log.Info("reading game data from " + path);
         PlatformServices.FileRequest.Read(path, result => OnConfigRead(result, () =>
         {
-            playerData = Load<PlayerData>();
+            playerData = Load<PlayerData>(stored => PlayerDataValidator.Problem(stored, m_data!));
             BuildPlayer();
             onFinish();
         }));

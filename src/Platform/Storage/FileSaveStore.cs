@@ -4,9 +4,11 @@ namespace Sinkhole.Platform.Storage;
 
 /// <summary>
 /// The desktop save store: one JSON file per key in the data folder ("PlayerData.json").
-/// A write goes to a temporary file in the same folder, is flushed to disk, then replaces the
-/// entry; the entry it replaces stays beside it as the backup (".bak"). An entry that cannot be
-/// read is never overwritten: it is moved aside under a time-stamped name, and the backup is read.
+/// A write goes to a temporary file of this process in the same folder, is flushed to disk, then
+/// replaces the entry, and the folder is flushed so the rename survives a power loss; the entry it
+/// replaces stays beside it as the backup (".bak"). An entry that cannot be read, or that the
+/// reader's check refuses, is never overwritten: it is moved aside under a time-stamped name, and
+/// the backup is read.
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
 {
@@ -26,7 +28,8 @@ public sealed class FileSaveStore : ISaveStore
 
     public static string BackupOf(string entryPath) => entryPath + ".bak";
 
-    public static string TempOf(string entryPath) => entryPath + ".tmp";
+    /// <summary>The temporary file a write of this process goes through; another process uses another name.</summary>
+    public static string TempOf(string entryPath) => entryPath + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
 
     public bool HasKey(string key)
     {
@@ -34,12 +37,12 @@ public sealed class FileSaveStore : ISaveStore
         return File.Exists(path) || File.Exists(BackupOf(path));
     }
 
-    public SaveReadResult<T> Read<T>(string key) where T : class
+    public SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class
     {
         string path = PathOf(key);
         bool damaged = false;
-        if (TryRead(path, ref damaged, out T? value)) return new(SaveReadOutcome.Loaded, value);
-        if (TryRead(BackupOf(path), ref damaged, out value))
+        if (TryRead(path, check, ref damaged, out T? value)) return new(SaveReadOutcome.Loaded, value);
+        if (TryRead(BackupOf(path), check, ref damaged, out value))
         {
             Log.Info("saved entry " + key + " restored from its backup " + BackupOf(path));
             return new(SaveReadOutcome.RestoredFromBackup, value);
@@ -62,6 +65,7 @@ public sealed class FileSaveStore : ISaveStore
             }
             if (File.Exists(path)) File.Replace(temp, path, BackupOf(path), ignoreMetadataErrors: true);
             else File.Move(temp, path);
+            FolderSync.Flush(Directory);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -72,22 +76,26 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    private bool TryRead<T>(string path, ref bool damaged, out T? value) where T : class
+    private static bool TryRead<T>(string path, Func<T, string?>? check, ref bool damaged, out T? value) where T : class
     {
         value = null;
         if (!File.Exists(path)) return false;
+        string? problem;
         try
         {
             value = SaveJson.Deserialize<T>(File.ReadAllBytes(path));
-            return true;
+            problem = check?.Invoke(value);
+            if (problem == null) return true;
+            value = null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("saved entry " + path + " could not be read: " + e.Message);
-            damaged = true;
-            MoveAside(path);
-            return false;
+            problem = e.Message;
         }
+        Log.Error("saved entry " + path + " could not be read: " + problem);
+        damaged = true;
+        MoveAside(path);
+        return false;
     }
 
     /// <summary>Renames an unreadable file to "name.unreadable-yyyyMMdd-HHmmss" so nothing overwrites it.</summary>
