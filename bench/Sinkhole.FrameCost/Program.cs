@@ -3,6 +3,7 @@ using System.Globalization;
 using Sinkhole.App;
 using Sinkhole.FrameCost;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 using Sinkhole.Platform.Raylib;
 
 // Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.Content;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 
 namespace Sinkhole.App;
 
@@ -116,7 +117,7 @@ public sealed class CommandLine
                     }
                     break;
                 case "preview":
-                    if (!Previews.Exists(value!)) { error = "--preview must be one of " + string.Join(", ", Previews.Names); return null; }
+                    if (PreviewRegistry.Find(value!) == null) { error = "--preview must be one of " + string.Join(", ", PreviewRegistry.Names); return null; }
                     c.Preview = value;
                     break;
                 case "screenshot":

@@ -1,4 +1,5 @@
 using Sinkhole.App;
+using Sinkhole.Previews;
 using Sinkhole.Autoplay;
 using Sinkhole.Content;
 using Sinkhole.Data;
@@ -24,10 +25,11 @@ PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 
 string startScene;
-bool game = options.Preview == null || Previews.IsGame(options.Preview);
-if (options.Preview != null)
+var preview = options.Preview == null ? null : PreviewRegistry.Find(options.Preview)!;
+bool game = preview == null || preview.RunsGame;
+if (preview != null)
 {
-    startScene = Previews.Register(options.Preview, options.DataDir != null);
+    startScene = preview.Start(options.DataDir != null);
 }
 else
 {

@@ -74,5 +74,6 @@ internal sealed class HoleBenchStage : IDisposable
 
         public void ClickBuff(bool isOpen) { }
         public void DoubleBuff(bool isOpen) { }
+        public void UnlockNewItem(bool useMoney) { }
     }
 }

@@ -3,8 +3,6 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Data;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 public static partial class DataContral
 {
     /// <summary>The live saved record; null until loaded, then the same object for the whole run.</summary>

@@ -3,8 +3,6 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Data;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>
 /// The data hub for the whole run: the decoded configuration tables, the resource configuration
 /// and the live saved record (see DataContral.Save.cs).

@@ -3,7 +3,7 @@ using System.Globalization;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Services;
-using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 
@@ -25,7 +25,7 @@ public sealed class S0 : Behaviour
     public const string RestoredNotice = "Your last save could not be read, so its previous copy was loaded.";
     public const string ResetNotice = "Your save could not be read, so a new game was started. The damaged file was kept aside.";
 
-    [NonCopied] private LoadPanel? m_loading;
+    [NonCopied] private ILoadingScreen? m_loading;
     [NonCopied] private bool m_loaded;
 
     /// <summary>The name of the scene of world <paramref name="worldId"/>.</summary>
@@ -35,7 +35,7 @@ public sealed class S0 : Behaviour
     {
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
-        m_loading = UIRoot.Inst?.Add<LoadPanel>();
+        m_loading = WorldLinks.Panels?.OpenLoading();
         StartCoroutine(ILoad());
     }
 
@@ -57,10 +57,10 @@ public sealed class S0 : Behaviour
         Log.Info("start");
         GameSupport.Inst?.Init();
         SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
-        UIRoot.Inst?.Init();
+        WorldLinks.Panels?.Init();
         m_loading?.Show(LoadingTime);
         var notice = SaveNotice(DataContral.LastSaveLoad);
-        if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => UIRoot.Inst?.Add<TipPanel>()?.Show(TipPanel.Stay, notice));
+        if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => WorldLinks.Panels?.ShowNotice(notice));
     }
 
     /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Services;
-using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Economy;
 
@@ -103,7 +103,7 @@ public sealed class HighItemModel
         if (useMoney)
         {
             cost = Consume;
-            ScreenCalls.SetMoney(-cost);
+            Wallet.SetMoney(-cost);
         }
         LV += 1;
         if (ID is 1 or 2)
@@ -136,7 +136,7 @@ public sealed class HighItemModel
         {
             case 1:
                 data.MachineItemRank++;
-                UIRoot.Inst?.Add<NewMachinePanel>();
+                WorldLinks.Panels?.OpenNewMachine();
                 break;
             case 2: data.UpPowerItemRank++; break;
             case 3: data.OffineItemRank++; break;

@@ -5,8 +5,6 @@ using Sinkhole.Services;
 
 namespace Sinkhole.Economy;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>
 /// The player's runtime model over the saved record: the upgrade lines, the skin models, keys,
 /// named counters, the eat counter, height tasks, the affordability tests of the red dots, the

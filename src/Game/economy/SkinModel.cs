@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Economy;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>
 /// A view over the saved skins of one kind: every operation reads or writes <see cref="Info"/>
 /// directly, so changes are saved with the player record.

@@ -5,8 +5,8 @@ using Sinkhole.Platform;
 namespace Sinkhole.Economy;
 
 /// <summary>
-/// The one place where money, coins and power change in the saved record. The main screen's
-/// setters come here and add their own redraws.
+/// The one place where money, coins and power change in the saved record. Screens redraw from the
+/// events raised here.
 /// </summary>
 public static class Wallet
 {
@@ -38,6 +38,15 @@ public static class Wallet
         var data = Record(nameof(SetPower));
         if (data == null) return;
         data.Power += value;
+        EvtDispatcher.Trigger(Events.OnPowerChange);
+    }
+
+    /// <summary>The power becomes the hole's weight <paramref name="value"/>. Raises <see cref="Events.OnPowerChange"/>.</summary>
+    public static void SetPowerTo(float value)
+    {
+        var data = Record(nameof(SetPowerTo));
+        if (data == null) return;
+        data.Power = value;
         EvtDispatcher.Trigger(Events.OnPowerChange);
     }
 

@@ -2,8 +2,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Foundation;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>Random draws over <see cref="PlatformServices.Random"/>.</summary>
 public sealed partial class ToolManager
 {

@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Services;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>The game's haptic feedback: silent while vibration is switched off in the settings.</summary>
 public static class HapticTrigger
 {

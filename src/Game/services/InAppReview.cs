@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Services;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>The in-app review flow of a five-star rating.</summary>
 public static class InAppReview
 {

@@ -3,8 +3,6 @@ using Sinkhole.UI;
 
 namespace Sinkhole.Services;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>
 /// The gateway to the services that watch the player: analytics events, the readiness flag that
 /// start-up waits for, and the pacing values the screens set for full-screen adverts. One per

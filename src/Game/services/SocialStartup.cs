@@ -2,8 +2,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Services;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>Brings the social service up at start-up.</summary>
 public static class SocialStartup
 {

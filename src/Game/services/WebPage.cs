@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Services;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>Opens the game's web pages: only the http and https addresses of the build settings.</summary>
 public static class WebPage
 {

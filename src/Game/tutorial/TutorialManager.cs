@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.UI;
@@ -48,7 +49,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
             {
                 var main = Main();
                 main.HighBtn.gameObject.SetActive(true);
-                main.SetMoney(10f);
+                Wallet.SetMoney(10f);
             }, false),
             new ClickTutorial(pnl, true, HighBtnOffset, () => Main().HighBtn.transform, null, false),
             new ClickTutorial(pnl, true, Vector3.Zero, () => UIRoot.Inst!.Get<HighItemPanel>()!.highItemComs[0].Btn.transform, null, false),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
@@ -126,7 +127,7 @@ public class BaseItemCom : Behaviour
     public void AddLV()
     {
         if (LV >= MaxLv) return;
-        ScreenCalls.SetMoney(-Consume);
+        Wallet.SetMoney(-Consume);
         LV += 1;
         RefreshUI();
         var effect = VFX.GetResources(ID == Speed ? "UpEffect2" : "UpEffect1");

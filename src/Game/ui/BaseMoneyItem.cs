@@ -2,6 +2,7 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -96,7 +97,9 @@ public class BaseMoneyItem : Behaviour
     public void UnlockCB()
     {
         var panel = Panel();
-        if (panel == null || !ScreenCalls.UnlockNewItem(true)) return;
+        var world = WorldLinks.Controller;
+        if (panel == null || world == null) return;
+        world.UnlockNewItem(true);
         panel.SelectItem(Index, true, false);
     }
 

@@ -105,7 +105,7 @@ public class HighItemCom : Behaviour
         model.AddLV(true);
         RefreshUI();
         Btn.transform.DOPunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
-        if (model.ID == 2) ScreenCalls.RefreshMultiple();
+        if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
     }
 
     /// <summary>The line's advanced step, then a redraw.</summary>
@@ -127,7 +127,7 @@ public class HighItemCom : Behaviour
             model.AddLV(false);
             model.ADSleep();
             if (!IsDestroyed) RefreshUI();
-            if (model.ID == 2) ScreenCalls.RefreshMultiple();
+            if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
         });
     }
 

@@ -1,6 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -10,7 +11,7 @@ namespace Sinkhole.UI;
 /// object, so they go on across the scene load the screen covers. A failed load writes its reason on
 /// the screen and keeps it up.
 /// </summary>
-public class LoadPanel : BasePanel
+public class LoadPanel : BasePanel, ILoadingScreen
 {
     public const int SortLayer = 99;
 
@@ -39,6 +40,8 @@ public class LoadPanel : BasePanel
         base.Start();
         SetCurrentSortLayer(SortLayer);
     }
+
+    void ILoadingScreen.Show(float seconds) => Show(seconds);
 
     /// <summary>Hides the logo after 1 s; closes the loading screen after <paramref name="time"/> seconds, then calls <paramref name="cb"/>.</summary>
     public void Show(float time, Action? cb = null)

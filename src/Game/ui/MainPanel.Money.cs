@@ -1,22 +1,31 @@
 using System.Globalization;
 using Sinkhole.Data;
-using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
-/// <summary>The wallet: money, coins and power, their counters and the red dots that follow them.</summary>
+/// <summary>The counters and red dots that follow the wallet's money, coins and power.</summary>
 public partial class MainPanel
 {
-    /// <summary>
-    /// Adds <paramref name="value"/> (negative to pay) to the money, never below 0; gains also count
-    /// towards the score. Redraws the counter at once, the buy button and the upgrade dot a frame later.
-    /// </summary>
-    public void SetMoney(float value)
+    private void ListenToWallet()
     {
-        Wallet.SetMoney(value);
+        EvtDispatcher.AddListener(Events.OnMoneyChange, OnMoneyChange);
+        EvtDispatcher.AddListener(Events.OnPowerChange, OnPowerChange);
+        EvtDispatcher.AddListener(Events.OnCoinChange, OnCoinChange);
+    }
+
+    private void StopListeningToWallet()
+    {
+        EvtDispatcher.RemoveListener(Events.OnMoneyChange, OnMoneyChange);
+        EvtDispatcher.RemoveListener(Events.OnPowerChange, OnPowerChange);
+        EvtDispatcher.RemoveListener(Events.OnCoinChange, OnCoinChange);
+    }
+
+    // The counter at once; the buy button and the upgrade dot a frame later.
+    private void OnMoneyChange(object[] args)
+    {
         RefreshMoney();
         ToolManager.inst.DoAction(() =>
         {
@@ -26,20 +35,13 @@ public partial class MainPanel
         });
     }
 
-    /// <summary>Adds <paramref name="value"/> to the power (no floor) and redraws the power counter and the new-kind dot.</summary>
-    public void SetPower(float value)
+    private void OnPowerChange(object[] args)
     {
-        Wallet.SetPower(value);
         RefreshPower();
         RefreshNewItemRedPointState();
     }
 
-    /// <summary>Adds <paramref name="value"/> to the coins (no floor) and redraws the new-kind dot.</summary>
-    public void SetCoin(float value)
-    {
-        Wallet.SetCoin(value);
-        RefreshNewItemRedPointState();
-    }
+    private void OnCoinChange(object[] args) => RefreshNewItemRedPointState();
 
     /// <summary>The money counter, without decimals.</summary>
     public void RefreshMoney()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
@@ -43,7 +44,7 @@ public partial class MainPanel
     public void CreateObjEffect(Vector3 pos, double num, Transform tragetTra, Func<GameObject?> func, int traNum)
     {
         if (IsGone) return;
-        SetMoney((float)num);
+        Wallet.SetMoney((float)num);
         StartCoroutine(ILaunchCoins(pos, tragetTra, func, traNum));
     }
 

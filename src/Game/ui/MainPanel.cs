@@ -132,6 +132,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         RefreshMoney();
         RefreshPower();
         BindButtons();
+        ListenToWallet();
         EvtDispatcher.AddListener(Events.OnStartEat, StartEat);
         EvtDispatcher.AddListener(Events.OnRankingListUpdate, RefreshRankingList);
         EvtDispatcher.AddListener(Events.OnComplteHightTask, OnComplteHightTask);
@@ -167,6 +168,7 @@ public partial class MainPanel : BasePanel, IMainScreen
     public override void Close()
     {
         UnbindButtons();
+        StopListeningToWallet();
         EvtDispatcher.RemoveListener(Events.OnStartEat, StartEat);
         EvtDispatcher.RemoveListener(Events.OnRankingListUpdate, RefreshRankingList);
         EvtDispatcher.RemoveListener(Events.OnComplteHightTask, OnComplteHightTask);

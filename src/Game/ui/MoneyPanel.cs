@@ -2,6 +2,7 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -59,7 +60,7 @@ public class MoneyPanel : BasePanel
             MoneyItemList[i].Init(rows[i]);
         }
         SelectItem(world.CurrentItemIndex, false, true);
-        ScreenCalls.ShowMoneyUI();
+        UIRoot.Inst?.Main?.ShowMoneyUI();
 
         EvtDispatcher.AddListener(Events.OnUnlockItem, RefreshRewardMoney);
         RefreshRewardMoney();
@@ -87,8 +88,9 @@ public class MoneyPanel : BasePanel
                 : BaseMoneyItem.Locked;
             MoneyItemList[i].ChangeState(state);
         }
-        ScreenCalls.RefreshItems();
-        ScreenCalls.SetHoleItem(index);
+        UIRoot.Inst?.Main?.RefreshItems();
+        var hole = WorldLinks.Controller?.Player;
+        if (hole != null) hole.CurrentItemIndex = index;
     }
 
     /// <summary>Shows only page dot <paramref name="id"/>.</summary>
@@ -119,6 +121,6 @@ public class MoneyPanel : BasePanel
         EvtDispatcher.RemoveListener(Events.OnCoinChange, RefreshCoinUI);
         EvtDispatcher.RemoveListener(Events.OnUnlockItem, RefreshRewardMoney);
         scrollRectBase.EndDragItem -= OnPageChange;
-        ScreenCalls.ResetMoneyUI();
+        UIRoot.Inst?.Main?.ResetMoneyUI();
     }
 }

@@ -3,6 +3,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Services;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -66,7 +67,12 @@ public class NewMoneyPanel : BasePanel
         advert.ShowRewardAD(ADEvent, success =>
         {
             if (!success) return;
-            if (ScreenCalls.UnlockNewItem(false)) ScreenCalls.SleepUnlockADButton();
+            var world = WorldLinks.Controller;
+            if (world != null)
+            {
+                world.UnlockNewItem(false);
+                UIRoot.Inst?.Main?.SleepUnlockADButton();
+            }
             UIRoot.Inst?.Close<NewMoneyPanel>();
         });
     }

@@ -105,7 +105,7 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     private void MoveStep()
     {
         var player = WorldLinks.Controller?.Player;
-        if (player != null) WorldScreens.RefreshHightUI(player.Radius);
+        if (player != null) WorldLinks.MainScreen?.RefreshHightUI(player.Radius);
         FitClipPlanes();
     }
 

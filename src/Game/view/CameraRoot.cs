@@ -76,7 +76,7 @@ public sealed class CameraRoot : Behaviour
         m_pinchEnd = On_PinchEnd;
         m_getFov = () => Cam.fieldOfView;
         m_setFov = v => Cam.fieldOfView = v;
-        m_zoomStep = () => WorldScreens.RefreshHightUI(0f);
+        m_zoomStep = () => WorldLinks.MainScreen?.RefreshHightUI(0f);
     }
 
     protected override void Start()

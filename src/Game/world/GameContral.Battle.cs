@@ -52,7 +52,7 @@ public sealed partial class GameContral
     /// <summary>The battle button: the player's preview shows the current kind, the rival's its last pick, and the join screen opens.</summary>
     public void ReadyBattle()
     {
-        WorldScreens.OpenBattleJoin();
+        WorldLinks.Panels?.OpenBattleJoin();
         ShowOnly(BattlePlayerTra, DataContral.CurrentWorld.ItemIndex);
         if (AI == null) return;
         ShowAI();
@@ -62,14 +62,14 @@ public sealed partial class GameContral
     /// <summary>Leaves the world for the duel: the main screen closes, the battle scene loads behind the loading screen, pooled effects go back.</summary>
     public void ToBattle()
     {
-        WorldScreens.CloseMain();
+        WorldLinks.Panels?.CloseMain();
         SceneManager.LoadScene(BattleScene);
-        WorldScreens.ShowLoading(1f);
+        WorldLinks.Panels?.ShowLoading(1f);
         VFX.Clean();
     }
 
     /// <summary>Shows the main screen's battle button.</summary>
-    public void ShowBattleTipPanel() => WorldScreens.ShowBattleButton();
+    public void ShowBattleTipPanel() => WorldLinks.MainScreen?.ShowBattleButton();
 
     // Of the preview's display models only the one of kind index is shown.
     private static void ShowOnly(Transform preview, int index)

@@ -1,4 +1,5 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Services;
 
@@ -18,14 +19,14 @@ public sealed partial class GameContral
     {
         var world = DataContral.CurrentWorld;
         var data = DataContral.playerData!;
-        if (useMoney) WorldScreens.SetMoney(-DataContral.ExcleData!.m_NewItemData![world.ItemIndex + 1].UnlockCoin);
+        if (useMoney) Wallet.SetMoney(-DataContral.ExcleData!.m_NewItemData![world.ItemIndex + 1].UnlockCoin);
         world.ItemIndex++;
         int index = world.ItemIndex;
         var handler = MaxADHandler.Inst;
         handler.SendEvent("level_finish", new Dictionary<string, object> { ["level_name"] = "Item" + index, ["level_number"] = index, ["eat_count"] = data.EatNum });
         handler.SendEvent("level_start", new Dictionary<string, object> { ["level_name"] = "Item" + (index + 1), ["level_number"] = index + 1 });
         world.CurrentItemIndex = index;
-        WorldScreens.RefreshItems();
+        WorldLinks.MainScreen?.RefreshItems();
         Player.CurrentItemIndex = index;
         ResetMultipleData();
         EvtDispatcher.Trigger(Events.OnUnlockItem);

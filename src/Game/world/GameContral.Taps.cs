@@ -54,7 +54,7 @@ public sealed partial class GameContral
     {
         if (gesture.fingerIndex != 0) return;
         StartAccelerate();
-        if (!IsAddClickNum || DataContral.playerData!.ShowBattleTutorial || WorldScreens.BattleOpen) return;
+        if (!IsAddClickNum || DataContral.playerData!.ShowBattleTutorial || WorldLinks.Panels?.BattleOpen == true) return;
         ClickNum++;
         if (ClickNum < TapsPerDraw) return;
         ClickNum = 0;
@@ -70,7 +70,7 @@ public sealed partial class GameContral
     public void StartAccelerate()
     {
         Haptic("vibrate");
-        WorldScreens.ClickEffect(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        WorldLinks.Panels?.ShowClickEffect(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
         HasHandClick = true;
         Player.RefreshWaitSpeed();
         EvtDispatcher.Trigger(Events.OnAccelerate);
@@ -85,17 +85,17 @@ public sealed partial class GameContral
         if (iShowMultiple != null) StopCoroutine(iShowMultiple);
         iShowMultiple = null;
         ResetCounting();
-        WorldScreens.HideMultipleOffer();
+        WorldLinks.MainScreen?.HideMultipleOffer();
     }
 
     /// <summary>The multiple-sale button with its draining bar for <see cref="MultipleOfferTime"/> seconds; then counting goes on.</summary>
     public IEnumerator IShowMultiple()
     {
         IsAddClickNum = false;
-        WorldScreens.ShowMultipleOffer(SaleMultiple, MultipleOfferTime);
+        WorldLinks.MainScreen?.ShowMultipleOffer(SaleMultiple, MultipleOfferTime);
         yield return new WaitForSeconds(MultipleOfferTime);
         IsAddClickNum = true;
-        WorldScreens.HideMultipleOffer();
+        WorldLinks.MainScreen?.HideMultipleOffer();
         iShowMultiple = null;
     }
 

@@ -1,4 +1,5 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
@@ -92,7 +93,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     protected override void Update()
     {
         BuffMgr.Inst.BuffUpdate();
-        if (Input.GetKeyDown(KeyCode.Space)) WorldScreens.SetMoney(SpaceMoney);
+        if (Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
     }
 
     protected override void OnDestroy()
@@ -145,7 +146,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
             Log.Info("no first-play tutorial in this build: the main screen shows all its buttons");
             data.ShowNewPlayerTutorial = false;
         }
-        WorldScreens.OpenMain();
+        WorldLinks.Panels?.OpenMain();
         ShowRunningBuffTimes();
         if (!firstPlay) return;
         tutorials?.GameFirstStartTutorial();

@@ -1,6 +1,6 @@
 namespace Sinkhole.World;
 
-/// <summary>The scripted guidance the world controller starts; absent until a build carries it.</summary>
+/// <summary>The scripted guidance the world controller starts. The tutorial manager publishes it; scenes built without the manager (tests) leave the link empty.</summary>
 public interface ITutorialScripts
 {
     /// <summary>The new player's walk through the first sale, upgrade and unlock.</summary>

@@ -12,6 +12,9 @@ public interface IWorldControl
     /// <summary>True while the auto-tap buff runs.</summary>
     bool HasAccelerateBuff { get; }
 
+    /// <summary>Unlocks and selects the next kind, paying its price when <paramref name="useMoney"/>.</summary>
+    void UnlockNewItem(bool useMoney);
+
     /// <summary>Places the ring of the record radius.</summary>
     void RefreshMaxRadius(float radius);
 

@@ -1,4 +1,5 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 
 namespace Sinkhole.World;
@@ -51,10 +52,9 @@ public class Player : BaseHole
             base.Weight = value;
             var data = DataContral.playerData!;
             if (value > data.MaxPlayerPower) data.MaxPlayerPower = value;
-            data.Power = value;
             data.XWeightValue = XWeightValue;
             data.YWeightValue = YWeightValue;
-            WorldLinks.MainScreen?.SetPower(0f);
+            Wallet.SetPowerTo(value);
             if (value == FirstSaleWeight) EvtDispatcher.Trigger(Events.OnGet10Weight);
         }
     }

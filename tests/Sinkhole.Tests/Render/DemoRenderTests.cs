@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.App;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 using Sinkhole.Platform.Raylib;
 
 namespace Sinkhole.Tests.Render;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.App;
 using Sinkhole.Content;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 
 namespace Sinkhole.Tests.Content;
 

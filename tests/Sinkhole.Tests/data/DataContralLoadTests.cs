@@ -5,8 +5,6 @@ using Sinkhole.Tests.Platform.Storage;
 
 namespace Sinkhole.Tests.Data;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>The start-up data load: tables from the streaming-assets folder, then the saved record.</summary>
 public sealed class DataContralLoadTests : IDisposable
 {

@@ -6,8 +6,6 @@ using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Tests.Data;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 /// <summary>A stored record comes back merged into defaults, field by field.</summary>
 public sealed class SaveMergeTests : IDisposable
 {

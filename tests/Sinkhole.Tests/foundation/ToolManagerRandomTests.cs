@@ -3,8 +3,6 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Tests.Foundation;
 
-// The namespace Sinkhole.Services would otherwise hide the platform hub.
-
 public sealed class ToolManagerRandomTests : IDisposable
 {
     private readonly LogCapture m_log = new();

@@ -1,3 +1,4 @@
+using Sinkhole.Economy;
 using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
@@ -35,7 +36,7 @@ public sealed class KindScreenTests : IDisposable
         var main = m_stage.OpenWorld();
         main.StopShowBuff();
         m_stage.Root.GetComponent<NewMoneyOffer>()!.enabled = false;
-        main.SetMoney(money);
+        Wallet.SetMoney(money);
         Host.Step();
         Assert.True(Host.Click("Buttom/NewItem"));
         return (main, m_stage.Root.Get<MoneyPanel>()!);
@@ -164,7 +165,7 @@ public sealed class KindScreenTests : IDisposable
         var (main, kinds) = Open(4, 2);
         Assert.Equal("12", kinds.CoinNumTxt.text);
 
-        main.SetCoin(30f);
+        Wallet.SetCoin(30f);
         Assert.Equal("42", kinds.CoinNumTxt.text);
     }
 
@@ -203,8 +204,8 @@ public sealed class KindScreenTests : IDisposable
 
         Assert.True(item.IsDestroyed);
         Assert.Null(kinds.scrollRectBase.EndDragItem);
-        main.SetCoin(1f);
-        main.SetMoney(1f);
+        Wallet.SetCoin(1f);
+        Wallet.SetMoney(1f);
         EvtDispatcher.Trigger(Events.OnUnlockItem);
         Host.Step();
         Assert.Empty(Host.LogLines.Errors);

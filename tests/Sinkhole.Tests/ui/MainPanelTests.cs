@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -99,7 +100,7 @@ public sealed class MainPanelTests : IDisposable
         double score = Data.Score;
         var changes = m_stage.Stage.Economy.Count(Events.OnMoneyChange);
 
-        main.SetMoney(value);
+        Wallet.SetMoney(value);
 
         Assert.Equal(expectedMoney, Data.Money);
         Assert.Equal(score + scoreAdded, Data.Score);
@@ -112,11 +113,11 @@ public sealed class MainPanelTests : IDisposable
     {
         var main = m_stage.OpenWorld();
         var buyShow = main.NextItemBuyBtn.transform.Find("BuyShow")!.GetComponent<Button>()!;
-        main.SetMoney(999f);
+        Wallet.SetMoney(999f);
         Host.Step();
         Assert.False(main.NextItemBuyBtn.interactable);
 
-        main.SetMoney(1f);
+        Wallet.SetMoney(1f);
         Assert.False(main.NextItemBuyBtn.interactable);
         Host.Step();
         Assert.True(main.NextItemBuyBtn.interactable);
@@ -151,13 +152,13 @@ public sealed class MainPanelTests : IDisposable
         Assert.False(main.NewItemRedPoint.activeSelf);
         Assert.False(main.HomeRedPoint.activeSelf);
 
-        main.SetMoney(100f); // the profit line's first level (50) and the eating speed's (100)
+        Wallet.SetMoney(100f); // the profit line's first level (50) and the eating speed's (100)
         Host.Step();
         Assert.True(main.HighRedPoint.activeSelf);
         Assert.Equal("2", main.HighRedPoint.transform.Find("Text")!.GetComponent<Text>()!.text);
 
-        main.SetMoney(900f);
-        main.SetPower(0f);
+        Wallet.SetMoney(900f);
+        Wallet.SetPower(0f);
         Assert.True(main.NewItemRedPoint.activeSelf);
     }
 
@@ -168,7 +169,7 @@ public sealed class MainPanelTests : IDisposable
         var changes = m_stage.Stage.Economy.Count(Events.OnPowerChange);
         m_stage.Controller.Player.Weight = 1_234f;
         Assert.Equal(UIRoot.GetNumStr(1_234, 0), main.PowerTxt.text);
-        main.SetPower(-2_000f);
+        Wallet.SetPower(-2_000f);
         Assert.Equal(-766f, Data.Power);
         Assert.Equal(2, changes());
     }
@@ -187,7 +188,7 @@ public sealed class MainPanelTests : IDisposable
         m_stage.World.ItemIndex = Const.MaxItemNum - 1;
         main.RefreshItems();
         Assert.False(main.transform.Find("Buttom/NextItem")!.gameObject.activeSelf);
-        main.SetMoney(1e9f);
+        Wallet.SetMoney(1e9f);
         Host.Step();
     }
 
@@ -374,7 +375,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.Same(main, WorldLinks.MainScreen);
         main.ShowMoney(main.SellBtn.transform.position, 50, false);
         main.SleepUnlockADButton();
-        main.SetMoney(5f);
+        Wallet.SetMoney(5f);
         m_stage.Root.Close<MainPanel>();
         Assert.Null(WorldLinks.MainScreen);
 

@@ -1,3 +1,4 @@
+using Sinkhole.Economy;
 using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Platform;
@@ -84,7 +85,7 @@ internal sealed class MainScreenStage : IDisposable
         Controller.Player.Weight = 0f;
         Data.Money = 0f;
         Data.Score = 0d;
-        main.SetMoney(0f);
+        Wallet.SetMoney(0f);
         Host.Step();
         return main;
     }

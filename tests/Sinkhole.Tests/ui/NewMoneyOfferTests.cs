@@ -1,3 +1,4 @@
+using Sinkhole.Economy;
 using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
@@ -79,11 +80,11 @@ public sealed class NewMoneyOfferTests : IDisposable
     [Fact]
     public void Money_enough_for_the_next_kind_keeps_the_offer_away()
     {
-        m_main.SetMoney(1000f);
+        Wallet.SetMoney(1000f);
         Play(NewMoneyOffer.StuckTime * 2f);
         Assert.Null(Offer);
 
-        m_main.SetMoney(-1f);
+        Wallet.SetMoney(-1f);
         Play(NewMoneyOffer.StuckTime - 5f);
         Assert.Null(Offer);
         Play(6f);

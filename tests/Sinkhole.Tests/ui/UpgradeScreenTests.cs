@@ -41,7 +41,7 @@ public sealed class UpgradeScreenTests : IDisposable
 
     private void Pay(float money)
     {
-        m_main.SetMoney(money - Data.Money);
+        Wallet.SetMoney(money - Data.Money);
         Host.Step();
     }
 

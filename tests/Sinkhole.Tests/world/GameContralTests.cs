@@ -1,3 +1,4 @@
+using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
@@ -21,7 +22,7 @@ public sealed class GameContralTests : IDisposable
     {
         m_game.Start();
         float price = DataContral.ExcleData!.m_NewItemData![1].UnlockCoin;
-        m_game.Main.SetMoney(price);
+        Wallet.SetMoney(price);
         m_game.Host.Step(2);
 
         Assert.True(m_game.Host.Click("Buttom/NextItem/Buy"));
@@ -34,6 +35,22 @@ public sealed class GameContralTests : IDisposable
         var finish = Assert.Single(m_game.Analytics.Named("level_finish"));
         Assert.Equal("Item1", finish["level_name"]);
         Assert.Equal("Item2", Assert.Single(m_game.Analytics.Named("level_start"))["level_name"]);
+    }
+
+    [Fact]
+    public void An_unlock_paid_while_the_main_screen_is_closed_still_takes_the_money()
+    {
+        m_game.Start();
+        float price = DataContral.ExcleData!.m_NewItemData![1].UnlockCoin;
+        m_game.Data.Money = price + 5f;
+        UIRoot.Inst!.Close<MainPanel>();
+        m_game.Host.Step();
+        Assert.Null(UIRoot.Inst.Main);
+
+        m_game.World.UnlockNewItem(true);
+
+        Assert.Equal(1, DataContral.CurrentWorld.ItemIndex);
+        Assert.Equal(5f, m_game.Data.Money);
     }
 
     [Fact]

@@ -59,8 +59,7 @@ public sealed class PlayerTests : IDisposable
     public void Weight_is_written_into_the_record_and_the_record_weight_only_rises()
     {
         var data = m_stage.Data;
-        var main = new FakeMainScreen();
-        WorldLinks.MainScreen = main;
+        var powerChanges = m_stage.Economy.Count(Events.OnPowerChange);
         var hole = m_stage.PlayerHole();
 
         hole.AddWeight(500f);
@@ -72,8 +71,7 @@ public sealed class PlayerTests : IDisposable
         hole.AddWeight(20f);
         Assert.Equal((20f, 20f, 20f), (data.Power, data.XWeightValue, data.YWeightValue));
         Assert.Equal(500f, data.MaxPlayerPower);
-        Assert.All(main.Calls, c => Assert.Equal("SetPower 0", c));
-        Assert.Equal(3, main.Calls.Count);
+        Assert.Equal(3, powerChanges());
     }
 
     [Theory]

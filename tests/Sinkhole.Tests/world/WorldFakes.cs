@@ -34,6 +34,8 @@ internal sealed class FakeController : IWorldControl
     }
 
     public void DoubleBuff(bool isOpen) => Calls.Add("DoubleBuff " + isOpen);
+
+    public void UnlockNewItem(bool useMoney) => Calls.Add("UnlockNewItem " + useMoney);
 }
 
 /// <summary>A main screen with real widgets that records its calls.</summary>
@@ -63,7 +65,15 @@ internal sealed class FakeMainScreen : IMainScreen
     public List<string> Calls { get; } = new();
     public List<(Vector3 Pos, double Num, bool Tip)> Money { get; } = new();
 
-    public void SetPower(float value) => Calls.Add("SetPower " + value);
+    public void RefreshItems() => Calls.Add("RefreshItems");
+
+    public void RefreshHightUI(float currentH) => Calls.Add("RefreshHightUI " + currentH);
+
+    public void ShowBattleButton() => Calls.Add("ShowBattleButton");
+
+    public void ShowMultipleOffer(int multiple, float seconds) => Calls.Add("ShowMultipleOffer " + multiple);
+
+    public void HideMultipleOffer() => Calls.Add("HideMultipleOffer");
 
     public void ShowMoney(Vector3 startPos, double num, bool isShowTip) => Money.Add((startPos, num, isShowTip));
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     /// <summary>
     /// The farm as the game shows it: the machine over a grown opening, every kind at its own size on a

@@ -1,19 +1,24 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// Scenes that show the authored art for review: "art" (the farm as the game shows it), "crops" (every
 /// kind at the same size on shelves; "crops1" to "crops3" show nine at a time), "houses", "machine" (the hole close up), "absorb" (houses and crops being drawn into a grown hole), "effects" and "icons".
 /// </summary>
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     public const string ScenePrefix = "Preview/";
 
     public static readonly string[] Views = { "art", "crops", "crops1", "crops2", "crops3", "houses", "machine", "absorb", "effects", "icons" };
 
-    public static bool IsView(string name) => Array.IndexOf(Views, name) >= 0;
+    public static IEnumerable<Preview> Previews => Views.Select(view => new Preview(view, "authored art: " + view, _ =>
+    {
+        Register();
+        return SceneName(view);
+    }));
 
     /// <summary>The name of the scene showing <paramref name="view"/>.</summary>
     public static string SceneName(string view) => ScenePrefix + view;

@@ -3,7 +3,7 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview play", "play12", "play150" and "play2": the real game from scene "S0" on a save of its
@@ -21,7 +21,8 @@ internal static class GamePreview
         ("play", 1f, 0, 1), ("play12", 12f, 3, 1), ("play150", 150f, 9, 1), ("play2", 12f, 3, 2),
     };
 
-    public static IEnumerable<string> Names => Views.Select(v => v.Name);
+    public static IEnumerable<Preview> Previews => Views.Select(v =>
+        new Preview(v.Name, $"the game on a save of its own, the hole at scale {v.Scale:0} in world {v.WorldId}", hasDataDir => Register(v.Name, hasDataDir), RunsGame: true));
 
     /// <summary>Prepares the save for <paramref name="name"/> and returns the start scene.</summary>
     public static string Register(string name, bool hasDataDir)

@@ -5,7 +5,7 @@ using Sinkhole.Platform;
 using Sinkhole.Services;
 using Sinkhole.UI;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview screens": the real game from scene "S0" on a save of its own (in a fresh folder unless
@@ -19,6 +19,8 @@ internal static class ScreensPreview
 {
     public const int FirstFrame = 240;
     public const int Step = 60;
+
+    public static readonly Preview Preview = new("screens", "the game's screens one after the other over a grown game", Register);
 
     public static string Register(bool hasDataDir)
     {

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     /// <summary>Every kind's icon, as the interface would get it, on a wall of cards.</summary>
     private static void BuildIcons(GameObject root)

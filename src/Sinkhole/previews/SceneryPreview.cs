@@ -1,7 +1,8 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// A look at a world's scenery from the world camera's typical distances, with the hole opened to
@@ -9,7 +10,7 @@ namespace Sinkhole.Content;
 /// house places. Preview names: "scenery" or "scenery2" (the world), optionally followed by
 /// "-near" (10 units), "-mid" (60), "-far" (400) or "-max" (2,330, the largest hole).
 /// </summary>
-public static class SceneryPreview
+internal static class SceneryPreview
 {
     public const string Name = "SceneryPreview";
 
@@ -22,6 +23,12 @@ public static class SceneryPreview
     {
         new(0.95f, 0.45f, 0.38f), new(0.98f, 0.93f, 0.85f), new(0.45f, 0.66f, 0.95f), new(0.98f, 0.78f, 0.35f), new(0.62f, 0.85f, 0.6f), new(0.8f, 0.6f, 0.9f),
     };
+
+    /// <summary>"scenery" and "scenery2", each from every distance.</summary>
+    public static IEnumerable<Preview> Previews =>
+        from world in new[] { "scenery", "scenery2" }
+        from view in s_views
+        select new Preview(world + view.Suffix, $"the scenery from {view.Distance:0} units", _ => Register(world + view.Suffix));
 
     /// <summary>True for the preview names this class knows.</summary>
     public static bool Accepts(string preview) => Parse(preview) != null;

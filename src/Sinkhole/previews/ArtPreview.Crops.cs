@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     /// <summary>
     /// Kinds <paramref name="first"/> to <paramref name="last"/> on a wall of shelves, each scaled to the

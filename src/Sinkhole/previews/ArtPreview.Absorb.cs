@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     /// <summary>
     /// A grown opening swallowing its neighbours: houses and crops around the rim at rising stages of

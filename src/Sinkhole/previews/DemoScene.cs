@@ -3,7 +3,7 @@ using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// A small scene that exercises the engine and the renderer: a sky, a lit ground with a round cut-out
@@ -16,6 +16,12 @@ internal static class DemoScene
 
     /// <summary>The preview that starts this scene (--preview demo).</summary>
     public const string PreviewName = "demo";
+
+    public static readonly Preview Preview = new(PreviewName, "the engine's demo scene", _ =>
+    {
+        Register();
+        return Name;
+    });
 
     public static readonly Color SkyColor = new(0.55f, 0.78f, 0.95f, 1f);
     public static readonly Color GroundColor = new(0.47f, 0.76f, 0.36f, 1f);

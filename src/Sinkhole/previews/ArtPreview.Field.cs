@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Platform;
 
-namespace Sinkhole.Content;
+namespace Sinkhole.Previews;
 
-public static partial class ArtPreview
+internal static partial class ArtPreview
 {
     /// <summary>A square field of <paramref name="size"/> with the hole at the origin, grown to <paramref name="holeScale"/>.</summary>
     private static GameObject BuildField(GameObject root, float size, float holeScale)

@@ -7,7 +7,7 @@ using Sinkhole.Platform;
 using Sinkhole.UI;
 using Sinkhole.World;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview main": the main screen over a farm with the hole among crops and houses, a record a few
@@ -23,6 +23,12 @@ internal static class MainPreview
 
     /// <summary>From this frame the buff popup proposes both buffs over the screen.</summary>
     public const int PopupFrame = 120;
+
+    public static readonly Preview Preview = new("main", "the main screen over a farm, with a sale and the buff offer", _ =>
+    {
+        Register();
+        return Name;
+    });
 
     public static void Register()
     {
@@ -124,7 +130,7 @@ internal static class MainPreview
             main.MultipleADButton.transform.Find("Base/Progress")!.GetComponent<Sinkhole.Platform.UI.Image>()!.fillAmount = 0.62f;
             while (Time.frameCount < SaleFrame) yield return null;
             main.ShowMoney(main.SellBtn.transform.position, 420, true);
-            main.SetPower(-420f);
+            Wallet.SetPower(-420f);
             while (Time.frameCount < PopupFrame) yield return null;
             UIRoot.Inst!.Add<BuffPanel>()?.Select(2);
         }

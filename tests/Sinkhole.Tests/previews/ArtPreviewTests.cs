@@ -1,8 +1,9 @@
 using Sinkhole.App;
 using Sinkhole.Content;
 using Sinkhole.Platform;
+using Sinkhole.Previews;
 
-namespace Sinkhole.Tests.Content;
+namespace Sinkhole.Tests.Previews;
 
 public class ArtPreviewTests : IDisposable
 {

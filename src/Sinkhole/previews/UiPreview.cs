@@ -6,7 +6,7 @@ using Sinkhole.Platform.UI;
 using Sinkhole.Services;
 using Sinkhole.UI;
 
-namespace Sinkhole.App;
+namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview ui": the interface's screens over the demo world, one after the other by frame: the
@@ -20,6 +20,12 @@ internal static class UiPreview
 
     public const int MessageFrame = 80;
     public const int InterludeFrame = 160;
+
+    public static readonly Preview Preview = new("ui", "the loading, message and reward screens over the demo world", _ =>
+    {
+        Register();
+        return Name;
+    });
 
     public static void Register()
     {

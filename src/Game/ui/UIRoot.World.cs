@@ -1,0 +1,40 @@
+using System.Numerics;
+using Sinkhole.Platform;
+using Sinkhole.View;
+using Sinkhole.World;
+
+namespace Sinkhole.UI;
+
+/// <summary>The screens the world and the start-up open through <see cref="IPanelRoot"/>.</summary>
+public sealed partial class UIRoot
+{
+    /// <summary>The pooled tap effect, under <see cref="Root"/>.</summary>
+    public const string ClickEffectName = "ClickEffect";
+
+    /// <summary>The open main screen, or null.</summary>
+    public MainPanel? Main => Get<MainPanel>();
+
+    public bool BattleOpen => GetByTypeName("BattlePanel") != null;
+
+    public void OpenMain() => Add<MainPanel>();
+
+    public void CloseMain() => Close<MainPanel>();
+
+    public void OpenBattleJoin() => Log.Info("the battle join screen comes with the battle; nothing opens yet");
+
+    public void OpenNewMachine() => Add<NewMachinePanel>();
+
+    public ILoadingScreen? OpenLoading() => Add<LoadPanel>();
+
+    public void ShowLoading(float seconds) => Add<LoadPanel>()?.Show(seconds);
+
+    public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.Stay, text);
+
+    public void ShowClickEffect(Vector2 screen)
+    {
+        var effect = VFX.GetResources(ClickEffectName, Root);
+        if (effect == null) return;
+        var local = ScreenToUIPos(screen);
+        effect.transform.localPosition = new Vector3(local.X, local.Y, 0f);
+    }
+}
