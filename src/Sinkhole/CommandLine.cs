@@ -66,11 +66,11 @@ public sealed class CommandLine
         {
             switch (name)
             {
-                case "headless":
-                    c.Headless = value is "1" or "true" or "yes";
-                    break;
-                case "autoplay":
-                    c.Autoplay = value is "1" or "true" or "yes";
+                case "headless" or "autoplay":
+                    bool? on = Switch(value!);
+                    if (on == null) { error = $"--{name} (SINKHOLE_{name.ToUpperInvariant()}) is on with 1, true or yes and off with 0, false or no, not '{value}'"; return null; }
+                    if (name == "headless") c.Headless = on.Value;
+                    else c.Autoplay = on.Value;
                     break;
                 case "minutes":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double m) || !(m > 0.0) || m > 100_000.0) { error = "--minutes needs a number of simulated minutes above 0, e.g. 10"; return null; }
@@ -131,4 +131,12 @@ public sealed class CommandLine
         if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report"))) { error = "--minutes, --seed and --report go with --autoplay"; return null; }
         return c;
     }
+
+    /// <summary>A switch's value: on, off, or null when it is neither.</summary>
+    private static bool? Switch(string value) => value.ToLowerInvariant() switch
+    {
+        "1" or "true" or "yes" => true,
+        "0" or "false" or "no" => false,
+        _ => null,
+    };
 }

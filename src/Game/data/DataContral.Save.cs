@@ -1,5 +1,6 @@
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 
@@ -55,12 +56,30 @@ public static partial class DataContral
         return record;
     }
 
-    /// <summary>Writes <paramref name="record"/> to the store under its type's name.</summary>
-    public static void Save(BaseSaveInfo record) => PlatformServices.SaveStore.Write(record.GetType().Name, record);
+    public const string SaveFailedNotice = "Your progress could not be saved. The game keeps trying at every save; check that the disk has room.";
 
-    /// <summary>Saves <see cref="playerData"/> if it exists.</summary>
+    /// <summary>The last save of <see cref="playerData"/> failed; the player has been told.</summary>
+    private static bool s_saveFailing;
+
+    /// <summary>Writes <paramref name="record"/> to the store under its type's name; false when it could not.</summary>
+    public static bool Save(BaseSaveInfo record) => PlatformServices.SaveStore.Write(record.GetType().Name, record);
+
+    /// <summary>
+    /// Saves <see cref="playerData"/> if it exists. The first failure after a good save is told to the
+    /// player once; every later save tries again.
+    /// </summary>
     public static void SaveData()
     {
-        if (playerData is not null) Save(playerData);
+        if (playerData is null) return;
+        bool saved = Save(playerData);
+        if (saved || s_saveFailing)
+        {
+            s_saveFailing = !saved;
+            return;
+        }
+        var panels = WorldLinks.Panels;
+        if (panels == null) return;
+        s_saveFailing = true;
+        panels.ShowNotice(SaveFailedNotice);
     }
 }

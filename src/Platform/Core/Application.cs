@@ -29,8 +29,14 @@ public static class Application
 
     public static string persistentDataPath => PlatformServices.DataDirectory;
 
-    /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
-    public static bool quitRequested { get; private set; }
+    private static volatile bool s_quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/>, from any thread; the host ends the loop after the current frame.</summary>
+    public static bool quitRequested
+    {
+        get => s_quitRequested;
+        private set => s_quitRequested = value;
+    }
 
     public static void Quit() => quitRequested = true;
 }
