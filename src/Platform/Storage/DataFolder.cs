@@ -51,6 +51,7 @@ public sealed class DataFolder : IDisposable
         try
         {
             var file = new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            RemoveStaleTemporaries(path);
             return new DataFolder(path, file);
         }
         catch (IOException)
@@ -62,6 +63,16 @@ public sealed class DataFolder : IDisposable
         {
             problem = new($"The data folder {path} does not take files: {e.Message}", HeldElsewhere: false);
             return null;
+        }
+    }
+
+    /// <summary>Temporary files of saves that a dead process never finished; with the folder held, no one else writes them.</summary>
+    private static void RemoveStaleTemporaries(string path)
+    {
+        foreach (string stale in System.IO.Directory.GetFiles(path, "*.json.*.tmp"))
+        {
+            try { File.Delete(stale); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not remove " + stale + ": " + e.Message); }
         }
     }
 
