@@ -54,6 +54,8 @@ public static class WindowHost
                 if (window.CloseRequested || Application.quitRequested) break;
                 window.BeginFrame();
                 ReportFocus(engine, window);
+                var dropped = window.TakeDroppedFiles();
+                if (dropped.Count > 0) Application.DropFiles(dropped);
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();

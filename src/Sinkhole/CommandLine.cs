@@ -29,6 +29,9 @@ public sealed class CommandLine
     /// <summary>PNG file of an autoplay run's balance report.</summary>
     public string? Report { get; private set; }
 
+    /// <summary>A save file to import once the game is up, after the player confirms.</summary>
+    public string? ImportSave { get; private set; }
+
     /// <summary>A preview scene to start instead of the game (see Previews.Names).</summary>
     public string? Preview { get; private set; }
 
@@ -38,7 +41,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "import-save" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -53,7 +56,7 @@ public sealed class CommandLine
                 case "headless" or "autoplay":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "import-save":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -96,6 +99,10 @@ public sealed class CommandLine
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f) || dt > 1f) { error = "--dt needs seconds between 0 and 1, e.g. 0.0166"; return null; }
                     c.Dt = dt;
                     break;
+                case "import-save":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--import-save needs the name of a save file"; return null; }
+                    c.ImportSave = value;
+                    break;
                 case "data-dir":
                     c.DataDir = value;
                     break;
@@ -126,6 +133,7 @@ public sealed class CommandLine
                     break;
             }
         }
+        if (c.ImportSave != null && (c.Autoplay || c.Preview != null)) { error = "--import-save goes with the game itself, not --autoplay or --preview"; return null; }
         if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
         if (c.Autoplay && values.ContainsKey("frames")) { error = "--autoplay runs for --minutes of simulated time, not --frames"; return null; }
         if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report"))) { error = "--minutes, --seed and --report go with --autoplay"; return null; }

@@ -53,6 +53,7 @@ if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformS
 else Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
+if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
 

@@ -53,6 +53,22 @@ public class BaseSaveInfo
         }
     }
 
+    /// <summary>
+    /// Takes every field of <paramref name="source"/> in place: nested records are kept as objects and
+    /// take their fields in turn, so whatever holds them (the skin models) sees the new values.
+    /// </summary>
+    public void Assign(BaseSaveInfo source)
+    {
+        if (source.GetType() != GetType())
+            throw new ArgumentException("cannot assign a " + source.GetType().Name + " to a " + GetType().Name, nameof(source));
+        foreach (var field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object? value = field.GetValue(source);
+            if (value is BaseSaveInfo nested && field.GetValue(this) is BaseSaveInfo mine && mine.GetType() == nested.GetType()) mine.Assign(nested);
+            else field.SetValue(this, value);
+        }
+    }
+
     private static bool IsRecordList(Type listType)
         => listType.IsGenericType && typeof(BaseSaveInfo).IsAssignableFrom(listType.GetGenericArguments()[0]);
 

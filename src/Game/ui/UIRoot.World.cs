@@ -30,6 +30,8 @@ public sealed partial class UIRoot
 
     public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.Stay, text);
 
+    public void Confirm(string question, Action onYes) => Add<ConfirmPanel>()?.Ask(question, onYes);
+
     public void ShowClickEffect(Vector2 screen)
     {
         var effect = VFX.GetResources(ClickEffectName, Root);

@@ -10,6 +10,7 @@ public static class Application
             targetFrameRate = 60;
             isFocused = true;
             quitRequested = false;
+            filesDropped = null;
         });
     }
 
@@ -39,4 +40,10 @@ public static class Application
     }
 
     public static void Quit() => quitRequested = true;
+
+    /// <summary>Files dropped on the window, on the main thread at the start of a frame.</summary>
+    public static event Action<IReadOnlyList<string>>? filesDropped;
+
+    /// <summary>The host reports files dropped on the window.</summary>
+    public static void DropFiles(IReadOnlyList<string> paths) => filesDropped?.Invoke(paths);
 }

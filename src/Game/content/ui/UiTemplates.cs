@@ -23,5 +23,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
+        Resources.RegisterTemplate(ConfirmPanelTemplate.Path, ConfirmPanelTemplate.Build);
+        Resources.RegisterTemplate(BackupPanelTemplate.Path, BackupPanelTemplate.Build);
     }
 }
