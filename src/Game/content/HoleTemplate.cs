@@ -42,8 +42,8 @@ public static class HoleTemplate
         machine.name = "Machine";
         machine.transform.SetParent(inner, false);
 
-        Child(inner, "Top", machine.transform.Find("Top")!.localPosition);
-        Child(inner, "Door", machine.transform.Find("Door")!.localPosition);
+        Child(inner, "Top", machine.transform.Child("Top").localPosition);
+        Child(inner, "Door", machine.transform.Child("Door").localPosition);
         Child(inner, "Destroy", DestroyPoint);
         Child(inner, "HidePoint", HidePointPosition);
         AddProgress(inner);

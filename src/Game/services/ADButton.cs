@@ -10,9 +10,9 @@ namespace Sinkhole.Services;
 /// </summary>
 public sealed class ADButton : Behaviour
 {
-    public Button? Btn;
-    public GameObject? Active;
-    public GameObject? UnActive;
+    [NonCopied] public Button? Btn;
+    [NonCopied] public GameObject? Active;
+    [NonCopied] public GameObject? UnActive;
     [NonCopied] private bool m_listening;
 
     protected override void Awake()

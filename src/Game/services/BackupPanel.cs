@@ -23,9 +23,9 @@ public class BackupPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        EmptyTxt = Widgets.Find<Text>(this, "Root/Empty");
-        Rows = Enumerable.Range(0, Platform.Storage.FileSaveStore.BackupCount).Select(i => Widgets.Find<Button>(this, "Root/List/Row" + i + "/Backup")).ToArray();
+        CloseBtn = this.Child<Button>("Root/Close");
+        EmptyTxt = this.Child<Text>("Root/Empty");
+        Rows = Enumerable.Range(0, Platform.Storage.FileSaveStore.BackupCount).Select(i => this.Child<Button>("Root/List/Row" + i + "/Backup")).ToArray();
     }
 
     public override void Init()

@@ -20,10 +20,10 @@ public class GDPRPanel : BasePanel
 
     protected override void Awake()
     {
-        Accept = Widgets.Find<Button>(this, "Root/Accept");
-        Team = Widgets.Find<Button>(this, "Root/Team");
-        Policy = Widgets.Find<Button>(this, "Root/Policy");
-        Logo = Widgets.Object(this, "Root/Logo");
+        Accept = this.Child<Button>("Root/Accept");
+        Team = this.Child<Button>("Root/Team");
+        Policy = this.Child<Button>("Root/Policy");
+        Logo = this.Child("Root/Logo").gameObject;
     }
 
     public override void Init()

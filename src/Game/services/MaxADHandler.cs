@@ -18,22 +18,22 @@ public sealed class MaxADHandler : Behaviour
     }
 
     /// <summary>The advert service is ready; start-up waits for it.</summary>
-    public bool isInit;
+    [NonCopied] public bool isInit;
 
     /// <summary>Full-screen advert pacing is paused (a pop-up with its own advert offer is open).</summary>
-    public bool IsPause = true;
+    [NonCopied] public bool IsPause = true;
 
     /// <summary>Seconds the pacing waits before the next full-screen advert.</summary>
-    public float MaxTime;
+    [NonCopied] public float MaxTime;
 
     /// <summary>Pacing clock.</summary>
-    public float TimeValue;
+    [NonCopied] public float TimeValue;
 
     /// <summary>Placement of the rewarded advert in progress.</summary>
-    public string RewardEvtName = "";
+    [NonCopied] public string RewardEvtName = "";
 
     /// <summary>Completion callback of the rewarded advert in progress.</summary>
-    public Action<bool>? VideoCB;
+    [NonCopied] public Action<bool>? VideoCB;
 
     public static MaxADHandler Inst
     {

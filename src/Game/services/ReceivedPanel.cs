@@ -37,12 +37,12 @@ public class ReceivedPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root").transform;
-        BackgroundImg = Widgets.Find<Image>(this, "Root/Background");
-        TitleTxt = Widgets.Find<Text>(this, "Root/Title");
-        RateBtn = Widgets.Find<Button>(this, "Root/Rate");
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        ShowListTra = Widgets.Object(this, "Root/ShowList").transform;
+        RootTra = this.Child("Root");
+        BackgroundImg = this.Child<Image>("Root/Background");
+        TitleTxt = this.Child<Text>("Root/Title");
+        RateBtn = this.Child<Button>("Root/Rate");
+        CloseBtn = this.Child<Button>("Root/Close");
+        ShowListTra = this.Child("Root/ShowList");
         Button1Btn = Star(1);
         Button2Btn = Star(2);
         Button3Btn = Star(3);
@@ -97,5 +97,5 @@ public class ReceivedPanel : BasePanel
         foreach (var star in Stars) star.onClick.RemoveAllListeners();
     }
 
-    private Button Star(int k) => Widgets.Find<Button>(this, StarsPath + "/Button (" + k + ")");
+    private Button Star(int k) => this.Child<Button>(StarsPath + "/Button (" + k + ")");
 }

@@ -161,5 +161,5 @@ public class SettingPanel : BasePanel
         onMark.DOFade(onAlpha, duration);
     }
 
-    private T Find<T>(string path) where T : Component => Widgets.Find<T>(this, path);
+    private T Find<T>(string path) where T : Component => this.Child<T>(path);
 }

@@ -45,7 +45,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
             new ClickTutorial(pnl, false, Vector3.Zero, () => GameContral.Inst!.Player.transform, Events.OnGet10Weight,
                 () => Main().SellBtn.gameObject.SetActive(true), false),
             new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SellBtn.transform, null, false),
-            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Find("Buttom/NextItem/Buy")!, () =>
+            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Child("Buttom/NextItem/Buy"), () =>
             {
                 var main = Main();
                 main.HighBtn.gameObject.SetActive(true);

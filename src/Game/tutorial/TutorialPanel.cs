@@ -43,13 +43,13 @@ public partial class TutorialPanel : BasePanel
     /// <summary>Finds the groups and hides the click group, the banner, the swipe hint and the mask.</summary>
     protected override void Awake()
     {
-        ClickRoot = Child("ClickRoot").gameObject;
-        MoveRoot = Child("MoveRoot").gameObject;
-        MoveHand = Child("MoveRoot/MoveHand").gameObject;
-        FocusHand = Child("ClickRoot/Hand").gameObject;
-        ClickInfo = Child("InfoRoot/Info").gameObject;
-        Mask = Child("Mask").gameObject;
-        m_focus = Child("ClickRoot/Focus");
+        ClickRoot = this.Child("ClickRoot").gameObject;
+        MoveRoot = this.Child("MoveRoot").gameObject;
+        MoveHand = this.Child("MoveRoot/MoveHand").gameObject;
+        FocusHand = this.Child("ClickRoot/Hand").gameObject;
+        ClickInfo = this.Child("InfoRoot/Info").gameObject;
+        Mask = this.Child("Mask").gameObject;
+        m_focus = this.Child("ClickRoot/Focus");
         ClickRoot.SetActive(false);
         ClickInfo.SetActive(false);
         MoveRoot.SetActive(false);
@@ -160,12 +160,5 @@ public partial class TutorialPanel : BasePanel
         var permeate = ClickRoot.GetComponentInChildren<EventPermeate>(true);
         if (permeate == null) Log.Error("TutorialPanel: the click group has no press area");
         return permeate;
-    }
-
-    private Transform Child(string path)
-    {
-        var child = transform.Find(path);
-        if (child == null) throw new InvalidOperationException($"the tutorial overlay's template has no '{path}'");
-        return child;
     }
 }

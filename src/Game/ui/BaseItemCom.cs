@@ -40,9 +40,9 @@ public class BaseItemCom : Behaviour
     protected override void Awake()
     {
         Btn = GetComponent<Button>() ?? throw new InvalidOperationException(name + ": a world upgrade needs a button on its root");
-        ConsumeTxt = Widgets.Find<Text>(this, "Consume");
-        LvTxt = Widgets.Find<Text>(this, "Lv");
-        NameTxt = Widgets.Find<Text>(this, "Name");
+        ConsumeTxt = this.Child<Text>("Consume");
+        LvTxt = this.Child<Text>("Lv");
+        NameTxt = this.Child<Text>("Name");
         InitColor = NameTxt.color;
     }
 

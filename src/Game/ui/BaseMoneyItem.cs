@@ -40,14 +40,14 @@ public class BaseMoneyItem : Behaviour
     protected override void Awake()
     {
         Btn = GetComponent<Button>() ?? throw new InvalidOperationException(name + ": a kind item needs a button on its root");
-        Unlock = Widgets.Find<Button>(this, "Unlock");
-        PriceTxt = Widgets.Find<Text>(this, "Unlock/Money/Num");
-        Lock = Widgets.Object(this, "Lock");
-        Icons = Widgets.Object(this, "Icons");
-        GreyIcons = Widgets.Object(this, "GreyIcons");
-        Select = Widgets.Object(this, "Select");
-        NameTxt = Widgets.Find<Text>(this, "Name");
-        InfoTxt = Widgets.Find<Text>(this, "Info");
+        Unlock = this.Child<Button>("Unlock");
+        PriceTxt = this.Child<Text>("Unlock/Money/Num");
+        Lock = this.Child("Lock").gameObject;
+        Icons = this.Child("Icons").gameObject;
+        GreyIcons = this.Child("GreyIcons").gameObject;
+        Select = this.Child("Select").gameObject;
+        NameTxt = this.Child<Text>("Name");
+        InfoTxt = this.Child<Text>("Info");
     }
 
     /// <summary>Binds the item to kind <paramref name="data"/>: pictures, price, texts, and the money it follows.</summary>
@@ -55,8 +55,8 @@ public class BaseMoneyItem : Behaviour
     {
         Data = data;
         var sprite = KindIcon(data.Name!);
-        Icons.GetComponent<Image>()!.sprite = sprite;
-        GreyIcons.GetComponent<Image>()!.sprite = sprite;
+        this.Child<Image>("Icons").sprite = sprite;
+        this.Child<Image>("GreyIcons").sprite = sprite;
         if (!m_listening)
         {
             m_listening = true;

@@ -26,11 +26,11 @@ public class BuffPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = transform.Find("Root/Close")!.GetComponent<Button>()!;
-        AD = transform.Find("Root/AD")!.GetComponent<Button>()!;
-        Title = transform.Find("Root/Title")!.GetComponent<Text>()!;
-        Info = transform.Find("Root/Info")!.GetComponent<Text>()!;
-        Background = transform.Find("Root/Background")!;
+        CloseBtn = this.Child<Button>("Root/Close");
+        AD = this.Child<Button>("Root/AD");
+        Title = this.Child<Text>("Root/Title");
+        Info = this.Child<Text>("Root/Info");
+        Background = this.Child("Root/Background");
     }
 
     public override void Init()

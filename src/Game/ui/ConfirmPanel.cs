@@ -18,10 +18,10 @@ public class ConfirmPanel : BasePanel
 
     protected override void Awake()
     {
-        Question = Widgets.Find<Text>(this, "Root/Text");
-        YesBtn = Widgets.Find<Button>(this, "Root/Yes");
-        NoBtn = Widgets.Find<Button>(this, "Root/No");
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
+        Question = this.Child<Text>("Root/Text");
+        YesBtn = this.Child<Button>("Root/Yes");
+        NoBtn = this.Child<Button>("Root/No");
+        CloseBtn = this.Child<Button>("Root/Close");
     }
 
     public override void Init()

@@ -37,16 +37,16 @@ public class HighItemCom : Behaviour
 
     protected override void Awake()
     {
-        Btn = Widgets.Find<Button>(this, "List/UP");
-        ConsumeTxt = Widgets.Find<Text>(this, "List/UP/Consume");
-        Advanced = Widgets.Find<Button>(this, "List/UP/Advanced");
-        ADButton = Widgets.Find<Button>(this, "List/ADButton");
-        NextTxt = Widgets.Find<Text>(this, "List/Next");
-        LvTxt = Widgets.Find<Text>(this, "Lv");
-        InfoTxt = Widgets.Find<Text>(this, "Info");
-        NameTxt = Widgets.Find<Text>(this, "Name");
-        ValueTxt = Widgets.Find<Text>(this, "CurrentValue");
-        NextValueTxt = Widgets.Find<Text>(this, "NextValue");
+        Btn = this.Child<Button>("List/UP");
+        ConsumeTxt = this.Child<Text>("List/UP/Consume");
+        Advanced = this.Child<Button>("List/UP/Advanced");
+        ADButton = this.Child<Button>("List/ADButton");
+        NextTxt = this.Child<Text>("List/Next");
+        LvTxt = this.Child<Text>("Lv");
+        InfoTxt = this.Child<Text>("Info");
+        NameTxt = this.Child<Text>("Name");
+        ValueTxt = this.Child<Text>("CurrentValue");
+        NextValueTxt = this.Child<Text>("NextValue");
     }
 
     /// <summary>Binds the row to <paramref name="model"/>, redraws it and follows the money.</summary>

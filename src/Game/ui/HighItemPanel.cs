@@ -22,9 +22,9 @@ public class HighItemPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        Debug = Widgets.Find<Button>(this, "Root/Debug");
-        highItemComs = Widgets.Object(this, "Root").GetComponentsInChildren<HighItemCom>().ToList();
+        CloseBtn = this.Child<Button>("Root/Close");
+        Debug = this.Child<Button>("Root/Debug");
+        highItemComs = this.Child("Root").gameObject.GetComponentsInChildren<HighItemCom>().ToList();
     }
 
     public override void Init()

@@ -25,8 +25,8 @@ public class LoadPanel : BasePanel, ILoadingScreen
 
     protected override void Awake()
     {
-        text = transform.Find("Image/Text")!.GetComponent<Text>()!;
-        Logo = transform.Find("Logo")!.gameObject;
+        text = this.Child<Text>("Image/Text");
+        Logo = this.Child("Logo").gameObject;
     }
 
     public override void Init()

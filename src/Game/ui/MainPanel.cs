@@ -80,44 +80,44 @@ public partial class MainPanel : BasePanel, IMainScreen
     /// <summary>Finds every widget; hides the buff timers, the buff offers and both advert buttons.</summary>
     protected override void Awake()
     {
-        MoneyTxt = Find<Text>("Top/Money/Num");
-        CoinIconTra = Child("Top/Money");
-        MoneyUI = Find<Canvas>("Top/Money");
-        Top = Child("Top");
-        Icons = Child("Top/Icons");
-        SettingButton = Find<Button>("Top/Setting");
-        ButtomTra = Child("Buttom");
-        PowerTxt = Find<Text>("Buttom/Sell/Power/Num");
-        SellBtn = Find<Button>("Buttom/Sell");
-        MultipleTxt = Find<Text>("Buttom/Sell/Multiple");
-        MultipleADButton = Find<Button>("Buttom/Multiple");
-        NewItemBtn = Find<Button>("Buttom/NewItem");
-        NewItemRedPoint = Child("Buttom/NewItem/RedPoint").gameObject;
-        HighBtn = Find<Button>("Buttom/HighBtn");
-        HighRedPoint = Child("Buttom/HighBtn/RedPoint").gameObject;
-        HomeRedPoint = Child("Buttom/HomeBtn/RedPoint").gameObject;
-        SkinBtn = Find<Button>("Buttom/SkinBtn");
-        BattleBtn = Find<Button>("Buttom/Battle");
-        EatProgress = Find<Image>("Buttom/CurrentItem/Progress");
-        NextItemBuyBtn = Find<Button>("Buttom/NextItem/Buy");
-        UnlockADButton = Find<Button>("Buttom/NextItem/ADButton");
-        HightLine = Child("Line/HightLine").gameObject;
-        HightLineTxt = Find<Text>("Line/HightLine/Text");
+        MoneyTxt = this.Child<Text>("Top/Money/Num");
+        CoinIconTra = this.Child("Top/Money");
+        MoneyUI = this.Child<Canvas>("Top/Money");
+        Top = this.Child("Top");
+        Icons = this.Child("Top/Icons");
+        SettingButton = this.Child<Button>("Top/Setting");
+        ButtomTra = this.Child("Buttom");
+        PowerTxt = this.Child<Text>("Buttom/Sell/Power/Num");
+        SellBtn = this.Child<Button>("Buttom/Sell");
+        MultipleTxt = this.Child<Text>("Buttom/Sell/Multiple");
+        MultipleADButton = this.Child<Button>("Buttom/Multiple");
+        NewItemBtn = this.Child<Button>("Buttom/NewItem");
+        NewItemRedPoint = this.Child("Buttom/NewItem/RedPoint").gameObject;
+        HighBtn = this.Child<Button>("Buttom/HighBtn");
+        HighRedPoint = this.Child("Buttom/HighBtn/RedPoint").gameObject;
+        HomeRedPoint = this.Child("Buttom/HomeBtn/RedPoint").gameObject;
+        SkinBtn = this.Child<Button>("Buttom/SkinBtn");
+        BattleBtn = this.Child<Button>("Buttom/Battle");
+        EatProgress = this.Child<Image>("Buttom/CurrentItem/Progress");
+        NextItemBuyBtn = this.Child<Button>("Buttom/NextItem/Buy");
+        UnlockADButton = this.Child<Button>("Buttom/NextItem/ADButton");
+        HightLine = this.Child("Line/HightLine").gameObject;
+        HightLineTxt = this.Child<Text>("Line/HightLine/Text");
         m_hightLineTag = HightLine.transform.Find("Tag")?.gameObject;
-        MaxHightLine = Child("Line/MaxHightLine").gameObject;
-        MaxHightLineTxt = Find<Text>("Line/MaxHightLine/Text");
-        HightTaskLine = Child("Line/HightTaskLine").gameObject;
-        Buffs = Child("Buffs").gameObject;
-        ClickBuff = Find<Button>("Buffs/ClickBuff");
-        DoubleBuff = Find<Button>("Buffs/DoubleBuff");
-        BothBuff = Find<Button>("Buffs/BothBuff");
-        BuffTimes = Child("BuffTimes").gameObject;
-        ClickBuffTime = Find<Text>("BuffTimes/Click/Time");
-        DoubleBuffTime = Find<Text>("BuffTimes/Double/Time");
-        BothBuffTime = Find<Text>("BuffTimes/Both/Time");
-        m_currentItem = Child("Buttom/CurrentItem");
-        m_nextItem = Child("Buttom/NextItem");
-        m_buyShow = Find<Button>("Buttom/NextItem/Buy/BuyShow");
+        MaxHightLine = this.Child("Line/MaxHightLine").gameObject;
+        MaxHightLineTxt = this.Child<Text>("Line/MaxHightLine/Text");
+        HightTaskLine = this.Child("Line/HightTaskLine").gameObject;
+        Buffs = this.Child("Buffs").gameObject;
+        ClickBuff = this.Child<Button>("Buffs/ClickBuff");
+        DoubleBuff = this.Child<Button>("Buffs/DoubleBuff");
+        BothBuff = this.Child<Button>("Buffs/BothBuff");
+        BuffTimes = this.Child("BuffTimes").gameObject;
+        ClickBuffTime = this.Child<Text>("BuffTimes/Click/Time");
+        DoubleBuffTime = this.Child<Text>("BuffTimes/Double/Time");
+        BothBuffTime = this.Child<Text>("BuffTimes/Both/Time");
+        m_currentItem = this.Child("Buttom/CurrentItem");
+        m_nextItem = this.Child("Buttom/NextItem");
+        m_buyShow = this.Child<Button>("Buttom/NextItem/Buy/BuyShow");
 
         foreach (var time in new[] { ClickBuffTime, DoubleBuffTime, BothBuffTime }) time.transform.parent!.gameObject.SetActive(false);
         foreach (var offer in new[] { ClickBuff, DoubleBuff, BothBuff, UnlockADButton, MultipleADButton }) offer.gameObject.SetActive(false);
@@ -185,20 +185,6 @@ public partial class MainPanel : BasePanel, IMainScreen
 
     /// <summary>Completed height tasks are not shown on this screen.</summary>
     public void OnComplteHightTask(object[] args) { }
-
-    private Transform Child(string path)
-    {
-        var child = transform.Find(path);
-        if (child == null) throw new InvalidOperationException($"the main screen's template has no '{path}'");
-        return child;
-    }
-
-    private T Find<T>(string path) where T : Component
-    {
-        var part = Child(path).GetComponent<T>();
-        if (part == null) throw new InvalidOperationException($"the main screen's '{path}' has no {typeof(T).Name}");
-        return part;
-    }
 
     // True once the screen is closed: delayed actions that outlive it then do nothing.
     private bool IsGone => IsDestroyed || !ReferenceEquals(UIRoot.Inst?.Get<MainPanel>(), this);

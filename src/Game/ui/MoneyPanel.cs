@@ -30,11 +30,11 @@ public class MoneyPanel : BasePanel
 
     protected override void Awake()
     {
-        RootTra = Widgets.Object(this, "Root/Scroll View/Viewport/Content").transform;
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        CoinNumTxt = Widgets.Find<Text>(this, "Root/Coin/CoinNum");
-        scrollRectBase = Widgets.Find<ScrollRectBase>(this, "Root/Scroll View");
-        ShowPoints = Widgets.Object(this, "Root/ShowPoints").transform;
+        RootTra = this.Child("Root/Scroll View/Viewport/Content");
+        CloseBtn = this.Child<Button>("Root/Close");
+        CoinNumTxt = this.Child<Text>("Root/Coin/CoinNum");
+        scrollRectBase = this.Child<ScrollRectBase>("Root/Scroll View");
+        ShowPoints = this.Child("Root/ShowPoints");
         scrollRectBase.SetPageGrid(RootTra.GetComponent<GridLayoutGroup>(), PageCount);
     }
 

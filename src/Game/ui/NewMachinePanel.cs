@@ -17,9 +17,9 @@ public class NewMachinePanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Widgets.Find<Button>(this, "Close");
-        MoneyListTra = Widgets.Object(this, "Root/MoneyList").transform;
-        Effect = Widgets.Object(this, "Root/Effect");
+        CloseBtn = this.Child<Button>("Close");
+        MoneyListTra = this.Child("Root/MoneyList");
+        Effect = this.Child("Root/Effect").gameObject;
     }
 
     public override void Init()

@@ -24,11 +24,11 @@ public class NewMoneyPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Widgets.Find<Button>(this, "Root/Close");
-        ADButton = Widgets.Find<Button>(this, "Root/ADButton");
-        Effect = Widgets.Object(this, "Root/Effect");
-        Item1 = Widgets.Object(this, "Root/Item1").transform;
-        Item2 = Widgets.Object(this, "Root/Item2").transform;
+        CloseBtn = this.Child<Button>("Root/Close");
+        ADButton = this.Child<Button>("Root/ADButton");
+        Effect = this.Child("Root/Effect").gameObject;
+        Item1 = this.Child("Root/Item1");
+        Item2 = this.Child("Root/Item2");
     }
 
     public override void Init()
@@ -46,8 +46,8 @@ public class NewMoneyPanel : BasePanel
     /// <summary>Fills one kind display: its worth ("Num") and picture ("MoneyList").</summary>
     public void InitItem(Transform item, NewItemData data)
     {
-        Widgets.Find<Text>(item, "Num").text = UIRoot.GetNumStr(data.Value, 0);
-        Widgets.Find<Image>(item, "MoneyList").sprite = BaseMoneyItem.KindIcon(data.Name!);
+        item.Child<Text>("Num").text = UIRoot.GetNumStr(data.Value, 0);
+        item.Child<Image>("MoneyList").sprite = BaseMoneyItem.KindIcon(data.Name!);
     }
 
     /// <summary>Declined: the pacing resumes and waits a little longer than usual.</summary>

@@ -27,10 +27,10 @@ public class RewardInterludePanel : BasePanel
 
     protected override void Awake()
     {
-        Reward = transform.Find("Box/Reward")!.GetComponent<Text>()!;
-        Countdown = transform.Find("Box/Countdown/Text")!.GetComponent<Text>()!;
-        Ring = transform.Find("Box/Countdown")!.GetComponent<Image>()!;
-        CloseBtn = transform.Find("Box/Close")!.GetComponent<Button>()!;
+        Reward = this.Child<Text>("Box/Reward");
+        Countdown = this.Child<Text>("Box/Countdown/Text");
+        Ring = this.Child<Image>("Box/Countdown");
+        CloseBtn = this.Child<Button>("Box/Close");
     }
 
     public override void Init()

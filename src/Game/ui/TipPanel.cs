@@ -1,4 +1,5 @@
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
@@ -14,8 +15,8 @@ public class TipPanel : BasePanel
 
     protected override void Awake()
     {
-        Tip = transform.Find("Tip")!.GetComponent<Text>()!;
-        CloseBtn = transform.Find("Image")!.GetComponent<Button>()!;
+        Tip = this.Child<Text>("Tip");
+        CloseBtn = this.Child<Button>("Image");
     }
 
     /// <summary>Shows <paramref name="text"/>; closes the popup after <paramref name="time"/> seconds unless it is -1.</summary>

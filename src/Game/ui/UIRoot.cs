@@ -49,8 +49,8 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         Inst = this;
         WorldLinks.Panels = this;
         DontDestroyOnLoad(gameObject);
-        Root = (RectTransform)transform.Find("Root")!;
-        UICamera = transform.Find("UICamera")!.GetComponent<Camera>()!;
+        Root = this.Child<RectTransform>("Root");
+        UICamera = this.Child<Camera>("UICamera");
         canvas = GetComponent<Canvas>()!;
         rectTransform = (RectTransform)transform;
         var scaler = GetComponent<CanvasScaler>();

@@ -27,9 +27,9 @@ public class WorldCanvas : Behaviour
     {
         Inst = this;
         WorldLinks.WorldCanvas = transform;
-        Tip = transform.Find("Tip")!;
-        PowerUI = transform.Find("Power/Green")!.GetComponent<Image>()!;
-        FinalPowerUI = transform.Find("Power/Red")!.GetComponent<Image>()!;
+        Tip = this.Child("Tip");
+        PowerUI = this.Child<Image>("Power/Green");
+        FinalPowerUI = this.Child<Image>("Power/Red");
     }
 
     protected override void OnDestroy()

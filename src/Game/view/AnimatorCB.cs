@@ -6,7 +6,7 @@ namespace Sinkhole.View;
 /// <summary>Sits beside a hole's animator and hands the production animation's event to the hole above it.</summary>
 public sealed class AnimatorCB : Behaviour
 {
-    public BaseHole? player;
+    [NonCopied] public BaseHole? player;
 
     protected override void Awake()
     {

@@ -12,8 +12,8 @@ public sealed class BlackHoleEffeck2 : Behaviour
     private static readonly int BlackHolePosId = Shader.PropertyToID("_BlackHolePos");
 
     public Transform? BlackHoleGO;
-    public float nearDistance = float.MaxValue;
-    public float farDistance;
+    [NonCopied] public float nearDistance = float.MaxValue;
+    [NonCopied] public float farDistance;
 
     protected override void Start()
     {

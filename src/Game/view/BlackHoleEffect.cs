@@ -16,8 +16,8 @@ public sealed class BlackHoleEffect : Behaviour
     /// <summary>Not read.</summary>
     public float radius;
 
-    public Material? mat;
-    public Vector4 blackHolePos;
+    [NonCopied] public Material? mat;
+    [NonCopied] public Vector4 blackHolePos;
 
     /// <summary>Not read.</summary>
     public float ctrl;

@@ -67,8 +67,8 @@ public sealed class CameraRoot : Behaviour
     {
         Inst = this;
         Tra = transform;
-        CameraTra = transform.Find("Root/Main Camera")!;
-        Cam = CameraTra.GetComponent<Camera>()!;
+        Cam = this.Child<Camera>("Root/Main Camera");
+        CameraTra = Cam.transform;
         m_turn = On_Swipe;
         m_swipeStart = On_SwipeStart;
         m_swipeEnd = On_SwipeEnd;

@@ -16,8 +16,8 @@ public sealed class DynamicPlane : Behaviour
     /// <summary>Half the side of the ground.</summary>
     public float Scale;
 
-    public List<Transform> Planes = new();
-    public BaseHole? player;
+    [NonCopied] public List<Transform> Planes = new();
+    [NonCopied] public BaseHole? player;
 
     protected override void Awake()
     {

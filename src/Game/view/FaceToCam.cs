@@ -5,8 +5,8 @@ namespace Sinkhole.View;
 /// <summary>A billboard: turns its object to look at the main camera every frame.</summary>
 public sealed class FaceToCam : Behaviour
 {
-    public Transform? cam;
-    public Transform Tra = null!;
+    [NonCopied] public Transform? cam;
+    [NonCopied] public Transform Tra = null!;
 
     protected override void Awake()
     {

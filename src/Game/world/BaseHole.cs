@@ -38,30 +38,30 @@ public class BaseHole : Behaviour
     private static readonly int CircleCenterId = Shader.PropertyToID("_CircleCenter1");
     private static readonly int CircleRadiusId = Shader.PropertyToID("_CircleRadius1");
 
-    public Transform Tra = null!;
-    public Transform Top = null!;
-    public Transform Model = null!;
-    public Transform Door = null!;
-    public Transform DestroyTra = null!;
-    public Transform HidePoint = null!;
+    [NonCopied] public Transform Tra = null!;
+    [NonCopied] public Transform Top = null!;
+    [NonCopied] public Transform Model = null!;
+    [NonCopied] public Transform Door = null!;
+    [NonCopied] public Transform DestroyTra = null!;
+    [NonCopied] public Transform HidePoint = null!;
 
     /// <summary>Not read.</summary>
     public float EatSpeed = 1f;
 
-    public float WeightValue;
-    public bool IsPlay;
-    public int CurrentItemIndex;
-    public float XWeightValue;
-    public float YWeightValue;
-    public float X;
-    public float Y;
-    public float Scale;
+    [NonCopied] public float WeightValue;
+    [NonCopied] public bool IsPlay;
+    [NonCopied] public int CurrentItemIndex;
+    [NonCopied] public float XWeightValue;
+    [NonCopied] public float YWeightValue;
+    [NonCopied] public float X;
+    [NonCopied] public float Y;
+    [NonCopied] public float Scale;
 
     /// <summary>The ground whose material cuts the hole's circle out; set by the scene.</summary>
     public MeshRenderer? Plane;
 
-    public Image ProgressValue = null!;
-    public Animator animator = null!;
+    [NonCopied] public Image ProgressValue = null!;
+    [NonCopied] public Animator animator = null!;
 
     [NonCopied] private Action? m_scaleStep;
 
@@ -85,13 +85,13 @@ public class BaseHole : Behaviour
     protected override void Awake()
     {
         Tra = transform;
-        Model = transform.Find("Model")!;
-        Top = Model.Find("Model/Top")!;
-        Door = Model.Find("Model/Door")!;
-        DestroyTra = Model.Find("Model/Destroy")!;
-        HidePoint = Model.Find("Model/HidePoint")!;
-        ProgressValue = Model.Find("Model/Canvas/Progress")!.GetComponent<Image>()!;
-        animator = Model.GetComponentInChildren<Animator>(includeInactive: true)!;
+        Model = this.Child("Model");
+        Top = this.Child("Model/Model/Top");
+        Door = this.Child("Model/Model/Door");
+        DestroyTra = this.Child("Model/Model/Destroy");
+        HidePoint = this.Child("Model/Model/HidePoint");
+        ProgressValue = this.Child<Image>("Model/Model/Canvas/Progress");
+        animator = this.Child<Animator>("Model/Model");
         IsPlay = false;
         m_scaleStep = ScaleStep;
     }
@@ -224,11 +224,11 @@ public class BaseHole : Behaviour
     /// <summary>Authoring aid: sizes the body at once and writes the cut into the ground's shared material.</summary>
     public void AdjustScale(float value)
     {
-        var model = transform.Find("Model")!;
+        var model = this.Child("Model");
         model.localScale = new Vector3(value);
         var shared = Plane?.sharedMaterial;
         if (shared == null) return;
-        shared.SetVector(CircleCenterId, new Vector4(model.Find("Model")!.position, 0f));
+        shared.SetVector(CircleCenterId, new Vector4(this.Child("Model/Model").position, 0f));
         shared.SetFloat(CircleRadiusId, value * 0.5f);
     }
 

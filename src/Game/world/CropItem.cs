@@ -14,12 +14,12 @@ public class CropItem : Behaviour
     public const float AbsorbTime = 0.15f;
 
     /// <summary>The hole's door; while set, its height is the material's upper cut.</summary>
-    public Transform? Tartget;
+    [NonCopied] public Transform? Tartget;
 
     /// <summary>The point the object is drawn into.</summary>
-    public Transform? BlackHoleGO;
+    [NonCopied] public Transform? BlackHoleGO;
 
-    public MeshRenderer Renderer = null!;
+    [NonCopied] public MeshRenderer Renderer = null!;
 
     [NonCopied] private AbsorbRun? m_absorb;
 

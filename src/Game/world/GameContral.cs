@@ -46,9 +46,9 @@ public sealed partial class GameContral : Behaviour, IWorldControl
 
     Player? IWorldControl.Player => EngineObject.IsNull(Player) ? null : Player;
 
-    public bool HasHandClick { get; private set; }
+    [field: NonCopied] public bool HasHandClick { get; private set; }
 
-    public bool HasAccelerateBuff { get; private set; }
+    [field: NonCopied] public bool HasAccelerateBuff { get; private set; }
 
     protected override void Awake()
     {
@@ -57,11 +57,11 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         WorldLinks.Controller = this;
         HasHandClick = false;
         HasAccelerateBuff = false;
-        Player = transform.Find("Player")!.GetComponent<Player>()!;
-        AITra = transform.Find("BattleShow/AI")!;
-        BattlePlayerTra = transform.Find("BattleShow/Player")!;
-        MaxScaleTra = transform.Find("MaxScale")!;
-        CurrentScaleTra = transform.Find("CurrentScale")!;
+        Player = this.Child<Player>("Player");
+        AITra = this.Child("BattleShow/AI");
+        BattlePlayerTra = this.Child("BattleShow/Player");
+        MaxScaleTra = this.Child("MaxScale");
+        CurrentScaleTra = this.Child("CurrentScale");
         m_tapStep = v => m_tapValue = v;
         m_tapGet = () => m_tapValue;
         m_tapDone = EndTap;

@@ -18,13 +18,13 @@ public class House : Behaviour
     /// <summary>The hole reaches a house whose distance is below its radius times this.</summary>
     public const float Reach = 1.4f;
 
-    public float WeightValue;
+    [NonCopied] public float WeightValue;
 
     /// <summary>The point the house is drawn into.</summary>
-    public Transform? BlackHoleGO;
+    [NonCopied] public Transform? BlackHoleGO;
 
-    public MeshRenderer Renderer = null!;
-    public Transform Tra = null!;
+    [NonCopied] public MeshRenderer Renderer = null!;
+    [NonCopied] public Transform Tra = null!;
 
     [NonCopied] private AbsorbRun? m_absorb;
 

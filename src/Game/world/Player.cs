@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
 
 namespace Sinkhole.World;
 
@@ -18,9 +19,9 @@ public class Player : BaseHole
     /// <summary>The weight whose reaching shows the sell button in the first tutorial.</summary>
     public const float FirstSaleWeight = 15f;
 
-    public float TempWeight;
-    public float TempXWeight;
-    public float TempYWeight;
+    [NonCopied] public float TempWeight;
+    [NonCopied] public float TempXWeight;
+    [NonCopied] public float TempYWeight;
 
     /// <summary>Takes the kind, accumulators and weight from the saved record, then starts producing.</summary>
     public override void Init()

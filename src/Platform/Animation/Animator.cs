@@ -15,7 +15,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, bool> m_bools = new();
     private readonly Dictionary<string, float> m_floats = new();
     [NonCopied] private Dictionary<string, Action[]>? m_receivers;
-    private float m_time;
+    [NonCopied] private float m_time;
 
     public AnimationClip? clip;
     public string? playWhile;

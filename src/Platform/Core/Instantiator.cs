@@ -6,10 +6,23 @@ using Sinkhole.Platform.UI;
 namespace Sinkhole.Platform;
 
 /// <summary>
-/// Deep copy of an object hierarchy. Component fields are copied; references to objects and
-/// components inside the copied hierarchy are re-pointed to their copies; arrays and lists are copied
-/// with their elements re-pointed, dictionaries with their keys and values re-pointed; values implementing <see cref="IInstantiateCopy"/> clone themselves;
-/// other references (meshes, materials, sprites) stay shared.
+/// Deep copy of an object hierarchy. Each object is made again with its name, layer, tag, active flag and
+/// placement, and each component afresh through its constructor; then every field of every component
+/// (transforms aside) is taken from the original by these rules, in this order:
+/// <list type="number">
+/// <item>A field marked <see cref="NonCopiedAttribute"/> is skipped: the copy keeps what its constructor gave it.
+/// Which fields take the mark is written on the attribute.</item>
+/// <item>A readonly field holding a collection or an <see cref="IInstantiateCopy"/> made by the constructor keeps the
+/// copy's own instance: a list or dictionary is filled in place with the original's elements, re-pointed; an
+/// <see cref="IInstantiateCopy"/> is replaced by the original's clone.</item>
+/// <item>A reference to an object or component inside the copied hierarchy is re-pointed to its copy; one to
+/// anything outside it (other objects, meshes, materials, sprites) stays shared.</item>
+/// <item>A value implementing <see cref="IInstantiateCopy"/> (a button's listeners) clones itself.</item>
+/// <item>An array, <c>List&lt;T&gt;</c> or <c>Dictionary&lt;K,V&gt;</c> is copied into a new one with its elements (keys
+/// and values) re-pointed by these same rules.</item>
+/// <item>Anything else is copied as it is: numbers, strings and structs by value, any other class instance shared.</item>
+/// </list>
+/// No callback runs until the whole copy is made; then the copy wakes if it is active.
 /// </summary>
 internal static class Instantiator
 {
@@ -163,6 +176,19 @@ internal static class Instantiator
         => copy.m_components[original.gameObject.m_components.IndexOf(original)];
 }
 
-/// <summary>Marks a component field that a copy leaves at its default (caches, runtime state).</summary>
+/// <summary>
+/// Marks a component field that a copy does not take from its original: the copy keeps the field's initial value.
+/// <para>The rule, for every component field: should a copy of a running object start with this value?</para>
+/// <list type="bullet">
+/// <item>Yes for the component's setup: settings and tunables, modes, the parts and targets its builder or scene
+/// wires it to, authored starting values, listener lists (re-bound to the copy). No mark: these are copied.</item>
+/// <item>No for what the object records as it runs: references it looks up in <c>Awake</c> or <c>Start</c>,
+/// caches, timers, counters, flags, delegates and callbacks it holds, the data, index or target it is working on,
+/// its bookkeeping. These are <c>[NonCopied]</c>; an auto-property takes <c>[field: NonCopied]</c>.</item>
+/// </list>
+/// <para>A template never wakes, so its state fields still hold their initial values when it is copied; the mark
+/// matters for copies of live objects and for caches filled while a template was built, and it shows the reader
+/// which fields are state.</para>
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NonCopiedAttribute : Attribute { }

@@ -230,7 +230,8 @@ public class Transform : Component
     /// <summary>Called when this transform's place among its siblings changes.</summary>
     protected virtual void OnSiblingOrderChanged() { }
 
-    /// <summary>Finds a descendant by a path of names ("a/b/c"); null when any segment is missing.</summary>
+    /// <summary>Finds a descendant by a path of names ("a/b/c"); null when any segment is missing. Children a
+    /// component needs at creation are found with <see cref="ChildLookup.Child"/> instead, which logs a miss.</summary>
     public Transform? Find(string path)
     {
         Transform current = this;
@@ -252,14 +253,6 @@ public class Transform : Component
             start = slash + 1;
         }
         return current;
-    }
-
-    /// <summary>Like <see cref="Find"/>, but a missing path is an authoring error: it is logged with the path.</summary>
-    public Transform? FindRequired(string path)
-    {
-        var found = Find(path);
-        if (found == null) Log.Error($"'{GetPath()}' has no child at '{path}'");
-        return found;
     }
 
     /// <summary>The names from the root down to this object, joined by "/".</summary>

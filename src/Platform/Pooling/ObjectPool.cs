@@ -8,10 +8,10 @@ namespace Sinkhole.Platform;
 public sealed class ObjectPool : Behaviour
 {
     private readonly Dictionary<string, GameObject> m_templates = new();
-    private readonly Dictionary<string, Stack<GameObject>> m_free = new();
-    private readonly Dictionary<GameObject, string> m_nameOf = new();
-    private readonly HashSet<GameObject> m_spawned = new();
-    private readonly List<GameObject> m_scratch = new();
+    [NonCopied] private readonly Dictionary<string, Stack<GameObject>> m_free = new();
+    [NonCopied] private readonly Dictionary<GameObject, string> m_nameOf = new();
+    [NonCopied] private readonly HashSet<GameObject> m_spawned = new();
+    [NonCopied] private readonly List<GameObject> m_scratch = new();
     [NonCopied] private Transform? m_storage;
 
     /// <summary>Inactive holder of the free copies, so copies made there wake only when handed out.</summary>

@@ -31,7 +31,7 @@ internal static partial class ArtPreview
             var crop = Place(root, CropModels.Build(12 + k), at, new Vector3(0f, k * 40f, 0f));
             Feed(crop, hidePoint, 0.3f * k);
         }
-        var door = machine.transform.Find("Door")!.position;
+        var door = machine.transform.Child("Door").position;
         var emerging = Place(root, CropModels.Build(20), door + new Vector3(0f, -CropModels.Sizes[20] * 0.55f, 0f), new Vector3(0f, 30f, 0f));
         emerging.GetComponent<MeshRenderer>()!.material!.SetFloat("_HideMax", door.Y);
         AddCamera(root, new Vector3(0f, 30f, -24f), new Vector3(0f, 0f, 2.5f), 50f);

@@ -22,7 +22,7 @@ internal static partial class ArtPreview
     {
         AddSun(root);
         var machine = BuildField(root, 40f, 1f);
-        var door = machine.transform.Find("Door")!.position;
+        var door = machine.transform.Child("Door").position;
         var wheat = Place(root, CropModels.Build(0), door - new Vector3(0f, 0.22f, 0f), new Vector3(0f, 40f, 0f));
         wheat.GetComponent<MeshRenderer>()!.material!.SetFloat("_HideMax", door.Y);
         Place(root, CropModels.Build(1), new Vector3(0.62f, 0f, -0.62f), new Vector3(0f, 200f, 0f));

@@ -23,8 +23,6 @@ public class TransformTests
         Assert.Null(root.transform.Find("Buttom/Buy"));
         Assert.Null(root.transform.Find("Sell"));
         Assert.Equal("Root/Buttom/Sell", sell.transform.GetPath());
-        Assert.Null(root.transform.FindRequired("Top/Money"));
-        Assert.Contains(host.LogLines.Errors, e => e.Contains("'Root' has no child at 'Top/Money'"));
     }
 
     [Fact]

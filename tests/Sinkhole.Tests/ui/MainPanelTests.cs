@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Content;
 using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
@@ -382,5 +383,28 @@ public sealed class MainPanelTests : IDisposable
         Host.StepSeconds(MainPanel.UnlockADSleepTime + 1f, 0.1f);
         Assert.DoesNotContain(Host.LogLines.Lines, e => e.Level == LogLevel.Error);
         Assert.Equal(55f, Data.Money);
+    }
+
+    [Fact]
+    public void A_screen_template_without_its_progress_bar_logs_it_once_and_the_screen_keeps_working()
+    {
+        Resources.RegisterTemplate(MainPanelTemplate.Path, () =>
+        {
+            var template = MainPanelTemplate.Build();
+            template.transform.Find("Buttom/CurrentItem/Progress")!.gameObject.name = "Gone";
+            return template;
+        });
+        var main = m_stage.OpenWorld();
+
+        EvtDispatcher.Trigger(Events.OnStartEat);
+        Host.StepSeconds(Const.EatTime + 0.5f);
+        m_stage.Controller.Player.Weight = 1_000f;
+        Assert.True(Host.Click("Buttom/Sell"));
+        Host.StepSeconds(1f);
+
+        Assert.Equal("'MainPanel' (MainPanel): no child at 'Buttom/CurrentItem/Progress'",
+            Assert.Single(Host.LogLines.Errors));
+        Assert.Equal(1_000f, Data.Money);
+        Assert.Equal(UIRoot.GetNumStr(1_000, 0), main.MoneyTxt.text);
     }
 }

@@ -121,6 +121,25 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal(before, made());
     }
 
+    [Fact]
+    public void A_hole_template_without_its_door_logs_it_once_and_the_hole_keeps_producing()
+    {
+        Resources.RegisterTemplate("Test/NoDoor", () =>
+        {
+            var template = HoleTemplate.Build<Player>(StandIns.Machine(), StandIns.Pit());
+            template.transform.Find("Model/Model/Door")!.gameObject.name = "Gone";
+            return template;
+        });
+        var hole = m_stage.Hole<Player>("Test/NoDoor");
+        var weighed = m_stage.Economy.Count(Events.OnWeightChange);
+
+        hole.Init();
+        m_stage.Host.StepSeconds(10f);
+
+        Assert.Equal("'Player' (Player): no child at 'Model/Model/Door'", Assert.Single(m_stage.Host.LogLines.Errors));
+        Assert.True(weighed() > 0);
+    }
+
     private static List<CropItem> LiveCrops()
         => EngineObject.FindObjectsOfType<CropItem>().Where(c => !c.IsDestroyed).ToList();
 }

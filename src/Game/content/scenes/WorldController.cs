@@ -36,7 +36,7 @@ public static class WorldController
         show.transform.localPosition = PreviewPlace;
         var player = Preview(show.transform, "Player", new Vector3(-2f, 0f, 0f));
         var items = new GameObject("Items");
-        items.transform.SetParent(player.Find("Model")!, false);
+        items.transform.SetParent(player.Child("Model"), false);
         for (int k = 0; k < CropModels.Count; k++)
         {
             var model = CropModels.Build(k);
@@ -44,7 +44,7 @@ public static class WorldController
             model.SetActive(k == 0);
         }
         var ai = Preview(show.transform, "AI", new Vector3(2f, 0f, 0f));
-        EngineObject.Instantiate(items, ai.Find("Model")!).name = "Items";
+        EngineObject.Instantiate(items, ai.Child("Model")).name = "Items";
     }
 
     private static Transform Preview(Transform parent, string name, Vector3 at)

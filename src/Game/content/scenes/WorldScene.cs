@@ -46,7 +46,7 @@ public static class WorldScene
     private static MeshRenderer BuildGround(int worldId, WorldPalette palette)
     {
         var scenery = Scenery.Build(worldId);
-        var renderer = scenery.transform.Find("Ground")!.GetComponent<MeshRenderer>()!;
+        var renderer = scenery.transform.Child<MeshRenderer>("Ground");
         var shared = new Material(ArtMaterials.GroundShader) { name = "Ground", color = Color.white };
         shared.SetFloat("_CheckerShade", CheckerShade);
         shared.SetColor("_LipColor", palette.Yard);

@@ -38,7 +38,7 @@ public static class BuffPanelTemplate
         info.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var ad = UiKit.Button(card, "AD", "", UiPalette.Green, new Vector2(380f, 110f), new Vector2(0f, -275f));
-        var caption = ad.transform.Find("Text")!.GetComponent<Text>()!;
+        var caption = ad.transform.Child<Text>("Text");
         caption.text = "GET IT";
         caption.fontSize = 44;
         ((RectTransform)caption.transform).anchoredPosition = new Vector2(34f, 0f);

@@ -68,7 +68,7 @@ public static partial class MainPanelTemplate
         return block;
     }
 
-    private static Image Face(Transform block) => block.Find("Face")!.GetComponent<Image>()!;
+    private static Image Face(Transform block) => block.Child<Image>("Face");
 
     /// <summary>A pill: a rectangle with fully round ends, outlined only with <paramref name="outline"/>.</summary>
     private static Image Pill(Transform parent, string name, Color color, Vector2 size, Vector2 position = default, bool outline = false)

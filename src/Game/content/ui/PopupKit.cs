@@ -37,7 +37,7 @@ internal static class PopupKit
         UiKit.Image(root, "HeaderEdge", null, UiPalette.Orange.WithAlpha(0.35f), new Vector2(size.X, 6f), new Vector2(0f, top - HeaderHeight - 3f));
         var label = UiKit.ShadowedLabel(root, "Title", title, 52, Color.white, UiPalette.Orange, new Vector2(size.X - 200f, 80f), new Vector2(0f, top - HeaderHeight / 2f));
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        root.Find("TitleShadow")!.GetComponent<Text>()!.horizontalOverflow = HorizontalWrapMode.Overflow;
+        root.Child<Text>("TitleShadow").horizontalOverflow = HorizontalWrapMode.Overflow;
         return root;
     }
 

@@ -32,7 +32,7 @@ public static class SettingPanelTemplate
         Switch(root, "VibrationtBtn", 160f);
 
         var rate = UiKit.Button(root, "Rate", "Rate us", UiPalette.Green, new Vector2(460f, 104f), new Vector2(0f, 0f), 40);
-        var label = rate.transform.Find("Text")!;
+        var label = rate.transform.Child("Text");
         ((RectTransform)label).anchoredPosition = new Vector2(28f, 0f);
         UiKit.Image(rate.transform, "Star", "Star", Color.white, new Vector2(64f, 64f), new Vector2(-120f, 2f));
 
