@@ -4,7 +4,7 @@
 # Usage: tools/Fuzz/kill-and-signal.sh [kills] [signals]   (build first: dotnet build -c Release)
 set -uo pipefail
 cd "$(dirname "$0")/../.."
-game=src/Sinkhole/bin/Release/net10.0/Sinkhole
+game=${SINKHOLE_GAME:-src/Sinkhole/bin/Release/net10.0/Sinkhole}
 kills=${1:-200}
 signals=${2:-60}
 dir=$(mktemp -d /tmp/sinkhole-kill-XXXXXX)
