@@ -7,6 +7,8 @@ using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 using Sinkhole.Platform.Storage;
 
+// from here on, logout, shutdown and Ctrl+C end the loop and save instead of killing the process
+using var signals = QuitSignals.Install();
 var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable, out var error);
 if (options == null)
 {
@@ -47,7 +49,6 @@ if (folderProblem != null && options.Headless)
     return 1;
 }
 using var heldFolder = folder;
-using var signals = QuitSignals.Install();
 // a headless game keeps the console for its summary and its one error line; the log goes to the data folder
 if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
 else Log.AddSink(new ConsoleLogSink());

@@ -3,6 +3,7 @@
 # on one data folder; after each, a short run checks what the next start finds.
 # Usage: tools/Fuzz/kill-and-signal.sh [kills] [signals]   (build first: dotnet build -c Release)
 set -uo pipefail
+set -m # background games in their own process groups, so SIGINT reaches them as it does from a terminal
 cd "$(dirname "$0")/../.."
 game=${SINKHOLE_GAME:-src/Sinkhole/bin/Release/net10.0/Sinkhole}
 kills=${1:-200}
