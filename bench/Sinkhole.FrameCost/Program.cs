@@ -6,8 +6,9 @@ using Sinkhole.Platform;
 using Sinkhole.Previews;
 using Sinkhole.Platform.Raylib;
 
-// Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop
-// drawing the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// Frame cost of the demo scaled up (or, with --battle, of the battle field): the engine drawing its scene
+// graph against a bare raylib loop drawing the same meshes, panels and labels, in alternating rounds, in
+// one 540 x 960 window.
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
 int framesPerRound = ArgInt("--frames", 240);
@@ -27,13 +28,15 @@ using var window = RaylibWindow.Open();
 window.BeginFrame();
 using var backend = new RaylibRenderBackend(window);
 host.Engine.Renderer = backend;
-DemoScene.Build(objects);
-var hud = Hud.Build(panels, labels);
+bool battle = args.Contains("--battle");
+if (battle) BattleField.Build(host);
+else DemoScene.Build(objects);
+var hud = Hud.Build(battle ? 0 : panels, battle ? 0 : labels);
 host.Step();
 
 var cam = Camera.main!;
 var items = EngineObject.FindObjectsOfType<MeshRenderer>()
-    .Where(r => r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
+    .Where(r => battle ? r.isActiveAndEnabled : r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
     .Select(r => (r.mesh!, r.transform.position, r.transform.localScale.X, r.name == "Ground" ? 0f : 1f, r.sharedMaterial!.color))
     .ToList();
 if (args.Contains("--screenshot"))
@@ -74,7 +77,7 @@ for (int round = 0; round < rounds; round++)
 
 double engineMedian = Median(engineTimes), bareMedian = Median(bareTimes);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"objects {objects} (+ ground), {panels} images, {labels} texts, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
+    $"{(battle ? $"battle field, {items.Count} meshes" : $"objects {objects} (+ ground), {panels} images, {labels} texts")}, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine (scene graph): median {engineMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop:     median {bareMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / bare:  {engineMedian / bareMedian:0.000}"));

@@ -32,6 +32,18 @@ public sealed class CommandLine
     /// <summary>A save file to import once the game is up, after the player confirms.</summary>
     public string? ImportSave { get; private set; }
 
+    /// <summary>PNG file of an autoplay run's ranking report.</summary>
+    public string? RankReport { get; private set; }
+
+    /// <summary>Minutes the game's clock runs ahead of the machine's (negative: behind).</summary>
+    public double ClockAhead { get; private set; }
+
+    /// <summary>Simulated minute at which an autoplay run quits for a while; null: it plays on.</summary>
+    public double? AwayAt { get; private set; }
+
+    /// <summary>Minutes an autoplay run stays away before it starts the game again on the same save.</summary>
+    public double AwayMinutes { get; private set; } = 180.0;
+
     /// <summary>A preview scene to start instead of the game (see Previews.Names).</summary>
     public string? Preview { get; private set; }
 
@@ -41,7 +53,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "import-save" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "import-save" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -56,7 +68,7 @@ public sealed class CommandLine
                 case "headless" or "autoplay":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "import-save":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "import-save":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -83,9 +95,25 @@ public sealed class CommandLine
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
                     c.Seed = seed;
                     break;
+                case "clock-ahead":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double ahead) || !double.IsFinite(ahead) || Math.Abs(ahead) > 5_256_000.0) { error = "--clock-ahead needs minutes, e.g. 180 or -60"; return null; }
+                    c.ClockAhead = ahead;
+                    break;
+                case "away-at":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double at) || !(at > 0.0) || at > 100_000.0) { error = "--away-at needs a simulated minute above 0, e.g. 60"; return null; }
+                    c.AwayAt = at;
+                    break;
+                case "away-minutes":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double away) || !(away >= 0.0) || away > 5_256_000.0) { error = "--away-minutes needs minutes, 0 or more, e.g. 180"; return null; }
+                    c.AwayMinutes = away;
+                    break;
                 case "report":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--report needs a file name ending in .png"; return null; }
                     c.Report = value;
+                    break;
+                case "rank-report":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--rank-report needs a file name ending in .png"; return null; }
+                    c.RankReport = value;
                     break;
                 case "frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) { error = "--frames needs a whole number of frames, 0 or more"; return null; }
@@ -136,7 +164,12 @@ public sealed class CommandLine
         if (c.ImportSave != null && (c.Autoplay || c.Preview != null)) { error = "--import-save goes with the game itself, not --autoplay or --preview"; return null; }
         if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
         if (c.Autoplay && values.ContainsKey("frames")) { error = "--autoplay runs for --minutes of simulated time, not --frames"; return null; }
-        if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report"))) { error = "--minutes, --seed and --report go with --autoplay"; return null; }
+        if (!c.Autoplay && (values.ContainsKey("away-at") || values.ContainsKey("away-minutes"))) { error = "--away-at and --away-minutes go with --autoplay"; return null; }
+        if (c.AwayAt != null && !c.Headless) { error = "--away-at restarts the game inside the run, which only a --headless run can do"; return null; }
+        if (values.ContainsKey("away-minutes") && c.AwayAt == null) { error = "--away-minutes needs --away-at"; return null; }
+        if (c.AwayAt >= c.Minutes) { error = "--away-at must come before the end of the run (--minutes)"; return null; }
+        if (c.Autoplay && values.ContainsKey("clock-ahead")) { error = "--autoplay keeps a clock of its own; send it away with --away-at instead of --clock-ahead"; return null; }
+        if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report") || values.ContainsKey("rank-report"))) { error = "--minutes, --seed, --report and --rank-report go with --autoplay"; return null; }
         return c;
     }
 

@@ -24,6 +24,7 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.Error);
 
 if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
+if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 

@@ -56,7 +56,7 @@ internal static class TableGenerator
         "Value: 1.045^(L-1), 1 at level 1. Consume: 20 x 1.4^(L-1).",
         Curves.ProfitFactor, Curves.ProfitPrice);
 
-    private static string OfflineData() => Line("OfflineData: the offline-earnings line; row L-1 is level L (no screen offers it yet).",
+    private static string OfflineData() => Line("OfflineData: the offline-earnings line; row L-1 is level L. Value: the share of the away earnings paid.",
         "Lv\tValue (offline share)\tConsume (price of the next level)",
         "Value: 0.1 at level 1 rising evenly to 0.5 at the last level. Consume: 50 x 1.4^(L-1).",
         Curves.OfflineShare, Curves.OfflinePrice);
@@ -73,8 +73,9 @@ internal static class TableGenerator
     {
         var sb = Header("AIData: the rivals of the ranking list; row k is rival k, one per saved run time.",
             "ID\tName\tBaseValue (score before the rival's run time grows it: BaseValue x e^(0.005 x run time))",
-            "BaseValue: 0.3 x 1300^(q^0.85) for q spread evenly over the rivals, so about 60 rivals score below a new hole",
-            "(radius 0.59 after its first 15 objects) and the strongest score near the largest hole radius (400). Rows are shuffled.");
+            "The player's score is the money earned. BaseValue: the simulated player's pace over the rivals' growth at the minute",
+            "its rank is meant to pass this rival (800 at the start, 10 after 10 hours, quicker at first); 199 rivals lie below",
+            "a new game's 150 and 9 above the 10-hour pace, 12 % apart. Rows are shuffled. See tools/Tables/Rivals.cs.");
         foreach (var (id, name, baseValue) in Rivals.Generate())
             sb.Append($"{id}\t{name}\t{Tsv.Number(baseValue)}\n");
         return sb.ToString();

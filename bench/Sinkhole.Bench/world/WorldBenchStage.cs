@@ -16,7 +16,8 @@ internal sealed class WorldBenchStage : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public WorldBenchStage()
+    /// <param name="change">Changes the saved record before the game starts.</param>
+    public WorldBenchStage(Action<PlayerData>? change = null)
     {
         Host = new GameHost();
         Screen.width = 540;
@@ -32,6 +33,7 @@ internal sealed class WorldBenchStage : IDisposable
         data.InitDefault();
         data.ShowNewPlayerTutorial = false;
         data.ShowBattleTutorial = false;
+        change?.Invoke(data);
         PlatformServices.SaveStore.Write(nameof(PlayerData), data);
         GameContent.Register();
         Host.LoadScene(StartScene.Name);

@@ -5,8 +5,8 @@ using Sinkhole.View;
 namespace Sinkhole.Content;
 
 /// <summary>
-/// Registers what the game loads by name: the interface templates and the scenes "S0", "S1" and
-/// "S2" at once; the world's templates (kinds, hole, houses, pooled effects), an icon ("Icons/" +
+/// Registers what the game loads by name: the interface templates and the scenes "S0", "S1", "S2"
+/// and "Battle" at once; the world's templates (kinds, hole, houses, pooled effects), an icon ("Icons/" +
 /// kind name) per kind and the effect pool when the first world scene is built, since the kinds'
 /// names come from the tables.
 /// </summary>
@@ -17,6 +17,7 @@ public static class GameContent
         UiTemplates.RegisterAll();
         StartScene.Register();
         WorldScene.Register();
+        BattleScene.Register();
     }
 
     /// <summary>The world's templates and the kinds' icons for <paramref name="tables"/> once per set of kinds, and the effect pool while there is none.</summary>

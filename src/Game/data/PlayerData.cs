@@ -29,7 +29,12 @@ public sealed class PlayerData : BaseSaveInfo
 
     /// <summary>Local time of the last tick, as the 64-bit encoding of a local date and time; 0 when never written.</summary>
     public long OfflineTime;
-    public int OffineItemLV;
+
+    /// <summary>
+    /// Level of the offline-earnings line. Starts at 1 also on a bare record, so a save written before
+    /// the line existed reads level 1 rather than the 0 a missing number would give.
+    /// </summary>
+    public int OffineItemLV = 1;
     public int MachineItemLV;
     public int UpPowerItemLV;
     public int OffineItemRank;

@@ -56,11 +56,29 @@ public sealed class S0 : Behaviour
         while (!MaxADHandler.Inst.isInit) yield return null;
         Log.Info("start");
         GameSupport.Inst?.Init();
+        StartRankingList();
+        StartOfflineEarnings();
         SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
         WorldLinks.Panels?.Init();
         m_loading?.Show(LoadingTime);
         var notice = SaveNotice(DataContral.LastSaveLoad);
         if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => WorldLinks.Panels?.ShowNotice(notice));
+    }
+
+    /// <summary>The ranking list, kept for the whole run; started once the tables and the save are in.</summary>
+    private static void StartRankingList()
+    {
+        var list = Economy.RankingListControl.Inst;
+        if (list == null || list.IsDestroyed) list = new GameObject(nameof(Economy.RankingListControl)).AddComponent<Economy.RankingListControl>();
+        list.Init();
+    }
+
+    /// <summary>Offline earnings, kept for the whole run; the start counts as the focus coming back.</summary>
+    private static void StartOfflineEarnings()
+    {
+        var offline = Economy.OfflineControl.Inst;
+        if (offline == null || offline.IsDestroyed) offline = new GameObject(nameof(Economy.OfflineControl)).AddComponent<Economy.OfflineControl>();
+        offline.Init();
     }
 
     /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>

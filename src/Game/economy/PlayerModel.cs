@@ -18,6 +18,9 @@ public sealed class PlayerModel
     public PlayerData Data;
     public HighItemModel MachineItem;
     public HighItemModel UpPowerItem;
+
+    /// <summary>The offline-earnings line: its value is the share of the away earnings paid.</summary>
+    public HighItemModel OffineItem;
     public List<HighItemModel> HighItems;
     public SkinModel ColorModel;
     public SkinModel HatModel;
@@ -31,7 +34,8 @@ public sealed class PlayerModel
         Data = data;
         MachineItem = new HighItemModel(1);
         UpPowerItem = new HighItemModel(2);
-        HighItems = new List<HighItemModel> { MachineItem, UpPowerItem };
+        OffineItem = new HighItemModel(3);
+        HighItems = new List<HighItemModel> { MachineItem, UpPowerItem, OffineItem };
         ColorModel = new SkinModel(data.Color);
         HatModel = new SkinModel(data.Hat);
         GlassModel = new SkinModel(data.Glass);

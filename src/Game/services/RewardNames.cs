@@ -15,6 +15,8 @@ public static class RewardNames
             case "Item" or "Itempush": return "Next crop unlocked for free";
             case "eatspeedup": return "A free eating speed level";
             case "earningup": return "A free profit level";
+            case "offlineup": return "A free offline earnings level";
+            case "offline2x": return "Offline earnings doubled";
             case "key": return Const.ADRewardKey + " keys";
         }
         if (placement.StartsWith("sellfat", StringComparison.Ordinal) && placement.EndsWith('x') && placement.Length > "sellfatx".Length)

@@ -18,6 +18,7 @@ public class HighItemCom : Behaviour
     /// <summary>Advert placements of the free level, by line.</summary>
     public const string SpeedADEvent = "eatspeedup";
     public const string ProfitADEvent = "earningup";
+    public const string OfflineADEvent = "offlineup";
 
     [NonCopied] public Button Btn = null!;
     [NonCopied] public Text ConsumeTxt = null!;
@@ -69,6 +70,7 @@ public class HighItemCom : Behaviour
     {
         1 => SpeedADEvent,
         2 => ProfitADEvent,
+        3 => OfflineADEvent,
         _ => "",
     };
 
@@ -93,9 +95,14 @@ public class HighItemCom : Behaviour
         InfoTxt.text = model.ValueStr;
         NextTxt.text = "Next advanced <color=#ff9e51>lv." + model.MaxLv + "</color>";
         NextTxt.gameObject.SetActive(false);
-        ValueTxt.text = model.Value.ToString("0.00", CultureInfo.InvariantCulture);
-        NextValueTxt.text = model.NextValue.ToString("0.00", CultureInfo.InvariantCulture);
+        ValueTxt.text = ValueText(model, model.Value);
+        NextValueTxt.text = ValueText(model, model.NextValue);
     }
+
+    /// <summary>A line's value as the row shows it: the offline share in percent, the others with two decimals.</summary>
+    public static string ValueText(HighItemModel model, float value) => model.ID == 3
+        ? (value * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%"
+        : value.ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>Buys one level with money; the profit line also redraws the main screen's multiplier.</summary>
     public void AddLV()

@@ -5,7 +5,7 @@ using Sinkhole.Services;
 
 namespace Sinkhole.UI;
 
-/// <summary>The upgrade screen: a row for the eating-speed line and one for the profit line, and a hidden debug counter.</summary>
+/// <summary>The upgrade screen: a row each for the eating-speed, profit and offline-earnings lines, and a hidden debug counter.</summary>
 public class HighItemPanel : BasePanel
 {
     /// <summary>Every this many taps on <see cref="Debug"/> opens the advert service's debugger.</summary>
@@ -35,6 +35,7 @@ public class HighItemPanel : BasePanel
         var player = DataContral.Player!;
         highItemComs[0].Init(player.MachineItem);
         highItemComs[1].Init(player.UpPowerItem);
+        highItemComs[2].Init(player.OffineItem);
     }
 
     /// <summary>Counts a tap; the tenth resets the count and opens the advert debugger.</summary>

@@ -28,6 +28,7 @@ public partial class MainPanel
         UnlockADButton.onClick.AddListener(UnlockADButtonCB);
         MultipleADButton.onClick.AddListener(MultipleADButtonCB);
         SettingButton.onClick.AddListener(SettingButtonCB);
+        RankingListBtn.onClick.AddListener(RankingListCB);
     }
 
     private void UnbindButtons()
@@ -44,6 +45,7 @@ public partial class MainPanel
         UnlockADButton.onClick.RemoveListener(UnlockADButtonCB);
         MultipleADButton.onClick.RemoveListener(MultipleADButtonCB);
         SettingButton.onClick.RemoveListener(SettingButtonCB);
+        RankingListBtn.onClick.RemoveListener(RankingListCB);
     }
 
     /// <summary>The kinds screen.</summary>
@@ -62,8 +64,8 @@ public partial class MainPanel
     /// <summary>The settings screen.</summary>
     public void SettingButtonCB() => UIRoot.Inst?.Add<SettingPanel>();
 
-    /// <summary>The ranking list screen; no button of this screen is bound to it.</summary>
-    public void RankingListCB() => Log.Info("MainPanel: the ranking list screen is not in this build yet");
+    /// <summary>The ranking list screen.</summary>
+    public void RankingListCB() => UIRoot.Inst?.Add<RankingListPanel>();
 
     /// <summary>Sells the hole's weight at multiple 1 and ends any multiple offer.</summary>
     public void SellBtnCB()

@@ -36,6 +36,7 @@ public partial class MainPanel
         }
         MaxHightLine.transform.position = ToolManager.GetUIPos(f * data.MaxPlayerHight);
         MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
+        RefreshRankingList();
         ShowCurrentTag(Math.Abs(HightLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance);
     }
 

@@ -118,6 +118,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         m_currentItem = this.Child("Buttom/CurrentItem");
         m_nextItem = this.Child("Buttom/NextItem");
         m_buyShow = this.Child<Button>("Buttom/NextItem/Buy/BuyShow");
+        FindRankingWidgets();
 
         foreach (var time in new[] { ClickBuffTime, DoubleBuffTime, BothBuffTime }) time.transform.parent!.gameObject.SetActive(false);
         foreach (var offer in new[] { ClickBuff, DoubleBuff, BothBuff, UnlockADButton, MultipleADButton }) offer.gameObject.SetActive(false);
@@ -142,6 +143,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         RefreshHightUI(WorldLinks.Controller?.Player?.Radius ?? 0f);
         RefreshItems();
         RefreshMultiple();
+        RefreshRankingList();
 
         var data = DataContral.playerData!;
         if (data.ShowNewPlayerTutorial)
@@ -179,9 +181,6 @@ public partial class MainPanel : BasePanel, IMainScreen
     {
         if (ReferenceEquals(WorldLinks.MainScreen, this)) WorldLinks.MainScreen = null;
     }
-
-    /// <summary>The ranking summary is not shown on this screen.</summary>
-    public void RefreshRankingList(object[] args) { }
 
     /// <summary>Completed height tasks are not shown on this screen.</summary>
     public void OnComplteHightTask(object[] args) { }

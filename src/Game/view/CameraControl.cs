@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Physics;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.World;
 
@@ -8,7 +9,7 @@ namespace Sinkhole.View;
 
 /// <summary>
 /// The world camera: backs away along a fixed line as the player's hole grows, shows or hides the
-/// world rivals' layer, and remembers the object on layer 6 under each touch.
+/// world rivals' layer, and remembers the object on layer 6 under each touch (by collider or renderer bounds).
 /// </summary>
 public sealed class CameraControl : Behaviour, IWorldCamera
 {
@@ -85,12 +86,17 @@ public sealed class CameraControl : Behaviour, IWorldCamera
         else Cam.cullingMask &= ~(1 << OtherAILayer);
     }
 
-    /// <summary>The nearest active object on <see cref="TargetLayer"/> whose bounds the pointer's ray meets within 100 units, or null.</summary>
+    /// <summary>The nearest active object on <see cref="TargetLayer"/> whose collider or renderer bounds the pointer's ray meets within 100 units, or null.</summary>
     public Transform? GetRaycastHit()
     {
         ray = Cam.ScreenPointToRay(Input.mousePosition);
         Transform? best = null;
         float nearest = RayLength;
+        if (Physics.Raycast(ray, out var hit, RayLength, TargetLayer))
+        {
+            nearest = hit.distance;
+            best = hit.transform;
+        }
         foreach (var renderer in FindObjectsOfType<MeshRenderer>())
         {
             var go = renderer.gameObject;

@@ -246,7 +246,7 @@ public class BaseHole : Behaviour
     }
 
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
-    private static Quaternion RandomRotation()
+    protected static Quaternion RandomRotation()
     {
         var random = PlatformServices.Random;
         float u1 = random.Value, u2 = random.Value * MathF.Tau, u3 = random.Value * MathF.Tau;

@@ -27,6 +27,9 @@ public interface IPanelRoot
     /// <summary>The join screen of a duel.</summary>
     void OpenBattleJoin();
 
+    /// <summary>The offline pop-up offering <paramref name="amount"/> for <paramref name="seconds"/> away (added to one already open).</summary>
+    void OpenOffline(double seconds, double amount);
+
     /// <summary>The screen that shows the eating-speed line's new machine.</summary>
     void OpenNewMachine();
 

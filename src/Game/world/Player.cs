@@ -79,7 +79,7 @@ public class Player : BaseHole
     {
         var row = DataContral.ExcleData!.m_NewItemData![DataContral.CurrentWorld.CurrentItemIndex];
         float reward = row.Value * DataContral.Player!.UpPowerItem.Value;
-        return BuffMgr.Inst.IsBuffRuning<DoubleBuff>() ? reward * 2f : reward;
+        return BuffMgr.Inst.IsBuffRuning<DoubleBuff>() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
     }
 
     /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole.</summary>

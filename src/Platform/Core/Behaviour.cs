@@ -10,8 +10,9 @@ namespace Sinkhole.Platform;
 /// <c>AddComponent</c>, at the end of a copy from a template, or when its object is first activated).</item>
 /// <item><c>OnEnable</c>: right after <c>Awake</c>, and every time the component becomes active and enabled again.</item>
 /// <item><c>Start</c>: once, at the beginning of the next update phase, before the first <c>Update</c>.</item>
-/// <item>Each frame: <c>FixedUpdate</c> (zero or more times, fixed step), <c>Update</c>, coroutines, tweens,
-/// <c>LateUpdate</c>. Only components that override a method are called for it.</item>
+/// <item>Each frame: <c>FixedUpdate</c> (zero or more times, fixed step), each followed by the physics step and
+/// its <c>OnTriggerExit</c>/<c>OnTriggerEnter</c>; <c>Update</c>, coroutines, tweens, <c>LateUpdate</c>.
+/// Only components that override a method are called for it.</item>
 /// <item><c>OnDisable</c>: when the component or its object stops being active and enabled.</item>
 /// <item><c>OnDestroy</c>: once, at the end of the frame in which it (or its object) was destroyed, after
 /// <c>OnDisable</c>. Only components that were awake get it.</item>
@@ -61,6 +62,18 @@ public abstract class Behaviour : Component
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationFocus(bool hasFocus) { }
     protected virtual void OnApplicationQuit() { }
+
+    /// <summary>Another object started touching a trigger of this one, or this one touches its trigger (fixed step, after the physics).</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>The pair reported by <see cref="OnTriggerEnter"/> stopped touching.</summary>
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+
+    internal void CallTrigger(Physics.Collider other, bool enter)
+    {
+        if (enter) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     /// <summary>Starts a routine on this component; it runs at once up to its first yield.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Coroutines.Start(this, routine);

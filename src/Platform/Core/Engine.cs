@@ -3,7 +3,8 @@ namespace Sinkhole.Platform;
 /// <summary>
 /// The frame loop and the live scene graph. One engine is current per process; the window host and
 /// the headless host both drive it through <see cref="Frame"/>.
-/// <para>Frame order: input and posted work, fixed steps (systems, then FixedUpdate), Start of new
+/// <para>Frame order: input and posted work, fixed steps (systems, FixedUpdate, then the physics step
+/// with its trigger reports), Start of new
 /// components, Update, coroutines, systems (tweens), LateUpdate, systems, render, end-of-frame destroys,
 /// pending scene load. A failing callback or system is logged and the frame goes on.</para>
 /// </summary>
@@ -142,6 +143,7 @@ public sealed class Engine
                 steps++;
                 RunSystems(s_fixedStep);
                 RunPass(m_fixed, BehaviourCall.FixedUpdate);
+                RunSystems(s_lateFixedStep);
             }
         }
         finally { Time.inFixedTimeStep = false; }
@@ -149,6 +151,7 @@ public sealed class Engine
 
     private static readonly (Action<EngineSystem> Run, string Name) s_earlyUpdate = (static s => s.EarlyUpdate(), nameof(EngineSystem.EarlyUpdate));
     private static readonly (Action<EngineSystem> Run, string Name) s_fixedStep = (static s => s.FixedStep(), nameof(EngineSystem.FixedStep));
+    private static readonly (Action<EngineSystem> Run, string Name) s_lateFixedStep = (static s => s.LateFixedStep(), nameof(EngineSystem.LateFixedStep));
     private static readonly (Action<EngineSystem> Run, string Name) s_afterUpdate = (static s => s.AfterUpdate(), nameof(EngineSystem.AfterUpdate));
     private static readonly (Action<EngineSystem> Run, string Name) s_afterLateUpdate = (static s => s.AfterLateUpdate(), nameof(EngineSystem.AfterLateUpdate));
 

@@ -12,6 +12,9 @@ public abstract class EngineSystem
     /// <summary>Each fixed step, before the components' FixedUpdate.</summary>
     public virtual void FixedStep() { }
 
+    /// <summary>Each fixed step, after the components' FixedUpdate (the physics steps here).</summary>
+    public virtual void LateFixedStep() { }
+
     /// <summary>After Update and coroutines, before LateUpdate (tweens run here).</summary>
     public virtual void AfterUpdate() { }
 

@@ -27,3 +27,21 @@ public sealed class ManualClock : IClock
 
     public void Advance(TimeSpan span) => UtcNow += span;
 }
+
+/// <summary>Another clock moved by a fixed offset: the game told it is later (or earlier) than it is.</summary>
+public sealed class OffsetClock : IClock
+{
+    private readonly IClock m_inner;
+
+    public OffsetClock(IClock inner, TimeSpan offset)
+    {
+        m_inner = inner;
+        Offset = offset;
+    }
+
+    public TimeSpan Offset { get; }
+
+    public DateTime Now => m_inner.Now + Offset;
+
+    public DateTime UtcNow => m_inner.UtcNow + Offset;
+}

@@ -17,8 +17,16 @@ public interface IRandomSource
 public sealed class SeededRandomSource : IRandomSource
 {
     private readonly Random m_random;
+    private readonly int m_seed;
 
-    public SeededRandomSource(int seed) { m_random = new Random(seed); }
+    public SeededRandomSource(int seed)
+    {
+        m_seed = seed;
+        m_random = new Random(seed);
+    }
+
+    /// <summary>A second sequence fixed by this one's seed and <paramref name="salt"/>; drawing from it leaves this one as it was.</summary>
+    public SeededRandomSource Derive(int salt) => new(unchecked((int)(((uint)m_seed * 0x9E3779B1u) ^ (uint)salt)));
 
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : m_random.Next(min, maxExclusive);
 

@@ -19,10 +19,11 @@ internal sealed partial class AutoPlayer
         MoneyPanel kinds => Rect(kinds.CloseBtn),
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
+        OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
         _ => null,
     };
 
-    // Buys the cheapest level while it is the cheapest purchase, takes a free level when an advert is due, then leaves.
+    // Buys the cheapest level while it is the cheapest purchase, takes a free level of eating speed or profit when an advert is due, then leaves.
     private RectTransform? UpgradeTarget(HighItemPanel upgrades)
     {
         var buy = Purchase.Cheapest();
@@ -34,7 +35,7 @@ internal sealed partial class AutoPlayer
         {
             foreach (var row in upgrades.highItemComs)
             {
-                if (Rect(row.ADButton) != null) return Advert(row.ADButton, AdvertUse.FreeLevel);
+                if (row.Model?.ID is 1 or 2 && Rect(row.ADButton) != null) return Advert(row.ADButton, AdvertUse.FreeLevel);
             }
         }
         return Rect(upgrades.CloseBtn);

@@ -45,7 +45,8 @@ internal static class AutoplayCommand
         try
         {
             long frames = (long)Math.Round(options.Minutes * 60.0 / options.Dt);
-            int status = options.Headless ? Headless(session, frames) : Windowed(session, frames, options);
+            long awayFrame = options.AwayAt is double at ? (long)Math.Round(at * 60.0 / options.Dt) : -1;
+            int status = options.Headless ? Headless(session, frames, awayFrame, options.AwayMinutes) : Windowed(session, frames, options);
             if (DataContral.LoadError != null)
             {
                 errors.WriteLine("sinkhole: " + DataContral.LoadError);
@@ -58,6 +59,11 @@ internal static class AutoplayCommand
                 errors.WriteLine("sinkhole: the report could not be written to " + options.Report);
                 return 1;
             }
+            if (options.RankReport != null && !RankingReport.Write(options.RankReport, session.Record.Ranks, RankTitle(options)))
+            {
+                errors.WriteLine("sinkhole: the ranking report could not be written to " + options.RankReport);
+                return 1;
+            }
             return status;
         }
         finally
@@ -67,14 +73,14 @@ internal static class AutoplayCommand
         }
     }
 
-    private static int Headless(AutoplaySession session, long frames)
+    private static int Headless(AutoplaySession session, long frames, long awayFrame, double awayMinutes)
     {
-        var engine = Engine.Current;
         float dt = session.FrameTime;
         for (long i = 0; i < frames && !Application.quitRequested; i++)
         {
+            if (i == awayFrame) session.GoAway(awayMinutes);
             session.BeforeFrame();
-            engine.Frame(dt);
+            Engine.Current.Frame(dt);
             session.AfterFrame();
             if (DataContral.LoadError != null) return 1;
         }
@@ -105,6 +111,8 @@ internal static class AutoplayCommand
         output.WriteLine(string.Format(c, "autoplay: a new game, seed {0}, {1} simulated minutes at {2:0.####} s a frame", options.Seed, Minutes(options.Minutes), options.Dt));
         output.Write(record.Table());
         output.WriteLine(record.TutorialDoneAt is double done ? "first-play walk finished at " + RunRecord.Clock(done) : "first-play walk not finished");
+        output.Write(record.RankLine());
+        output.Write(record.AwayLines());
         output.WriteLine(string.Format(c, "at the end: money {0}, weight {1}, speed level {2}, profit level {3}, record radius {4:0.0}, houses eaten {5}, objects eaten {6}",
             NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
             data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
@@ -119,6 +127,9 @@ internal static class AutoplayCommand
 
     private static string Title(CommandLine options)
         => string.Format(CultureInfo.InvariantCulture, "Autoplay, seed {0}: money and kinds over {1} simulated minutes", options.Seed, Minutes(options.Minutes));
+
+    private static string RankTitle(CommandLine options)
+        => string.Format(CultureInfo.InvariantCulture, "Autoplay, seed {0}: the player's rank over {1} simulated minutes", options.Seed, Minutes(options.Minutes));
 
     private static string Minutes(double minutes) => minutes.ToString("0.##", CultureInfo.InvariantCulture);
 

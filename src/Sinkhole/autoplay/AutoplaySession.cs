@@ -19,22 +19,45 @@ internal sealed class AutoplaySession
     private readonly InjectedInput m_input = new();
     private readonly ManualClock m_clock = new();
     private readonly float m_dt;
+    private readonly int m_seed;
+    private readonly string m_dataDirectory;
+    private int m_starts;
 
     public AutoplaySession(int seed, string dataDirectory, float dt)
     {
         m_dt = dt;
+        m_seed = seed;
+        m_dataDirectory = dataDirectory;
+        Player = new AutoPlayer(m_input, unchecked(seed * 31 + 7));
+        StartGame();
+    }
+
+    // A fresh process as far as the game can tell: every hub reset, the services installed, scene "S0" asked for.
+    private void StartGame()
+    {
         GameHost.ResetStatics();
         PlatformServices.Clock = m_clock;
-        PlatformServices.Random = new SeededRandomSource(seed);
-        PlatformServices.DataDirectory = dataDirectory;
-        PlatformServices.SaveStore = new FileSaveStore(dataDirectory);
+        PlatformServices.Random = new SeededRandomSource(unchecked(m_seed + 7919 * m_starts++));
+        PlatformServices.DataDirectory = m_dataDirectory;
+        PlatformServices.SaveStore = new FileSaveStore(m_dataDirectory);
         PlatformServices.RewardedAds = RewardModes.Create(RewardMode.Instant);
         PlatformServices.Haptics = HapticPatterns.Create(HapticsMode.Off);
         PlatformServices.FileRequest = PreloadedTables();
         Sinkhole.Platform.Input.Input.SetSource(m_input);
-        Player = new AutoPlayer(m_input, unchecked(seed * 31 + 7));
         GameContent.Register();
         SceneManager.LoadScene(StartScene.Name);
+    }
+
+    /// <summary>
+    /// The player quits (the game saves), stays away <paramref name="minutes"/> minutes of the clock
+    /// and starts the game again on the same save; the simulated minutes of play go on from here.
+    /// </summary>
+    public void GoAway(double minutes)
+    {
+        Engine.Current.NotifyQuit();
+        Record.NoteAway(Seconds / 60.0, minutes);
+        m_clock.Advance(TimeSpan.FromMinutes(minutes));
+        StartGame();
     }
 
     public AutoPlayer Player { get; }

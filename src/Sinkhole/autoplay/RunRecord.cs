@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Tutorial;
+using Sinkhole.UI;
 
 namespace Sinkhole.Autoplay;
 
@@ -13,6 +15,9 @@ internal sealed class RunRecord
     public const double SampleSeconds = 10.0;
 
     private readonly List<Milestone> m_milestones = new();
+    private readonly List<AwayNote> m_aways = new();
+    private readonly List<RankSample> m_ranks = new();
+    private OfflinePanel? m_offer;
     private readonly List<BalanceSample> m_samples = new();
     private int m_kinds;
     private double m_nextSample;
@@ -20,6 +25,15 @@ internal sealed class RunRecord
     public IReadOnlyList<Milestone> Milestones => m_milestones;
 
     public IReadOnlyList<BalanceSample> Samples => m_samples;
+
+    /// <summary>The player's standing in the ranking list every ten seconds, once the list has started.</summary>
+    public IReadOnlyList<RankSample> Ranks => m_ranks;
+
+    /// <summary>Each time the player went away, and what the welcome back pop-up gave.</summary>
+    public IReadOnlyList<AwayNote> Aways => m_aways;
+
+    /// <summary>The player quits at <paramref name="minutes"/> of play for <paramref name="awayMinutes"/> minutes.</summary>
+    public void NoteAway(double minutes, double awayMinutes) => m_aways.Add(new AwayNote(minutes, awayMinutes));
 
     /// <summary>Simulated minutes at which the first-play walk ended; null while it runs.</summary>
     public double? TutorialDoneAt { get; private set; }
@@ -41,11 +55,64 @@ internal sealed class RunRecord
             m_milestones.Add(Take(minutes, m_kinds, data));
         }
         if (TutorialDoneAt == null && !data.ShowNewPlayerTutorial && !TutorialManager.hasShow) TutorialDoneAt = minutes;
+        WatchOffer(minutes);
         if (seconds >= m_nextSample)
         {
             m_samples.Add(new BalanceSample(minutes, data.Money, kinds));
+            var (rank, ahead) = Standing();
+            if (rank > 0) m_ranks.Add(new RankSample(minutes, rank, ahead, RankingListControl.Inst!.Members[0].Score / Math.Max(RankingListControl.Inst.playerMember.Score, 1e-6)));
             m_nextSample += SampleSeconds;
         }
+    }
+
+    // The pop-up of the last absence: what it offered when it opened, what went to the counter when it closed.
+    private void WatchOffer(double minutes)
+    {
+        if (m_aways.Count == 0) return;
+        var note = m_aways[^1];
+        if (m_offer == null)
+        {
+            var open = UIRoot.Inst?.Get<OfflinePanel>();
+            if (open == null || note.ShownAt != null) return;
+            m_offer = open;
+            m_aways[^1] = note with { ShownAt = minutes, Shown = open.Time.text, Offered = open.money };
+            return;
+        }
+        if (!m_offer.IsDestroyed) return;
+        m_aways[^1] = note with { CollectedAt = minutes, Collected = m_offer.Collected };
+        m_offer = null;
+    }
+
+    /// <summary>The player's climb: the first rank, the first time in the top 10, the best rank, and how far ahead the rival just above stood at most.</summary>
+    public string RankLine()
+    {
+        if (m_ranks.Count == 0) return "ranking: not started\n";
+        var c = CultureInfo.InvariantCulture;
+        var top = m_ranks.FirstOrDefault(r => r.Rank <= 10);
+        string topTen = top.Rank > 0 ? "first in the top 10 at " + Clock(top.Minutes) : "never in the top 10";
+        return string.Format(c, "ranking: rank {0} at the start, {1}, best rank {2}, the rival just above at most {3:0.00}x the player's score\n",
+            m_ranks[0].Rank, topTen, m_ranks.Min(r => r.Rank), m_ranks.Max(r => r.Ahead));
+    }
+
+    /// <summary>One line for each absence.</summary>
+    public string AwayLines()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        foreach (var a in m_aways)
+        {
+            text.Append(string.Format(c, "away at {0} for {1:0.#} minutes: ", Clock(a.Minutes), a.AwayMinutes));
+            if (a.ShownAt is not double shown)
+            {
+                text.AppendLine("no pop-up");
+                continue;
+            }
+            text.Append(string.Format(c, "the pop-up at {0} offered {1} for {2}", Clock(shown), NumberFormat.GetNumStr(a.Offered, 2), a.Shown));
+            text.AppendLine(a.CollectedAt is double at
+                ? string.Format(c, "; collected {0}{1} at {2}", NumberFormat.GetNumStr(a.Collected, 2), a.Collected > a.Offered * 1.5 ? " (x2)" : "", Clock(at))
+                : "; not collected");
+        }
+        return text.ToString();
     }
 
     /// <summary>Houses eaten so far, over every house counter of the record.</summary>
@@ -65,11 +132,12 @@ internal sealed class RunRecord
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("    time  kind                  money  speed  profit  record  houses");
+        text.AppendLine("    time  kind                  money  speed  profit  record  houses  rank  ahead");
         foreach (var m in m_milestones)
         {
-            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}",
-                Clock(m.Minutes), m.Kind, m.Name, NumberFormat.GetNumStr(m.Money, 1), m.SpeedLevel, m.ProfitLevel, m.RecordRadius, m.HousesEaten));
+            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}  {8,4}  {9,5}",
+                Clock(m.Minutes), m.Kind, m.Name, NumberFormat.GetNumStr(m.Money, 1), m.SpeedLevel, m.ProfitLevel, m.RecordRadius, m.HousesEaten,
+                m.Rank, m.Ahead > 0 ? m.Ahead.ToString("0.00", c) + "x" : "-"));
         }
         return text.ToString();
     }
@@ -84,7 +152,19 @@ internal sealed class RunRecord
     private static Milestone Take(double minutes, int kind, PlayerData data)
     {
         var player = DataContral.Player!;
+        var (rank, ahead) = Standing();
         return new Milestone(minutes, kind, DataContral.ItemName(kind - 1), data.Money, player.MachineItem.LV, player.UpPowerItem.LV,
-            data.MaxPlayerHight, HousesEaten(data));
+            data.MaxPlayerHight, HousesEaten(data), rank, ahead);
+    }
+
+    /// <summary>The player's rank at the last sort and the score of the rival just above over the player's (0 at the top or before the first sort).</summary>
+    public static (int Rank, double Ahead) Standing()
+    {
+        var list = RankingListControl.Inst;
+        if (list == null || !list.IsInitFinish) return (0, 0);
+        int rank = list.playerMember.Rank;
+        double score = list.playerMember.Score;
+        double ahead = rank > 1 && score > 0 ? list.Members[rank - 2].Score / score : 0;
+        return (rank, ahead);
     }
 }

@@ -7,6 +7,7 @@ internal static class PreviewRegistry
     [
         UiPreview.Preview,
         MainPreview.Preview,
+        BattlePreview.Preview,
         DemoScene.Preview,
         ScreensPreview.Preview,
         .. GamePreview.Previews,

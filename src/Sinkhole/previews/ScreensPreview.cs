@@ -13,7 +13,7 @@ namespace Sinkhole.Previews;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
-/// consent pop-up and the machine reveal.
+/// consent pop-up, the machine reveal and the ranking list.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -41,6 +41,7 @@ internal static class ScreensPreview
         var data = GamePreview.Grown(12f, 12, 1);
         data.Money = 1_250_000f;
         data.Coin = 340f;
+        data.Score = 4.2e7;
         data.MachineItemLV = 40;
         data.UpPowerItemLV = 18;
         data.HasVibrations = false;
@@ -94,6 +95,9 @@ internal static class ScreensPreview
             ui.Close<GDPRPanel>();
             DataContral.playerData!.MachineItemRank = 2;
             ui.Add<NewMachinePanel>();
+            yield return Next("the ranking list");
+            ui.Close<NewMachinePanel>();
+            ui.Add<RankingListPanel>();
         }
     }
 }

@@ -86,7 +86,14 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(new[] { "--autoplay", "--minutes", "ten" }, "--minutes needs a number of simulated minutes above 0, e.g. 10")]
     [InlineData(new[] { "--autoplay", "--seed", "1.5" }, "--seed needs a whole number")]
     [InlineData(new[] { "--autoplay", "--report", "balance.svg" }, "--report needs a file name ending in .png")]
-    [InlineData(new[] { "--minutes", "10" }, "--minutes, --seed and --report go with --autoplay")]
+    [InlineData(new[] { "--minutes", "10" }, "--minutes, --seed, --report and --rank-report go with --autoplay")]
+    [InlineData(new[] { "--away-at", "10" }, "--away-at and --away-minutes go with --autoplay")]
+    [InlineData(new[] { "--headless", "--autoplay", "--away-minutes", "10" }, "--away-minutes needs --away-at")]
+    [InlineData(new[] { "--headless", "--autoplay", "--minutes", "10", "--away-at", "10" }, "--away-at must come before the end of the run (--minutes)")]
+    [InlineData(new[] { "--autoplay", "--away-at", "1" }, "--away-at restarts the game inside the run, which only a --headless run can do")]
+    [InlineData(new[] { "--headless", "--autoplay", "--away-at", "1", "--away-minutes", "-5" }, "--away-minutes needs minutes, 0 or more, e.g. 180")]
+    [InlineData(new[] { "--headless", "--autoplay", "--clock-ahead", "60" }, "--autoplay keeps a clock of its own; send it away with --away-at instead of --clock-ahead")]
+    [InlineData(new[] { "--clock-ahead", "soon" }, "--clock-ahead needs minutes, e.g. 180 or -60")]
     [InlineData(new[] { "--autoplay", "--preview", "ui" }, "--autoplay plays the game itself and takes no --preview")]
     [InlineData(new[] { "--autoplay", "--frames", "600" }, "--autoplay runs for --minutes of simulated time, not --frames")]
     public void Bad_autoplay_options_are_refused_with_a_clear_line(string[] args, string message)
@@ -108,6 +115,31 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(2.5, env.Minutes);
     }
 
+    [Fact]
+    public void The_clock_and_the_absence_come_from_the_command_line_or_the_environment()
+    {
+        var away = CommandLine.Parse(new[] { "--headless", "--autoplay", "--minutes", "90", "--away-at", "60", "--rank-report", "r.png" }, _ => null, out _)!;
+        Assert.Equal((60.0, 180.0, "r.png"), (away.AwayAt!.Value, away.AwayMinutes, away.RankReport));
+        var clock = CommandLine.Parse(Array.Empty<string>(), n => n == "SINKHOLE_CLOCK_AHEAD" ? "-90.5" : null, out _)!;
+        Assert.Equal(-90.5, clock.ClockAhead);
+
+        var machine = new ManualClock();
+        var ahead = new OffsetClock(machine, TimeSpan.FromMinutes(180));
+        Assert.Equal(machine.UtcNow.AddHours(3), ahead.UtcNow);
+    }
+
+    [Fact]
+    public void A_player_sent_away_comes_back_to_the_popup_and_collects_what_the_hole_earned()
+    {
+        var run = Play(seed: 2, minutes: 8, "--away-at", "6", "--away-minutes", "180");
+
+        Assert.Equal(0, run.Status);
+        Assert.Contains("errors logged: 0", run.Output);
+        var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"^away at 0:06:00 for 180 minutes: the pop-up at 0:06:0\d offered (\S+) for 2 h 00 min \(max\); collected (\S+)( \(x2\))? at", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(line.Success, run.Output);
+        Assert.Equal(run.Output, Play(seed: 2, minutes: 8, "--away-at", "6", "--away-minutes", "180").Output);
+    }
+
     private sealed record Run(int Status, string Output, string Dir)
     {
         public string LastLine => Output.TrimEnd().Split('\n')[^1].TrimEnd('\r');
@@ -117,11 +149,11 @@ public sealed class AutoplayTests : IDisposable
         public int Kinds => int.Parse(LastLine.Split("kinds ")[1].Split('/')[0]);
     }
 
-    private Run Play(int seed, double minutes)
+    private Run Play(int seed, double minutes, params string[] more)
     {
         string dir = NewDir();
         var options = CommandLine.Parse(new[] { "--headless", "--autoplay", "--minutes", minutes.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir }, _ => null, out var error);
+            "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir }.Concat(more).ToArray(), _ => null, out var error);
         Assert.True(options != null, error);
         var output = new StringWriter();
         int status = AutoplayCommand.Run(options!, output, new StringWriter());

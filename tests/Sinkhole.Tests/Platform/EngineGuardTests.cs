@@ -30,6 +30,8 @@ public sealed class EngineGuardTests : IDisposable
 
         public override void FixedStep() { if (Phase == nameof(FixedStep)) throw new InvalidOperationException("fixed"); }
 
+        public override void LateFixedStep() { if (Phase == nameof(LateFixedStep)) throw new InvalidOperationException("late fixed"); }
+
         public override void AfterUpdate() { if (Phase == nameof(AfterUpdate)) throw new InvalidOperationException("after update"); }
 
         public override void AfterLateUpdate() { if (Phase == nameof(AfterLateUpdate)) throw new InvalidOperationException("after late update"); }
@@ -49,6 +51,7 @@ public sealed class EngineGuardTests : IDisposable
     [Theory]
     [InlineData(nameof(EngineSystem.EarlyUpdate))]
     [InlineData(nameof(EngineSystem.FixedStep))]
+    [InlineData(nameof(EngineSystem.LateFixedStep))]
     [InlineData(nameof(EngineSystem.AfterUpdate))]
     [InlineData(nameof(EngineSystem.AfterLateUpdate))]
     public void A_failing_system_is_logged_and_every_frame_still_runs(string phase)

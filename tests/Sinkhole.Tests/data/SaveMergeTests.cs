@@ -90,6 +90,16 @@ public sealed class SaveMergeTests : IDisposable
             d => Assert.Equal(new[] { 1f, 2.5f, 3f, 4f, 5f }, d.AIActiveTimes)
         },
         {
+            "a record from before the offline line reads offline level 1",
+            r => r.Remove("OffineItemLV"),
+            d => Assert.Equal(1, d.OffineItemLV)
+        },
+        {
+            "a stored offline level is taken as stored",
+            r => r["OffineItemLV"] = 7,
+            d => Assert.Equal(7, d.OffineItemLV)
+        },
+        {
             "a record without glasses gets the default glasses",
             r => r.Remove("Glass"),
             d => Assert.Equal((-1, 9, false), (d.Glass.CurrentSkinIndex, d.Glass.SkinStates.Count, d.Glass.SkinStates.Any(s => s)))

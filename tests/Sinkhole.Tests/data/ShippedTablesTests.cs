@@ -84,9 +84,10 @@ public sealed class ShippedTablesTests
         var rivals = s_data.m_AIData!;
         Assert.Equal(rivals.Count, rivals.Select(r => r.Name).Distinct().Count());
         Assert.All(rivals, r => Assert.Matches("^[A-Z][a-z]{3,9}$", r.Name));
-        // A hole that has eaten its first 15 objects (radius about 0.59) is near the bottom; the largest hole (radius 400) can reach the top.
-        Assert.InRange(rivals.Count(r => r.BaseValue < 0.59), 20, 100);
-        Assert.InRange(rivals.Max(r => r.BaseValue), 300, 400);
+        // A new game (150 earned) starts in the lower part of the list, about rank 800; the leader stands a few
+        // times above what ten hours of play earn over the rivals' growth (about 4e10).
+        Assert.InRange(rivals.Count(r => r.BaseValue < 150), 150, 250);
+        Assert.InRange(rivals.Max(r => r.BaseValue), 6e10, 2e11);
 
         var names = s_data.m_AINameData!;
         Assert.True(names.Count >= 60);

@@ -30,14 +30,15 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
-    public void Model_is_built_over_the_record_with_both_lines_and_the_three_skin_kinds()
+    public void Model_is_built_over_the_record_with_the_three_lines_and_the_three_skin_kinds()
     {
         var player = m_world.Player;
 
         Assert.Same(m_world.Data, player.Data);
-        Assert.Equal(new[] { 1, 2 }, player.HighItems.Select(h => h.ID));
+        Assert.Equal(new[] { 1, 2, 3 }, player.HighItems.Select(h => h.ID));
         Assert.Same(player.MachineItem, player.HighItems[0]);
         Assert.Same(player.UpPowerItem, player.HighItems[1]);
+        Assert.Same(player.OffineItem, player.HighItems[2]);
         Assert.Same(m_world.Data.Color, player.ColorModel.Info);
         Assert.Same(m_world.Data.Hat, player.HatModel.Info);
         Assert.Same(m_world.Data.Glass, player.GlassModel.Info);
@@ -173,16 +174,19 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 1, 1, false, 0)]
-    [InlineData(50f, 1, 1, true, 1)]
-    [InlineData(100f, 1, 1, true, 2)]
-    [InlineData(1000f, 20, 1, true, 1)]
-    [InlineData(1000f, 20, 20, false, 0)]
-    public void Upgrade_red_dot_counts_the_lines_that_can_be_bought(float money, int speedLv, int profitLv, bool any, int count)
+    [InlineData(0f, 1, 1, 5, false, 0)]
+    [InlineData(50f, 1, 1, 5, true, 1)]
+    [InlineData(100f, 1, 1, 5, true, 2)]
+    [InlineData(1000f, 20, 1, 5, true, 1)]
+    [InlineData(1000f, 20, 20, 5, false, 0)]
+    [InlineData(10f, 20, 20, 1, true, 1)]
+    [InlineData(100f, 1, 1, 1, true, 3)]
+    public void Upgrade_red_dot_counts_the_lines_that_can_be_bought(float money, int speedLv, int profitLv, int offlineLv, bool any, int count)
     {
         m_world.Data.Money = money;
         m_world.Data.MachineItemLV = speedLv;
         m_world.Data.UpPowerItemLV = profitLv;
+        m_world.Data.OffineItemLV = offlineLv;
 
         Assert.Equal(any, m_world.Player.CanUpHighItem());
         Assert.Equal(count, m_world.Player.CanUpHighItemNum());

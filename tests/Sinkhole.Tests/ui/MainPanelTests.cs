@@ -153,10 +153,10 @@ public sealed class MainPanelTests : IDisposable
         Assert.False(main.NewItemRedPoint.activeSelf);
         Assert.False(main.HomeRedPoint.activeSelf);
 
-        Wallet.SetMoney(100f); // the profit line's first level (50) and the eating speed's (100)
+        Wallet.SetMoney(100f); // the first level of the offline line (10), of profit (50) and of eating speed (100)
         Host.Step();
         Assert.True(main.HighRedPoint.activeSelf);
-        Assert.Equal("2", main.HighRedPoint.transform.Find("Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("3", main.HighRedPoint.transform.Find("Text")!.GetComponent<Text>()!.text);
 
         Wallet.SetMoney(900f);
         Wallet.SetPower(0f);

@@ -145,6 +145,21 @@ public sealed class CameraRigTests : IDisposable
         m_game.Host.PointerUp(centre.X, centre.Y);
     }
 
+    [Fact]
+    public void A_touch_also_picks_an_object_by_its_collider_alone()
+    {
+        var target = Cam.transform.position + Cam.transform.forward * 25f;
+        var solid = new GameObject("Solid") { layer = 6 };
+        solid.AddComponent<Sinkhole.Platform.Physics.BoxCollider>().size = new Vector3(2f);
+        solid.transform.position = target;
+        Box("Behind", 6, Cam.transform.position + Cam.transform.forward * 40f);
+        var centre = Cam.Cam.WorldToScreenPoint(target);
+
+        m_game.Host.PointerDown(centre.X, centre.Y);
+        Assert.Same(solid.transform, Cam.RaycastTra);
+        m_game.Host.PointerUp(centre.X, centre.Y);
+    }
+
     private static Transform Box(string name, int layer, Vector3 at)
     {
         var go = new GameObject(name) { layer = layer };

@@ -13,17 +13,13 @@ public static partial class MainPanelTemplate
     /// <summary>
     /// "Top": "Money" (the counter "Num" beside a coin, with its own canvas; its pivot is the coin, where
     /// flying coins land and the punch centres), "Icons" (flying coins, drawn over the counter),
-    /// "Setting" (the gear) and "RankingList" (a rank summary, off until the ranking list is in the game).
+    /// "Setting" (the gear) and "RankingList" (the player's rank, see <see cref="RankingBlock"/>).
     /// </summary>
     private static void BuildTop(RectTransform root)
     {
         var top = Anchored(root, "Top", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(720f, TopHeight), Vector2.Zero);
 
-        var rank = Anchored(top, "RankingList", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(-270f, 40f));
-        UiKit.Image(rank, "RoundRect", UiPalette.Toast);
-        UiKit.Label(rank, "Rank", "#1", 30, UiPalette.Sun, new Vector2(140f, 36f), new Vector2(0f, 12f));
-        UiKit.Label(rank, "Score", "0", 22, Color.white, new Vector2(140f, 28f), new Vector2(0f, -18f));
-        rank.gameObject.SetActive(false);
+        RankingBlock(top);
 
         const float width = 320f, height = 84f, coinX = -136f;
         var money = Anchored(top, "Money", new Vector2(0.5f, 0.5f), new Vector2((width / 2f + coinX) / width, 0.5f), new Vector2(width, height), new Vector2(coinX, 40f));
@@ -41,6 +37,22 @@ public static partial class MainPanelTemplate
         var setting = Shaded(top, "Setting", UiKit.Sprite("Circle")!, UiPalette.Card, new Vector2(88f, 88f), new Vector2(296f, 40f), 6f);
         MakeButton(setting);
         Picture(setting, "Icon", MainScreenSprites.Get("Gear"), new Vector2(66f, 66f));
+    }
+
+    /// <summary>
+    /// "RankingList", left of the money bar: a dark pill that opens the ranking list, with the rank
+    /// ("Rank"), the arrow of the last move ("State"), and the best height ("Score").
+    /// </summary>
+    private static void RankingBlock(Transform top)
+    {
+        var rank = Shaded(top, "RankingList", MainScreenSprites.Get("Pill"), UiPalette.Toast, new Vector2(150f, 84f), new Vector2(-276f, 40f), 6f);
+        MakeButton(rank);
+        Pill(rank, "Rim", UiPalette.Sun.WithAlpha(0.9f), new Vector2(150f, 84f), outline: true);
+        UiKit.Label(rank, "State", "▲", 22, UiPalette.Green, new Vector2(30f, 36f), new Vector2(-46f, 14f));
+        var number = UiKit.Label(rank, "Rank", "#1", 30, UiPalette.Sun, new Vector2(110f, 36f), new Vector2(14f, 14f));
+        number.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var score = UiKit.Label(rank, "Score", "0", 20, Color.white, new Vector2(140f, 28f), new Vector2(0f, -18f));
+        score.horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     /// <summary>

@@ -23,6 +23,8 @@ public static class UiTemplates
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
+        Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);
+        Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
         Resources.RegisterTemplate(ConfirmPanelTemplate.Path, ConfirmPanelTemplate.Build);
         Resources.RegisterTemplate(BackupPanelTemplate.Path, BackupPanelTemplate.Build);
     }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Sinkhole.Battle;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Physics;
+
+namespace Sinkhole.Content;
+
+/// <summary>
+/// Builds a battle object: the kind's model, drawn larger, with a solid box fitted to its mesh, a dynamic body, a
+/// smaller trigger box at its heart and its <see cref="Item"/>.
+/// </summary>
+public static class ColliderItemTemplate
+{
+    /// <summary>How much of the model the trigger box covers.</summary>
+    public const float TriggerShare = 0.5f;
+
+    /// <summary>Battle objects are drawn this much larger than the crops a hole makes, so a hole of scale 2 eats a few at a time, not a whole row.</summary>
+    public const float ModelScale = 1.6f;
+
+    public static string Path(string kindName) => ItemGroup.TemplatePrefix + kindName;
+
+    public static GameObject Build(int kindIndex)
+    {
+        var model = CropModels.Build(kindIndex);
+        var filter = model.GetComponent<MeshFilter>()!;
+        var mesh = Scaled(filter.sharedMesh!, ModelScale);
+        filter.sharedMesh = mesh;
+        model.AddComponent<BoxCollider>().FitTo(mesh);
+        var trigger = model.AddComponent<BoxCollider>();
+        trigger.FitTo(mesh, TriggerShare);
+        trigger.isTrigger = true;
+        var body = model.AddComponent<Rigidbody>();
+        var size = mesh.bounds.size;
+        body.mass = MathF.Max(0.05f, size.X * size.Y * size.Z * 4f);
+        model.AddComponent<Item>();
+        return model;
+    }
+
+    private static Mesh Scaled(Mesh source, float scale)
+    {
+        var mesh = new Mesh(source) { name = source.name + " (battle)" };
+        var vertices = mesh.vertices;
+        for (int i = 0; i < vertices.Length; i++) vertices[i] *= scale;
+        mesh.vertices = vertices;
+        return mesh;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Sinkhole.Autoplay;
+
+/// <summary>
+/// The player quit at <paramref name="Minutes"/> of play for <paramref name="AwayMinutes"/> minutes; the
+/// welcome back pop-up showed at <paramref name="ShownAt"/> reading <paramref name="Shown"/> and offering
+/// <paramref name="Offered"/>, and <paramref name="Collected"/> went to the counter at <paramref name="CollectedAt"/>.
+/// </summary>
+internal readonly record struct AwayNote(double Minutes, double AwayMinutes, double? ShownAt = null, string Shown = "", double Offered = 0, double? CollectedAt = null, double Collected = 0);
