@@ -3,7 +3,8 @@
 # on one data folder; after each, a short run checks what the next start finds.
 # Usage: tools/Fuzz/kill-and-signal.sh [kills] [signals]   (build first: dotnet build -c Release)
 set -uo pipefail
-set -m # background games in their own process groups, so SIGINT reaches them as it does from a terminal
+# a game started in the background of a script inherits SIGINT ignored; start it as a terminal would
+play() { exec env --default-signal=INT,HUP,TERM "$game" "$@"; }
 cd "$(dirname "$0")/../.."
 game=${SINKHOLE_GAME:-src/Sinkhole/bin/Release/net10.0/Sinkhole}
 kills=${1:-200}
@@ -23,7 +24,7 @@ check() {
 eaten() { python3 -c "import json,sys; print(json.load(open(sys.argv[1]))['EatNum'])" "$dir/PlayerData.json" 2>/dev/null || echo -1; }
 
 for ((i = 0; i < kills; i++)); do
-  "$game" --headless --frames 100000000 --data-dir "$dir" >/dev/null 2>&1 &
+  play --headless --frames 100000000 --data-dir "$dir" >/dev/null 2>&1 &
   pid=$!
   sleep "$(awk -v r=$RANDOM 'BEGIN { printf "%.3f", 0.4 + (r % 1000) / 1000 }')"
   kill -KILL "$pid"; wait "$pid" 2>/dev/null
@@ -33,7 +34,7 @@ done
 names=(TERM INT HUP)
 for ((i = 0; i < signals; i++)); do
   sig=${names[$((i % 3))]}
-  "$game" --headless --frames 100000000 --data-dir "$dir" >"$dir/out" 2>&1 &
+  play --headless --frames 100000000 --data-dir "$dir" >"$dir/out" 2>&1 &
   pid=$!
   sleep "$(awk -v r=$RANDOM 'BEGIN { printf "%.3f", 0.6 + (r % 1000) / 1000 }')"
   kill -"$sig" "$pid"; wait "$pid"; status=$?
