@@ -1,8 +1,10 @@
 #version 330
 
-// Vertex stage of the absorb surface. While _Control runs from 0 to 2 each vertex is pulled towards
-// _BlackHolePos: the part nearest the point (_NearPos) goes first and is fully in at 1, the farthest
-// (_FarPos) starts at 1 and arrives at 2. At 0 nothing moves, whatever the positions hold.
+// Vertex stage of the absorb surface. While _Control runs from 0 to 2 the object is drawn into the
+// hole at _BlackHolePos: it first glides over the opening, narrowing towards its own middle, then
+// sinks straight down through the ground's cut into the pit, darkening as it goes. The part nearest
+// the hole (_NearPos) leads and the farthest (_FarPos) follows a little later, so it reads as pulled.
+// At 0 nothing moves, whatever the positions hold; at 2 everything has gone below the hole's point.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -27,18 +29,27 @@ out float fragSink;
 void main()
 {
     vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 origin = matModel[3].xyz;
     vec3 target = _BlackHolePos.xyz;
     float nearDistance = distance(_NearPos.xyz, target);
     float farDistance = distance(_FarPos.xyz, target);
     float order = clamp((distance(world, target) - nearDistance) / max(farDistance - nearDistance, 0.0001), 0.0, 1.0);
-    float pull = clamp(_Control - order, 0.0, 1.0);
-    pull = pull * pull * (3.0 - 2.0 * pull);
-    world = mix(world, target, pull);
+    float t = clamp((_Control - order * 0.6) / 1.4, 0.0, 1.0);
+
+    // over the opening: the object's foot moves to the hole's centre, and it narrows to 60 %
+    float glide = smoothstep(0.0, 0.55, t);
+    vec2 foot = mix(origin.xz, target.xz, glide);
+    vec2 across = (world.xz - origin.xz) * mix(1.0, 0.6, glide);
+    // then down: deep enough that its top passes below the hole's point
+    float sink = smoothstep(0.35, 1.0, t);
+    float size = distance(_NearPos.xyz, _FarPos.xyz);
+    float depth = max(origin.y - target.y, 0.0) + size;
+    world = vec3(foot.x + across.x, world.y - sink * depth, foot.y + across.y);
 
     fragPosition = world;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    fragSink = pull;
+    fragSink = sink;
     gl_Position = matProjection * matView * vec4(world, 1.0);
 }

@@ -9,6 +9,7 @@ using Sinkhole.Platform.Raylib;
 // Frame cost of the demo scaled up (or, with --battle, of the battle field): the engine drawing its scene
 // graph against a bare raylib loop drawing the same meshes, panels and labels, in alternating rounds, in
 // one 540 x 960 window.
+// With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
 int framesPerRound = ArgInt("--frames", 240);
@@ -45,6 +46,13 @@ if (args.Contains("--screenshot"))
     backend.CaptureNextFrame();
     host.Step();
     ImageFiles.SavePng(backend.LastCapture!, "frame-cost.png");
+}
+if (args.Contains("--skins"))
+{
+    for (int i = 0; i < Warmup; i++) { window.BeginFrame(); host.Step(); }
+    SkinCost.Run(host, window, backend, rounds, framesPerRound);
+    host.Engine.Renderer = NullRenderBackend.Instance;
+    return 0;
 }
 using var bare = new BareLoop(items, hud, UiDrawer.Font, cam.transform.position, cam.transform.position + cam.transform.forward, cam.fieldOfView);
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sinkhole.Platform.Storage;
 using Rl = Raylib_cs.Raylib;
 
 namespace Sinkhole.Platform.Raylib;
@@ -71,6 +72,37 @@ public sealed class RaylibWindow : IDisposable
     {
         UpdateGameArea();
         ApplyFrameRate();
+    }
+
+    /// <summary>True while the window covers its monitor (F11).</summary>
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is and how large, while it is a plain window.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var p = Rl.GetWindowPosition();
+            return new WindowPlacement((int)p.X, (int)p.Y, Width, Height);
+        }
+    }
+
+    /// <summary>Moves and sizes the window as it was, kept on its monitor and at least the smallest size.</summary>
+    public void Restore(WindowPlacement placement)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int mw = Math.Max(MinWidth, Rl.GetMonitorWidth(monitor)), mh = Math.Max(MinHeight, Rl.GetMonitorHeight(monitor));
+        int w = Math.Clamp(placement.Width, MinWidth, mw), h = Math.Clamp(placement.Height, MinHeight, mh);
+        Rl.SetWindowSize(w, h);
+        Rl.SetWindowPosition(Math.Clamp(placement.X, 0, Math.Max(0, mw - w)), Math.Clamp(placement.Y, 0, Math.Max(0, mh - h)));
+        UpdateGameArea();
+    }
+
+    /// <summary>Between a window and a borderless one covering the monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        Rl.ToggleBorderlessWindowed();
+        UpdateGameArea();
     }
 
     public void Resize(int width, int height)

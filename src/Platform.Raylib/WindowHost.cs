@@ -1,4 +1,5 @@
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Storage;
 using Rl = Raylib_cs.Raylib;
 
 namespace Sinkhole.Platform.Raylib;
@@ -26,18 +27,29 @@ public sealed record WindowRunOptions
 
     /// <summary>Runs after each frame of the game.</summary>
     public Action? AfterFrame { get; init; }
+
+    /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
+    public string? PlacementFile { get; init; }
 }
 
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
-/// changes and the close button reported to the game, Escape ignored.
+/// changes and the close button reported to the game, Escape left to the game, F11 for full screen,
+/// and the window's place and size kept between runs when asked.
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>Frames between checks whether the window moved or was resized, to keep its placement.</summary>
+    public const int PlacementSaveFrames = 120;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
     {
         using var window = RaylibWindow.Open();
+        var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
+        if (placement is { } kept) window.Restore(kept);
+        var windowed = window.Placement;
+        var saved = windowed;
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
         var previousAudio = PlatformServices.Audio;
@@ -52,6 +64,10 @@ public static class WindowHost
             for (int frame = 1; ; frame++)
             {
                 if (window.CloseRequested || Application.quitRequested) break;
+                if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) window.ToggleFullscreen();
+                if (!window.IsFullscreen) windowed = window.Placement;
+                // kept as it changes too, so a run that does not end cleanly still keeps it
+                if (options.PlacementFile != null && frame % PlacementSaveFrames == 0 && windowed != saved && windowed.Save(options.PlacementFile)) saved = windowed;
                 window.BeginFrame();
                 ReportFocus(engine, window);
                 var dropped = window.TakeDroppedFiles();
@@ -60,6 +76,7 @@ public static class WindowHost
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
+                audio.Update();
                 options.AfterFrame?.Invoke();
                 if (capture)
                 {
@@ -69,6 +86,7 @@ public static class WindowHost
                 if (options.Frames is int n && frame >= n) break;
             }
             engine.NotifyQuit();
+            if (options.PlacementFile != null && windowed != saved) windowed.Save(options.PlacementFile);
         }
         finally
         {

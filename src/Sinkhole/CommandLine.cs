@@ -9,6 +9,9 @@ namespace Sinkhole.App;
 public sealed class CommandLine
 {
     public bool Headless { get; private set; }
+
+    /// <summary>Developer shortcuts: the space key adds money.</summary>
+    public bool Cheats { get; private set; }
     public int? Frames { get; private set; }
     public float Dt { get; private set; } = 1f / 60f;
     public string? DataDir { get; private set; }
@@ -53,7 +56,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "import-save" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "import-save" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -65,7 +68,7 @@ public sealed class CommandLine
             string name = a[2..];
             switch (name)
             {
-                case "headless" or "autoplay":
+                case "headless" or "autoplay" or "cheats":
                     values[name] = "1";
                     break;
                 case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "import-save":
@@ -81,10 +84,11 @@ public sealed class CommandLine
         {
             switch (name)
             {
-                case "headless" or "autoplay":
+                case "headless" or "autoplay" or "cheats":
                     bool? on = Switch(value!);
                     if (on == null) { error = $"--{name} (SINKHOLE_{name.ToUpperInvariant()}) is on with 1, true or yes and off with 0, false or no, not '{value}'"; return null; }
                     if (name == "headless") c.Headless = on.Value;
+                    else if (name == "cheats") c.Cheats = on.Value;
                     else c.Autoplay = on.Value;
                     break;
                 case "minutes":

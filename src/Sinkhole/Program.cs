@@ -27,6 +27,7 @@ if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
 if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
+Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
 
 string startScene;
 var preview = options.Preview == null ? null : PreviewRegistry.Find(options.Preview)!;
@@ -50,9 +51,9 @@ if (folderProblem != null && options.Headless)
     return 1;
 }
 using var heldFolder = folder;
-// a headless game keeps the console for its summary and its one error line; the log goes to the data folder
-if (options.Headless && game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
-else Log.AddSink(new ConsoleLogSink());
+// a game writes its log to the data folder (when it can); a headless one keeps the console for its summary and its one error line
+if (game && folderProblem == null) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
 if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
@@ -69,6 +70,10 @@ if (!options.Headless)
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
         BeforeFrame = folderProblem is { HeldElsewhere: true } ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
+        // a played game keeps its window's place; runs that stop by themselves open at the default size
+        PlacementFile = options.Frames == null && options.Screenshot == null && game && folderProblem == null
+            ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
+            : null,
     });
     return folderProblem is { HeldElsewhere: true } ? 1 : status;
 }
@@ -77,7 +82,7 @@ return HeadlessGame.Run(engine, options, game, LoadWait, Console.Out, Console.Er
 
 internal partial class Program
 {
-    /// <summary>The log file of a headless game run, in the data folder.</summary>
+    /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
 
     /// <summary>How long a headless run waits past its frames for the game data to load.</summary>

@@ -75,5 +75,7 @@ internal sealed class HoleBenchStage : IDisposable
         public void ClickBuff(bool isOpen) { }
         public void DoubleBuff(bool isOpen) { }
         public void UnlockNewItem(bool useMoney) { }
+        public ShowPerson? ShowPerson => null;
+        public void RefreshCostume() { }
     }
 }

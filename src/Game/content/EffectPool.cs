@@ -5,7 +5,7 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Creates the effect pool object once per run: an object pool holding every registered effect and
-/// sound template by name, and the <see cref="VFX"/> access to it. It survives scene loads.
+/// sound template by name, the <see cref="VFX"/> access to it and the background music. It survives scene loads.
 /// </summary>
 public static class EffectPool
 {
@@ -19,7 +19,11 @@ public static class EffectPool
             var template = Resources.Load<GameObject>(Path(name));
             if (template != null) pool.AddTemplate(name, template);
         }
-        return go.AddComponent<VFX>();
+        var vfx = go.AddComponent<VFX>();
+        var music = go.AddComponent<MusicPlayer>();
+        music.clip = SoundArt.Music;
+        music.volume = SoundArt.MusicVolume;
+        return vfx;
     }
 
     /// <summary>Where the template of the pooled effect or sound <paramref name="name"/> is registered.</summary>

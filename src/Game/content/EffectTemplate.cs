@@ -20,12 +20,13 @@ public static class EffectTemplate
     }
 
     /// <summary>An object that plays <paramref name="clip"/> when spawned and goes back to the pool when it has played.</summary>
-    public static GameObject Sound(AudioClip clip)
+    public static GameObject Sound(AudioClip clip, float spacing = AudioMixer.DefaultSpacing)
     {
         var go = new GameObject(clip.name);
         var source = go.AddComponent<AudioSource>();
         source.clip = clip;
         source.playOnAwake = true;
+        source.spacing = spacing;
         go.AddComponent<ParticleDestroySelf>().Time = clip.length;
         return go;
     }

@@ -15,6 +15,7 @@ public static class GameContent
     public static void Register()
     {
         UiTemplates.RegisterAll();
+        if (!Resources.IsRegistered(SkinIcons.Path(Economy.SkinType.Hat, 0))) SkinIcons.Register();
         StartScene.Register();
         WorldScene.Register();
         BattleScene.Register();
@@ -32,6 +33,8 @@ public static class GameContent
                 int kind = i;
                 Resources.RegisterAsset(IconPath(kinds[i].Name!), () => IconArt.RenderIcon(kind));
             }
+            // rendered now, under the loading screen, so the screens that show them are complete in their first frame
+            for (int i = 0; i < Math.Min(kinds.Count, CropModels.Count); i++) Resources.Load<Sprite>(IconPath(kinds[i].Name!));
         }
         if (VFX.pool == null || VFX.pool.IsDestroyed) EffectPool.Create(WorldTemplates.EffectNames);
     }

@@ -9,7 +9,8 @@ namespace Sinkhole.Content;
 /// <summary>
 /// Builds a hole: the root with the hole behaviour; "Model", the body whose uniform scale is the
 /// hole's size (an opening of radius 0.5 at scale 1); and its first child "Model" with the marker
-/// points, the progress bar, the machine, the pit, the hand and buff marks, and the animator whose
+/// points, the progress bar, the machine with its costume ("立方体", "骨架", see <see cref="FigureArt"/>),
+/// the pit, the hand and buff marks, and the animator whose
 /// clip makes one object per cycle and squashes the machine's body as it goes in. The machine brings
 /// "Door" (where objects appear) and "Top" (where weight tips rise); the markers take their places.
 /// </summary>
@@ -23,6 +24,9 @@ public static class HoleTemplate
 
     /// <summary>Child of the inner "Model" that the clip squashes: the machine's body, its pivot on the ground.</summary>
     public const string BodyPath = "Machine/Body";
+
+    /// <summary>Everything the clip squashes alike: the body, its shell and the skeleton with the head's costume.</summary>
+    private static readonly string[] s_squashed = { BodyPath, Costume.BodyPath, "骨架" };
 
     /// <summary>Where small objects end, deep in the pit.</summary>
     public static readonly Vector3 DestroyPoint = new(0f, -0.75f, 0f);
@@ -41,6 +45,7 @@ public static class HoleTemplate
         pit.transform.SetParent(inner, false);
         machine.name = "Machine";
         machine.transform.SetParent(inner, false);
+        FigureArt.Dress(inner, machine);
 
         Child(inner, "Top", machine.transform.Child("Top").localPosition);
         Child(inner, "Door", machine.transform.Child("Door").localPosition);
@@ -71,11 +76,14 @@ public static class HoleTemplate
     // The body flattens and widens briefly between 35 % and 65 % of the cycle.
     private static void Squash(GameObject animated, float normalizedTime)
     {
-        var body = animated.transform.Find(BodyPath);
-        if (body == null) return;
         float u = (normalizedTime - 0.35f) / 0.3f;
         float bump = u is > 0f and < 1f ? MathF.Sin(MathF.PI * u) : 0f;
-        body.localScale = new Vector3(1f + 0.08f * bump, 1f - 0.14f * bump, 1f + 0.08f * bump);
+        var squash = new Vector3(1f + 0.08f * bump, 1f - 0.14f * bump, 1f + 0.08f * bump);
+        foreach (var path in s_squashed)
+        {
+            var part = animated.transform.Find(path);
+            if (part != null) part.localScale = squash;
+        }
     }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)

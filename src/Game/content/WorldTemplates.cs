@@ -6,7 +6,7 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Registers the world's templates: the object of each kind at "Items/" + its name, the player's
-/// hole, the houses at "Houses/" + style name, and every pooled effect and sound at "Effects/" + name.
+/// hole, the rival hole, the houses at "Houses/" + style name, and every pooled effect and sound at "Effects/" + name.
 /// </summary>
 public static class WorldTemplates
 {
@@ -23,6 +23,7 @@ public static class WorldTemplates
     {
         RegisterItems(kinds);
         Resources.RegisterTemplate(PlayerHole, () => HoleTemplate.Build<Player>(HoleArt.BuildMachine(), HoleArt.BuildPit()));
+        Resources.RegisterTemplate(RivalTemplate.Path, RivalTemplate.Build);
         for (int style = 0; style < HouseModels.StyleCount; style++)
         {
             int s = style;
@@ -37,7 +38,7 @@ public static class WorldTemplates
         foreach (var name in SoundArt.Names)
         {
             string n = name;
-            Resources.RegisterTemplate(EffectPool.Path(n), () => EffectTemplate.Sound(SoundArt.Get(n)));
+            Resources.RegisterTemplate(EffectPool.Path(n), () => EffectTemplate.Sound(SoundArt.Get(n), SoundArt.Spacing(n)));
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class PlayerData : BaseSaveInfo
     public bool ShowNewPlayerTutorial;
     public bool ShowBattleTutorial;
 
+    /// <summary>The skin walk has not been offered yet.</summary>
+    public bool ShowSkinTutorial;
+
     /// <summary>Accumulated run time of each rival of the ranking list, by rival index.</summary>
     public List<float> AIActiveTimes = null!;
 
@@ -79,6 +82,7 @@ public sealed class PlayerData : BaseSaveInfo
         Score = 150;
         ShowNewPlayerTutorial = true;
         ShowBattleTutorial = true;
+        ShowSkinTutorial = true;
         AIActiveTimes = new List<float>(new float[RivalCount]);
         OfflineTime = 0;
         OffineItemLV = 1;

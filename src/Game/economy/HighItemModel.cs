@@ -83,11 +83,14 @@ public sealed class HighItemModel
 
     public bool CanUp() => Consume <= DataContral.playerData!.Money && LV < MaxLv;
 
-    /// <summary>Description of the current value, with the number in green.</summary>
+    /// <summary>
+    /// Description of the current value, with the number in green: the eating speed as seconds per
+    /// crop, the profit as the multiplier of every crop's worth.
+    /// </summary>
     public string ValueStr => ID switch
     {
-        1 => "<color=#3BFF00>" + Number(Value * 100f) + "%</color> increase in profitability gains",
-        2 => "Energy gain boost<color=#3BFF00> " + Number(Value) + " </color>",
+        1 => "One crop every <color=#3BFF00>" + ValueText(Value, Decimals) + "</color>",
+        2 => "Every crop is worth <color=#3BFF00>" + ValueText(Value, Decimals) + "</color>",
         3 => "<color=#3BFF00>" + Number(Value * 100f) + "%</color> increase in offline earnings",
         _ => "",
     };
@@ -163,5 +166,30 @@ public sealed class HighItemModel
     }
 
     /// <summary>General format, up to seven significant digits, no trailing zeros.</summary>
+    /// <summary>
+    /// Decimals that tell this level's value from the next one's: two, or up to five when two would
+    /// show the same number.
+    /// </summary>
+    public int Decimals
+    {
+        get
+        {
+            for (int d = 2; d < 5; d++)
+                if (Format(Value, d) != Format(NextValue, d)) return d;
+            return Value == NextValue ? 2 : 5;
+        }
+    }
+
+    /// <summary>A value of this line with its unit: seconds per crop ("1.88 s"), a worth multiplier ("x1.05"), the offline share in percent ("10.5%"), or the plain number.</summary>
+    public string ValueText(float value, int decimals) => ID switch
+    {
+        1 => Format(value, decimals) + " s",
+        2 => "x" + Format(value, decimals),
+        3 => (value * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%",
+        _ => Format(value, decimals),
+    };
+
+    private static string Format(float value, int decimals) => value.ToString("F" + decimals, CultureInfo.InvariantCulture);
+
     private static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 }

@@ -103,11 +103,7 @@ public sealed class PlayerModel
     }
 
     /// <summary>Adds <paramref name="delta"/> keys (negative to spend; no floor) and raises <see cref="Events.OnKeyChange"/>.</summary>
-    public void SetKey(int delta)
-    {
-        Data.KeyNum += delta;
-        EvtDispatcher.Trigger(Events.OnKeyChange);
-    }
+    public void SetKey(int delta) => Wallet.SetKey(delta);
 
     public bool IsHightTaskOver() => Data.HightTaskIndex >= (Tables.m_HightTaskData?.Count ?? 0);
 

@@ -5,7 +5,7 @@ using Sinkhole.Platform;
 namespace Sinkhole.Economy;
 
 /// <summary>
-/// The one place where money, coins and power change in the saved record. Screens redraw from the
+/// The one place where money, coins, power and keys change in the saved record. Screens redraw from the
 /// events raised here.
 /// </summary>
 public static class Wallet
@@ -48,6 +48,15 @@ public static class Wallet
         if (data == null) return;
         data.Power = value;
         EvtDispatcher.Trigger(Events.OnPowerChange);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> keys (negative to spend), without a floor. Raises <see cref="Events.OnKeyChange"/>.</summary>
+    public static void SetKey(int delta)
+    {
+        var data = Record(nameof(SetKey));
+        if (data == null) return;
+        data.KeyNum += delta;
+        EvtDispatcher.Trigger(Events.OnKeyChange);
     }
 
     private static PlayerData? Record(string operation)

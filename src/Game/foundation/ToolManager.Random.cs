@@ -33,9 +33,7 @@ public sealed partial class ToolManager
             return -1;
         }
         int r = PlatformServices.Random.Range(1, sum + 1);
-        int result = FirstIndexReaching(r, weights);
-        Log.Info(r + "--" + result);
-        return result;
+        return FirstIndexReaching(r, weights);
     }
 
     /// <summary>
@@ -72,7 +70,6 @@ public sealed partial class ToolManager
             }
             total += share;
         }
-        Log.Info(r + "--" + result);
         return result;
     }
 

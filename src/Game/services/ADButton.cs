@@ -1,6 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Services;
 
@@ -56,6 +57,7 @@ public sealed class ADButton : Behaviour
         PlatformServices.RewardedAds.ShowRewardAD(evtName, RewardNames.Of(evtName), success =>
         {
             if (handler.VideoCB == cb) handler.VideoCB = null;
+            UIRoot.Inst?.NoteAdvertClosed();
             cb(success);
         });
     }

@@ -39,9 +39,9 @@ public class GDPRPanel : BasePanel
     /// <summary>Closes the pop-up; nothing is stored.</summary>
     public void AcceptCB() => UIRoot.Inst?.Close<GDPRPanel>();
 
-    public void TeamCB() => WebPage.Open(Const.TermsURL);
+    public void TeamCB() => LegalPages.Open(LegalPage.Terms);
 
-    public void PolicyCB() => WebPage.Open(Const.PolicyURL);
+    public void PolicyCB() => LegalPages.Open(LegalPage.Policy);
 
     public override void Close()
     {

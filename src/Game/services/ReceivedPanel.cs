@@ -79,7 +79,13 @@ public class ReceivedPanel : BasePanel
         DataContral.playerData!.HasReceived = true;
         if (SelectIndex == FiveStars) GoodReceived();
         CloseBtnCB();
+        UIRoot.Inst?.ShowMessage(ThanksText, ThanksTime);
     }
+
+    /// <summary>What the player reads after rating, for <see cref="ThanksTime"/> seconds.</summary>
+    public const string ThanksText = "Thank you for rating Sinkhole!";
+
+    public const float ThanksTime = 2.5f;
 
     /// <summary>Starts the in-app review flow on the tool kit's host.</summary>
     public void GoodReceived()

@@ -44,16 +44,16 @@ public class SettingPanel : BasePanel
 
     protected override void Awake()
     {
-        CloseBtn = Find<Button>("Root/Close");
-        PrivacyBtn = Find<Button>("Root/Privacy");
-        TermsBtn = Find<Button>("Root/Terms");
-        Debug = Find<Button>("Root/Debug");
-        MusicBtn = Find<Button>("Root/MusicBtn");
-        VibrationtBtn = Find<Button>("Root/VibrationtBtn");
-        RateBtn = Find<Button>("Root/Rate");
-        LVTxt = Find<Text>("Root/LV");
-        RestoreBtn = Find<Button>("Root/Restore");
-        ExportBtn = Find<Button>("Root/Export");
+        CloseBtn = this.Child<Button>("Root/Close");
+        PrivacyBtn = this.Child<Button>("Root/Privacy");
+        TermsBtn = this.Child<Button>("Root/Terms");
+        Debug = this.Child<Button>("Root/Debug");
+        MusicBtn = this.Child<Button>("Root/MusicBtn");
+        VibrationtBtn = this.Child<Button>("Root/VibrationtBtn");
+        RateBtn = this.Child<Button>("Root/Rate");
+        LVTxt = this.Child<Text>("Root/LV");
+        RestoreBtn = this.Child<Button>("Root/Restore");
+        ExportBtn = this.Child<Button>("Root/Export");
     }
 
     public override void Init()
@@ -90,9 +90,9 @@ public class SettingPanel : BasePanel
         SetButtonOnOff(data.HasVibrations, VibrationtBtn, SwitchTime);
     }
 
-    public void PrivacyBtnCB() => WebPage.Open(Const.PolicyURL);
+    public void PrivacyBtnCB() => LegalPages.Open(LegalPage.Policy);
 
-    public void TermsBtnCB() => WebPage.Open(Const.TermsURL);
+    public void TermsBtnCB() => LegalPages.Open(LegalPage.Terms);
 
     /// <summary>Counts a tap, back to 0 past <see cref="DebugTaps"/>.</summary>
     public void DebugCB()
@@ -160,6 +160,4 @@ public class SettingPanel : BasePanel
         offMark.DOFade(offAlpha, duration);
         onMark.DOFade(onAlpha, duration);
     }
-
-    private T Find<T>(string path) where T : Component => this.Child<T>(path);
 }

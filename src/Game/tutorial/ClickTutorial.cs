@@ -6,7 +6,9 @@ namespace Sinkhole.Tutorial;
 
 /// <summary>
 /// Press a target: the hand points at it and only a press on it (or <see cref="evt"/>) ends the step.
-/// A screen target gets the press forwarded; a world target gets none, so it ends only through its event.
+/// A screen target gets the press forwarded; a world target gets none, so it ends only through its event
+/// (the hand then shows "watch this" rather than a tap). With <see cref="ShowInfo"/> a banner says what
+/// is going on.
 /// </summary>
 public class ClickTutorial : BaseTutorial
 {
@@ -18,6 +20,9 @@ public class ClickTutorial : BaseTutorial
     public string? ShowInfo;
     public Events evt;
     public bool IsRotate;
+
+    /// <summary>The hand points down from above the target, leaving what lies below the point in sight.</summary>
+    public bool FromAbove;
 
     /// <summary>Where the hand points, in the target's local space (screen targets only).</summary>
     public Vector3 Offset;
@@ -49,6 +54,8 @@ public class ClickTutorial : BaseTutorial
             panel.FocusTo(WorldToScreenPos());
         }
         panel.SetTarget(IsUI, IsRotate, ClickTarget.gameObject, Pressed);
+        panel.PointFromAbove(FromAbove);
+        if (!string.IsNullOrEmpty(ShowInfo)) panel.ShowInfoScrollBanner(ShowInfo, true);
         panel.SetUpdataCB(UpdatePos);
         EvtDispatcher.AddListener(evt, OnEvt);
     }

@@ -37,14 +37,20 @@ public class TutorialManager : Behaviour, ITutorialScripts
 
     public static bool IsShowTutorial() => hasShow;
 
+    /// <summary>The banner of the first step, while the machine fills the hole on its own.</summary>
+    public const string FirstStepInfo = "Watch the hole fill up, then sell!";
+
+    /// <summary>Where the hand points on the sell button: its caption, from above, so the weight below stays in sight.</summary>
+    public static readonly Vector3 SellOffset = new(0f, 30f, 0f);
+
     /// <summary>The new player's walk: let the hole eat, sell, unlock the next kind, open the upgrades and buy a level.</summary>
     public static void GameFirstStartTutorial()
     {
         RunScript(pnl => new List<BaseTutorial>
         {
             new ClickTutorial(pnl, false, Vector3.Zero, () => GameContral.Inst!.Player.transform, Events.OnGet10Weight,
-                () => Main().SellBtn.gameObject.SetActive(true), false),
-            new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SellBtn.transform, null, false),
+                () => Main().SellBtn.gameObject.SetActive(true), false) { ShowInfo = FirstStepInfo },
+            new ClickTutorial(pnl, true, SellOffset, () => Main().SellBtn.transform, null, false) { FromAbove = true },
             new ClickTutorial(pnl, true, Vector3.Zero, () => Main().transform.Child("Buttom/NextItem/Buy"), () =>
             {
                 var main = Main();
@@ -74,7 +80,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
         }, null);
     }
 
-    /// <summary>The walk to the skins: back on the main screen, press the skin button.</summary>
+    /// <summary>The walk to the skins: back on the main screen, press the skin button, then the colour tab.</summary>
     public static void ShowSkinTutorial()
     {
         RunScript(pnl =>
@@ -82,6 +88,7 @@ public class TutorialManager : Behaviour, ITutorialScripts
             var steps = WaitForMainScreen(pnl);
             UIRoot.Inst?.Get<MainPanel>()?.SkinBtn.gameObject.SetActive(true);
             steps.Add(new ClickTutorial(pnl, true, Vector3.Zero, () => Main().SkinBtn.transform, null, false));
+            steps.Add(new ClickTutorial(pnl, true, Vector3.Zero, () => UIRoot.Inst!.Get<SkinPanel>()!.ColorBtn.transform, null, false));
             return steps;
         }, null);
     }
@@ -92,6 +99,10 @@ public class TutorialManager : Behaviour, ITutorialScripts
     void ITutorialScripts.GameFirstStartTutorial() => GameFirstStartTutorial();
 
     void ITutorialScripts.ShowBattleTutorial() => ShowBattleTutorial();
+
+    void ITutorialScripts.ShowSkinTutorial() => ShowSkinTutorial();
+
+    bool ITutorialScripts.IsShowTutorial() => IsShowTutorial();
 
     // Opens the overlay and hands it the steps; the finish closes it, does the script's own work and frees the flag.
     private static void RunScript(Func<TutorialPanel, List<BaseTutorial>> buildSteps, Action? finishWork)

@@ -84,10 +84,23 @@ public partial class TutorialPanel : BasePanel
         OnUpdate?.Invoke();
     }
 
-    /// <summary>The focus window stays over the point the hand shows.</summary>
+    /// <summary>Canvas units of the focus window's radius, its light ring included.</summary>
+    public const float FocusRadius = 122f;
+
+    /// <summary>Canvas units beyond which the hand jumps to its next point instead of gliding across the screen.</summary>
+    public const float GlideReach = 260f;
+
+    /// <summary>The focus window stays over the point the hand shows, moved in just enough to stay whole on the screen.</summary>
     protected override void LateUpdate()
     {
-        if (ClickRoot.activeSelf) m_focus.position = FocusHand.transform.position;
+        if (!ClickRoot.activeSelf) return;
+        m_focus.position = FocusHand.transform.position;
+        if (ClickRoot.transform is not RectTransform area) return;
+        var half = area.rect.size / 2f;
+        var p = m_focus.localPosition;
+        float x = half.X > FocusRadius ? Math.Clamp(p.X, -half.X + FocusRadius, half.X - FocusRadius) : 0f;
+        float y = half.Y > FocusRadius ? Math.Clamp(p.Y, -half.Y + FocusRadius, half.Y - FocusRadius) : 0f;
+        if (x != p.X || y != p.Y) m_focus.localPosition = new Vector3(x, y, p.Z);
     }
 
     /// <summary>Shows the hand at <paramref name="t"/> and lets presses through to it (screen targets) or marks it in the world.</summary>
@@ -96,6 +109,8 @@ public partial class TutorialPanel : BasePanel
         if (!isui) Mask.SetActive(true);
         ClickRoot.SetActive(true);
         FocusHand.transform.localEulerAngles = isRotate ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
+        // nothing is forwarded to a world target: the hand says "watch" there, not "tap"
+        FocusHand.GetComponentInChildren<HandBob>(true)?.SetWatching(!isui);
         ClickRoot.transform.Find("Focus")?.gameObject.SetActive(isui);
         if (isui)
         {
@@ -126,11 +141,29 @@ public partial class TutorialPanel : BasePanel
         m_camPermeate = null;
     }
 
-    /// <summary>Glides the hand to <paramref name="pos"/>.</summary>
+    /// <summary>Turns the hand to point down from above its point (or back to pointing up from below).</summary>
+    public void PointFromAbove(bool fromAbove)
+    {
+        var e = FocusHand.transform.localEulerAngles;
+        FocusHand.transform.localEulerAngles = new Vector3(e.X, e.Y, fromAbove ? 180f : 0f);
+    }
+
+    /// <summary>
+    /// Glides the hand to <paramref name="pos"/>; a point farther than <see cref="GlideReach"/> is
+    /// jumped to, so the hand does not sweep over other buttons on its way.
+    /// </summary>
     public void FocusTo(Vector3 pos)
     {
-        FocusHand.transform.DOKill();
-        FocusHand.transform.DOMove(pos, FocusTime);
+        var hand = FocusHand.transform;
+        hand.DOKill();
+        var parent = hand.parent;
+        float reach = parent == null ? 0f : Vector3.Distance(parent.InverseTransformPoint(pos), hand.localPosition);
+        if (reach > GlideReach)
+        {
+            hand.position = pos;
+            return;
+        }
+        hand.DOMove(pos, FocusTime);
     }
 
     public void MoveFocus(Vector3 pos) => FocusTo(pos);

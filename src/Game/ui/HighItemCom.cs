@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
@@ -95,14 +96,10 @@ public class HighItemCom : Behaviour
         InfoTxt.text = model.ValueStr;
         NextTxt.text = "Next advanced <color=#ff9e51>lv." + model.MaxLv + "</color>";
         NextTxt.gameObject.SetActive(false);
-        ValueTxt.text = ValueText(model, model.Value);
-        NextValueTxt.text = ValueText(model, model.NextValue);
+        int decimals = model.Decimals;
+        ValueTxt.text = model.ValueText(model.Value, decimals);
+        NextValueTxt.text = model.ValueText(model.NextValue, decimals);
     }
-
-    /// <summary>A line's value as the row shows it: the offline share in percent, the others with two decimals.</summary>
-    public static string ValueText(HighItemModel model, float value) => model.ID == 3
-        ? (value * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%"
-        : value.ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>Buys one level with money; the profit line also redraws the main screen's multiplier.</summary>
     public void AddLV()
@@ -110,6 +107,7 @@ public class HighItemCom : Behaviour
         var model = Model;
         if (model == null) return;
         model.AddLV(true);
+        GameSounds.Play(GameSounds.Upgrade);
         RefreshUI();
         Btn.transform.DOPunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
         if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
@@ -132,6 +130,7 @@ public class HighItemCom : Behaviour
         {
             if (!success) return;
             model.AddLV(false);
+            GameSounds.Play(GameSounds.Upgrade);
             model.ADSleep();
             if (!IsDestroyed) RefreshUI();
             if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();

@@ -39,7 +39,7 @@ public partial class MainPanel
     /// <summary>
     /// Shows the offer button of <paramref name="index"/> now; <paramref name="time"/> seconds later the
     /// popup proposes the buff, unless a battle screen is open or the buff runs. The popup waits for the
-    /// player to be back on this screen.
+    /// player to be back on this screen and not busy with it (<see cref="UIRoot.AddOffer"/>).
     /// </summary>
     public void ShowBuffPanel(int index, float time)
     {
@@ -49,7 +49,10 @@ public partial class MainPanel
             if (IsGone || index is < 1 or > 3) return;
             var root = UIRoot.Inst;
             if (root == null || IsBattleOpen(root) || IsBuffRunning(index)) return;
-            root.AddBackEvts(() => UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1));
+            root.AddOffer(() =>
+            {
+                if (!IsGone && !IsBuffRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
+            });
         });
     }
 

@@ -57,7 +57,7 @@ public partial class MainPanel
     /// <summary>The skin screen; the pointing hand of the skin tutorial goes away.</summary>
     public void SkinBtnCB()
     {
-        Log.Info("MainPanel: the skin screen is not in this build yet");
+        UIRoot.Inst?.Add<SkinPanel>();
         ButtomTra.Find("Hand")?.gameObject.SetActive(false);
     }
 

@@ -2,16 +2,29 @@ using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
-/// <summary>The size lines over the world, hiding and showing the bars, and the money counter above the kind screen.</summary>
+/// <summary>
+/// The size lines over the world (kept between the top band and the bottom cards), hiding and showing
+/// the bars, and the money counter above the kind screen.
+/// </summary>
 public partial class MainPanel
 {
     /// <summary>The money counter's sorting order while the kind screen is open over this screen.</summary>
     public const int MoneyUIOverLayer = 99;
+
+    /// <summary>Canvas units of the top band (money counter, settings, buff timers), from the top edge.</summary>
+    public const float TopBandHeight = 200f;
+
+    /// <summary>Canvas units of the bottom cards and bar, from the bottom edge, that the lines and tips stay above.</summary>
+    public const float BottomClearHeight = 430f;
+
+    /// <summary>Canvas units a size line's tag reaches above and below the line.</summary>
+    public const float TagAbove = 57f, TagBelow = 7f;
 
     /// <summary>
     /// Places the size lines where the hole's current and record sizes meet the ground ahead of the
@@ -37,11 +50,26 @@ public partial class MainPanel
         MaxHightLine.transform.position = ToolManager.GetUIPos(f * data.MaxPlayerHight);
         MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
         RefreshRankingList();
+        KeepInPlayArea(HightLine.transform);
+        KeepInPlayArea(MaxHightLine.transform);
         ShowCurrentTag(Math.Abs(HightLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance);
+        RefreshHightTaskLine(f);
     }
 
     /// <summary>Canvas units the current line keeps from the record line before its tag shows; closer, the two tags would overlap.</summary>
     public const float TagClearance = 50f;
+
+    // A line whose ground point lies under the top band or the bottom cards stops at their edge, so its tag stays readable.
+    private static void KeepInPlayArea(Transform line)
+    {
+        if (line.parent is not RectTransform area) return;
+        float half = area.rect.height / 2f;
+        float top = half - TopBandHeight - TagAbove;
+        float bottom = -half + BottomClearHeight + TagBelow;
+        var p = line.localPosition;
+        float y = top < bottom ? bottom : Math.Clamp(p.Y, bottom, top);
+        if (y != p.Y) line.localPosition = new Vector3(p.X, y, p.Z);
+    }
 
     private void ShowCurrentTag(bool show)
     {

@@ -48,7 +48,7 @@ public partial class MainPanel
         StartCoroutine(ILaunchCoins(pos, tragetTra, func, traNum));
     }
 
-    /// <summary>A "UITip" from the effect pool under <see cref="Top"/> at <paramref name="pos"/> reading "$ " and the amount.</summary>
+    /// <summary>A "UITip" from the effect pool under <see cref="Top"/> at <paramref name="pos"/>: its coin and the amount.</summary>
     public void ShowTip(Vector3 pos, float num)
     {
         var tip = VFX.GetResources("UITip", Top);
@@ -56,7 +56,7 @@ public partial class MainPanel
         tip.transform.localScale = Vector3.One;
         tip.transform.position = pos;
         var text = tip.transform.Find("Tip/Text")?.GetComponent<Text>();
-        if (text != null) text.text = "$ " + UIRoot.GetNumStr(num, 0);
+        if (text != null) text.text = UIRoot.GetNumStr(num, 0);
         tip.SetActive(true);
     }
 
@@ -102,6 +102,7 @@ public partial class MainPanel
             {
                 t.localPosition = CoinParking;
                 VFX.RemoveResources(coin);
+                GameSounds.Play(GameSounds.Coin);
                 if (index == 0 && !target.IsDestroyed) Punch(target);
             });
         });

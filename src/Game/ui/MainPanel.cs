@@ -12,7 +12,7 @@ namespace Sinkhole.UI;
 /// sell button, the kind being eaten and the next kind with its price, the upgrade, kind, skin,
 /// battle and settings buttons, the advert offers and the two size lines. While it is open it is
 /// the world's <see cref="IMainScreen"/>. Its parts: widgets and set-up here, money and red dots,
-/// kind blocks and eating, size lines and bars, buttons, coin rewards and buff offers.
+/// kind blocks and eating, size lines and bars, buttons, coin rewards, buff offers, and keys and skins.
 /// </summary>
 public partial class MainPanel : BasePanel, IMainScreen
 {
@@ -137,6 +137,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         EvtDispatcher.AddListener(Events.OnStartEat, StartEat);
         EvtDispatcher.AddListener(Events.OnRankingListUpdate, RefreshRankingList);
         EvtDispatcher.AddListener(Events.OnComplteHightTask, OnComplteHightTask);
+        EvtDispatcher.AddListener(Events.OnBackMainPanel, OnBackMainPanel);
         RefreshNewItemRedPointState();
         RefreshHighRedPointState();
         RefreshHomeRedPointState();
@@ -164,6 +165,7 @@ public partial class MainPanel : BasePanel, IMainScreen
     {
         base.Start();
         StartCoroutine(IInitBuffAfterTutorial());
+        OfferSkinTutorial();
     }
 
     /// <summary>Takes back the button handlers and the listeners.</summary>
@@ -174,6 +176,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         EvtDispatcher.RemoveListener(Events.OnStartEat, StartEat);
         EvtDispatcher.RemoveListener(Events.OnRankingListUpdate, RefreshRankingList);
         EvtDispatcher.RemoveListener(Events.OnComplteHightTask, OnComplteHightTask);
+        EvtDispatcher.RemoveListener(Events.OnBackMainPanel, OnBackMainPanel);
         if (ReferenceEquals(WorldLinks.MainScreen, this)) WorldLinks.MainScreen = null;
     }
 
@@ -182,8 +185,6 @@ public partial class MainPanel : BasePanel, IMainScreen
         if (ReferenceEquals(WorldLinks.MainScreen, this)) WorldLinks.MainScreen = null;
     }
 
-    /// <summary>Completed height tasks are not shown on this screen.</summary>
-    public void OnComplteHightTask(object[] args) { }
 
     // True once the screen is closed: delayed actions that outlive it then do nothing.
     private bool IsGone => IsDestroyed || !ReferenceEquals(UIRoot.Inst?.Get<MainPanel>(), this);

@@ -19,6 +19,9 @@ public class MoneyPanel : BasePanel
     [NonCopied] public Transform RootTra = null!;
     [NonCopied] public Button CloseBtn = null!;
     [NonCopied] public Text CoinNumTxt = null!;
+
+    /// <summary>Kinds unlocked out of all ("4/21").</summary>
+    [NonCopied] public Text KindsTxt = null!;
     [NonCopied] public ScrollRectBase scrollRectBase = null!;
     [NonCopied] public Transform ShowPoints = null!;
 
@@ -33,6 +36,7 @@ public class MoneyPanel : BasePanel
         RootTra = this.Child("Root/Scroll View/Viewport/Content");
         CloseBtn = this.Child<Button>("Root/Close");
         CoinNumTxt = this.Child<Text>("Root/Coin/CoinNum");
+        KindsTxt = this.Child<Text>("Root/Kinds/Num");
         scrollRectBase = this.Child<ScrollRectBase>("Root/Scroll View");
         ShowPoints = this.Child("Root/ShowPoints");
         scrollRectBase.SetPageGrid(RootTra.GetComponent<GridLayoutGroup>(), PageCount);
@@ -51,6 +55,7 @@ public class MoneyPanel : BasePanel
         MoneyItemList = RootTra.GetComponentsInChildren<BaseMoneyItem>().ToList();
         EvtDispatcher.AddListener(Events.OnCoinChange, RefreshCoinUI);
         scrollRectBase.EndDragItem += OnPageChange;
+        BindPageDots();
         RefreshCoinUI();
 
         var rows = DataContral.ExcleData!.m_NewItemData!;
@@ -108,10 +113,31 @@ public class MoneyPanel : BasePanel
     public void RefreshRewardMoney()
     {
         var rows = DataContral.ExcleData!.m_NewItemData!;
+        KindsTxt.text = (DataContral.CurrentWorld.ItemIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RewardMoney = rows[Math.Min(DataContral.CurrentWorld.ItemIndex + 1, rows.Count - 1)].UnlockCoin;
     }
 
     private void OnPageChange(int page) => SelectPage(page);
+
+    // A press on a page's dot glides to that page.
+    private void BindPageDots()
+    {
+        var dots = transform.Find("Root/ShowPointsBack");
+        if (dots == null) return;
+        for (int i = 0; i < dots.childCount && i < PageCount; i++)
+        {
+            int page = i;
+            var button = dots.GetChild(i).GetComponent<Button>();
+            button?.onClick.AddListener(() => GoToPage(page));
+        }
+    }
+
+    /// <summary>Glides to <paramref name="page"/> and marks its dot.</summary>
+    public void GoToPage(int page)
+    {
+        scrollRectBase.SetPage(page, true, null);
+        SelectPage(page);
+    }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<MoneyPanel>();
 

@@ -9,7 +9,7 @@ namespace Sinkhole.UI;
 /// Offers the next kind for an advert (<see cref="NewMoneyPanel"/>) to a player who has played
 /// <see cref="StuckTime"/> seconds on the same highest kind without being able to afford the next
 /// one; at most once every <see cref="OfferSpacing"/> seconds. The offer waits in the panel manager's
-/// back queue until the main screen is on top, and is dropped if the player moved on meanwhile.
+/// offer queue for a calm moment on the main screen, and is dropped if the player moved on meanwhile.
 /// Lives on the panel manager's object, so it counts for the whole run; only world play counts.
 /// </summary>
 public sealed class NewMoneyOffer : Behaviour
@@ -44,10 +44,10 @@ public sealed class NewMoneyOffer : Behaviour
         var ui = UIRoot.Inst;
         if (ui == null) return;
         m_queued = true;
-        ui.AddBackEvts(Offer);
+        ui.AddOffer(Offer);
     }
 
-    // Run from the back queue: only while the player is still stuck on the same kind.
+    // Run from the offer queue: only while the player is still stuck on the same kind.
     private void Offer()
     {
         m_queued = false;

@@ -135,11 +135,7 @@ public class ScrollRectBase : ScrollRect
     protected virtual void OnDragInternal(PointerEventData eventData)
     {
         base.OnDrag(eventData);
-        if (UsePage)
-        {
-            Log.Info("page drag step " + eventData.delta.X + ", " + eventData.delta.Y);
-            speed = eventData.delta.X;
-        }
+        if (UsePage) speed = eventData.delta.X;
         Drag?.Invoke(eventData);
     }
 

@@ -69,6 +69,7 @@ public sealed partial class UIRoot
         if (index < 0) return;
         var panel = m_currentUI[index];
         m_currentUI.RemoveAt(index);
+        NotePopupClosed(panel);
         panel.Destroy();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);

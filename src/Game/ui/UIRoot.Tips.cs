@@ -21,6 +21,7 @@ public sealed partial class UIRoot
         var t = tip.transform;
         t.position = pos;
         t.localPosition += Vector3.UnitY * PlatformServices.Random.Range(-200, 50) + Vector3.UnitX * PlatformServices.Random.Range(-100, 100);
+        KeepBelowTopBand(t);
         var image = t.Find("Image");
         if (image == null)
         {
@@ -30,6 +31,17 @@ public sealed partial class UIRoot
         image.localPosition = Vector3.Zero;
         var label = image.Find("Text")?.GetComponent<Text>();
         if (label != null) label.text = GetNumStr(num, 0);
-        image.DOLocalMoveY(80f, 0.5f);
+        image.DOLocalMoveY(TipRise, 0.5f);
+    }
+
+    /// <summary>Canvas units a weight tip rises, and how far its picture reaches above its centre.</summary>
+    public const float TipRise = 80f, TipReach = 40f;
+
+    // A tip that would rise into the top band, where the money counter covers it, starts lower.
+    private void KeepBelowTopBand(Transform tip)
+    {
+        float top = Root.rect.height / 2f - MainPanel.TopBandHeight - TipRise - TipReach;
+        var p = tip.localPosition;
+        if (p.Y > top) tip.localPosition = new Vector3(p.X, top, p.Z);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class UIRoot
 
     public void CloseMain() => Close<MainPanel>();
 
-    public void OpenBattleJoin() => Log.Info("the battle join screen comes with the battle; nothing opens yet");
+    public void OpenBattleJoin() => Add<BattleJoinPanel>();
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
 
@@ -31,6 +31,9 @@ public sealed partial class UIRoot
     public void ShowLoading(float seconds) => Add<LoadPanel>()?.Show(seconds);
 
     public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.Stay, text);
+
+    /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
+    public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);
 
     public void Confirm(string question, Action onYes) => Add<ConfirmPanel>()?.Ask(question, onYes);
 

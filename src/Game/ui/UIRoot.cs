@@ -1,3 +1,4 @@
+using Sinkhole.Battle;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
@@ -48,6 +49,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
     {
         Inst = this;
         WorldLinks.Panels = this;
+        BattleLinks.Screens = this;
         DontDestroyOnLoad(gameObject);
         Root = this.Child<RectTransform>("Root");
         UICamera = this.Child<Camera>("UICamera");
@@ -64,6 +66,12 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         if (m_interludes != null) m_interludes.Opened -= OnInterludeOpened;
         m_interludes = null;
         if (Inst == this) Inst = null;
+    }
+
+    protected override void Update()
+    {
+        KeyStep();
+        OfferStep();
     }
 
     /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>

@@ -34,11 +34,13 @@ public sealed class VFX : Behaviour
         Tra = transform;
         DontDestroyOnLoad(gameObject);
         IsDestroy = false;
+        Button.pressed += GameSounds.OnButtonPressed;
     }
 
     protected override void OnDestroy()
     {
         IsDestroy = true;
+        Button.pressed -= GameSounds.OnButtonPressed;
     }
 
     /// <summary>An active copy of the effect <paramref name="Name"/> under <paramref name="parent"/>; null once the pool is gone.</summary>

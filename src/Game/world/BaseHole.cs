@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -63,6 +64,9 @@ public class BaseHole : Behaviour
     [NonCopied] public Image ProgressValue = null!;
     [NonCopied] public Animator animator = null!;
 
+    /// <summary>What the figure on the hole wears; null on a hole without one.</summary>
+    [NonCopied] public Costume? Figure;
+
     [NonCopied] private Action? m_scaleStep;
 
     /// <summary>Half the body's current scale; follows the running scale tween.</summary>
@@ -92,6 +96,7 @@ public class BaseHole : Behaviour
         HidePoint = this.Child("Model/Model/HidePoint");
         ProgressValue = this.Child<Image>("Model/Model/Canvas/Progress");
         animator = this.Child<Animator>("Model/Model");
+        Figure = Model.Find("Model")?.GetComponent<Costume>();
         IsPlay = false;
         m_scaleStep = ScaleStep;
     }
@@ -102,6 +107,16 @@ public class BaseHole : Behaviour
 
     /// <summary>Adds weight: both accumulators (soft caps 250 and 10,000), the weight, a floating tip and <see cref="Events.OnWeightChange"/>.</summary>
     public virtual void AddWeight(float value)
+    {
+        Accumulate(value);
+        Weight = Weight + value;
+        var panels = WorldLinks.Panels;
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        EvtDispatcher.Trigger(Events.OnWeightChange);
+    }
+
+    /// <summary>Feeds <paramref name="value"/> into the two accumulators, soft-capped at 250 and 10,000.</summary>
+    protected void Accumulate(float value)
     {
         float x = XWeightValue;
         if (x <= XSoftCap && x + value <= XSoftCap) x += value;
@@ -114,11 +129,6 @@ public class BaseHole : Behaviour
         else if (y > YSoftCap) y += value * 0.1f;
         else y = YSoftCap + (y + value - YSoftCap) * 0.1f;
         YWeightValue = y;
-
-        Weight = Weight + value;
-        var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
-        EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
     /// <summary>Keeps both normalised values (0 to 1) and sizes the body from the second, 1 to 800.</summary>
@@ -241,14 +251,21 @@ public class BaseHole : Behaviour
 
     private void Swallow(GameObject item)
     {
-        if (IsPlay) AddWeight(WeightReward());
+        if (IsPlay)
+        {
+            AddWeight(WeightReward());
+            GameSounds.Play(GameSounds.Pop);
+        }
         Destroy(item);
     }
 
+    /// <summary>Where the hole draws its crops' turns; the game's random source unless a hole keeps its own.</summary>
+    protected virtual IRandomSource CropRandom => PlatformServices.Random;
+
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
-    protected static Quaternion RandomRotation()
+    protected Quaternion RandomRotation()
     {
-        var random = PlatformServices.Random;
+        var random = CropRandom;
         float u1 = random.Value, u2 = random.Value * MathF.Tau, u3 = random.Value * MathF.Tau;
         float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
         return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));

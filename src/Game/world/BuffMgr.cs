@@ -96,11 +96,12 @@ public sealed class BuffMgr
         m_pass.Clear();
     }
 
-    /// <summary>Ends every live buff in order and empties the list.</summary>
+    /// <summary>Ends every live buff in order and empties the list; the list is emptied first, so each end sees no buff still running.</summary>
     public void StopAllBuff()
     {
-        foreach (var b in allbuffs.ToArray()) b.End();
+        var ending = allbuffs.ToArray();
         allbuffs.Clear();
+        foreach (var b in ending) b.End();
     }
 
     public float GetEnemyTime() => GameTime;

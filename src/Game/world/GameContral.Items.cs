@@ -1,3 +1,4 @@
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
@@ -21,6 +22,7 @@ public sealed partial class GameContral
         var data = DataContral.playerData!;
         if (useMoney) Wallet.SetMoney(-DataContral.ExcleData!.m_NewItemData![world.ItemIndex + 1].UnlockCoin);
         world.ItemIndex++;
+        GameSounds.Play(GameSounds.Unlock);
         int index = world.ItemIndex;
         var handler = MaxADHandler.Inst;
         handler.SendEvent("level_finish", new Dictionary<string, object> { ["level_name"] = "Item" + index, ["level_number"] = index, ["eat_count"] = data.EatNum });

@@ -10,10 +10,11 @@ namespace Sinkhole.World;
 /// <summary>
 /// The controller of a world scene: starts the player's hole and opens the main screen half a second
 /// after the world has loaded, turns taps into faster production and counts them towards a sale
-/// multiple, runs the buff clock, draws the two radius rings, unlocks the next kind and prepares the
-/// battle previews. Children: "Player" (the hole), "BattleShow/Player" and "BattleShow/AI" (previews,
-/// one display model per kind under "Model/Items"), "MaxScale" and "CurrentScale" (the rings).
-/// See GameContral.Taps.cs, GameContral.Battle.cs and GameContral.Items.cs.
+/// multiple, runs the buff clock, draws the two radius rings, unlocks the next kind, prepares the
+/// battle previews and starts the rival holes. Children: "Player" (the hole), "BattleShow/Player" and
+/// "BattleShow/AI" (previews, one display model per kind under "Model/Items"), "MaxScale" and
+/// "CurrentScale" (the rings), "ShowPerson" (the skin preview) and "OtherAI" (the rivals).
+/// See GameContral.Taps.cs, GameContral.Battle.cs, GameContral.Items.cs and GameContral.Rivals.cs.
 /// </summary>
 public sealed partial class GameContral : Behaviour, IWorldControl
 {
@@ -23,7 +24,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     /// <summary>Seconds each world buff of an advert lasts.</summary>
     public const float BuffDuration = 45f;
 
-    /// <summary>Money the space key adds (a keyboard attached).</summary>
+    /// <summary>Money the space key adds while cheats are on.</summary>
     public const float SpaceMoney = 1e11f;
 
     /// <summary>The live controller; left pointing at the last one after its scene is gone.</summary>
@@ -44,7 +45,12 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     [NonCopied] public Transform MaxScaleTra = null!;
     [NonCopied] public Transform CurrentScaleTra = null!;
 
+    /// <summary>The figure the skin screens dress and turn: child "ShowPerson".</summary>
+    [NonCopied] public ShowPerson? ShowPerson;
+
     Player? IWorldControl.Player => EngineObject.IsNull(Player) ? null : Player;
+
+    ShowPerson? IWorldControl.ShowPerson => EngineObject.IsNull(ShowPerson) ? null : ShowPerson;
 
     [field: NonCopied] public bool HasHandClick { get; private set; }
 
@@ -62,6 +68,8 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         BattlePlayerTra = this.Child("BattleShow/Player");
         MaxScaleTra = this.Child("MaxScale");
         CurrentScaleTra = this.Child("CurrentScale");
+        ShowPerson = transform.Find("ShowPerson")?.GetComponent<ShowPerson>();
+        FindRivals();
         m_tapStep = v => m_tapValue = v;
         m_tapGet = () => m_tapValue;
         m_tapDone = EndTap;
@@ -93,7 +101,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     protected override void Update()
     {
         BuffMgr.Inst.BuffUpdate();
-        if (Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
+        if (Cheats.Enabled && Input.GetKeyDown(KeyCode.Space)) Wallet.SetMoney(SpaceMoney);
     }
 
     protected override void OnDestroy()
@@ -102,22 +110,34 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         GestureRecognizer.DoubleTap -= m_onTap;
     }
 
-    /// <summary>Auto-tap on or off: production speed and the hand on the hole.</summary>
+    /// <summary>
+    /// Auto-tap on or off: production speed and the hand on the hole. It stays on while another
+    /// running buff still gives auto-tap (the auto-tap buff and the "both" buff overlap).
+    /// </summary>
     public void ClickBuff(bool isOpen)
     {
-        HasAccelerateBuff = isOpen;
+        bool on = isOpen || BothBuff.GivesAutoTap();
+        HasAccelerateBuff = on;
         Player.RefreshWaitSpeed();
-        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(isOpen);
+        Player.transform.Find("Model/Model/ClickHand")?.gameObject.SetActive(on);
     }
 
-    /// <summary>Double weight on or off: the mark on the hole.</summary>
-    public void DoubleBuff(bool isOpen) => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen);
+    /// <summary>Double weight on or off: the mark on the hole, kept while another running buff still doubles.</summary>
+    public void DoubleBuff(bool isOpen)
+        => Player.transform.Find("Model/Model/buff")?.gameObject.SetActive(isOpen || BothBuff.GivesDoubleWeight());
 
     public void AddClickBuff() => BuffMgr.Inst.AddBuff(new ClickBuff("ClickBuff", BuffDuration));
 
     public void AddDoubleBuff() => BuffMgr.Inst.AddBuff(new DoubleBuff("DoubleBuff", BuffDuration));
 
     public void AddBothBuff() => BuffMgr.Inst.AddBuff(new BothBuff("BothBuff", BuffDuration));
+
+    /// <summary>The player's hole and the skin preview wear the chosen skins.</summary>
+    public void RefreshCostume()
+    {
+        Player.RefreshCostume();
+        ShowPerson?.RefreshCostume();
+    }
 
     /// <summary>The record ring: twice <paramref name="radius"/> across.</summary>
     public void RefreshMaxRadius(float radius) => MaxScaleTra.localScale = new System.Numerics.Vector3(2f * radius);
@@ -137,6 +157,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     {
         if (IsDestroyed) return;
         Player.Init();
+        StartRivals();
         var data = DataContral.playerData!;
         var tutorials = WorldLinks.Tutorials;
         bool firstPlay = data.ShowNewPlayerTutorial;

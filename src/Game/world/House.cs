@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
@@ -67,6 +68,7 @@ public class House : Behaviour
         {
             Renderer.enabled = false;
             player.AddWeight(WeightValue);
+            GameSounds.Play(GameSounds.Pop);
             DataContral.Player!.GetEventNum("House" + Tra.GetSiblingIndex(), true);
         });
     }

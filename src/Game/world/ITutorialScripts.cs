@@ -8,4 +8,10 @@ public interface ITutorialScripts
 
     /// <summary>The walk to the first battle.</summary>
     void ShowBattleTutorial();
+
+    /// <summary>The walk to the skin screen and its colour tab.</summary>
+    void ShowSkinTutorial();
+
+    /// <summary>True while a walk runs; a request then is dropped.</summary>
+    bool IsShowTutorial();
 }

@@ -26,4 +26,10 @@ public interface IWorldControl
 
     /// <summary>Double weight on or off: the mark on the hole.</summary>
     void DoubleBuff(bool isOpen);
+
+    /// <summary>The figure the skin screens show and turn; null in a scene without one.</summary>
+    ShowPerson? ShowPerson { get; }
+
+    /// <summary>The player's hole and the preview wear the chosen skins again.</summary>
+    void RefreshCostume();
 }

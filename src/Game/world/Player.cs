@@ -31,9 +31,13 @@ public class Player : BaseHole
         XWeightValue = data.XWeightValue;
         YWeightValue = data.YWeightValue;
         Weight = data.Power;
+        RefreshCostume();
         RefreshWaitSpeed();
         Play();
     }
+
+    /// <summary>The figure wears the colour, hat and glasses the player has chosen.</summary>
+    public void RefreshCostume() => Figure?.WearChosen(DataContral.Player!);
 
     /// <summary>Cycle speed: one object per <see cref="TapWait"/> while tapping or auto-tapping, else per the eating-speed line's value.</summary>
     public override void RefreshWaitSpeed()
@@ -74,12 +78,12 @@ public class Player : BaseHole
         DataContral.Player!.AddItemEatNum();
     }
 
-    /// <summary>The current kind's value times the profit line's value, twice that while double weight runs.</summary>
+    /// <summary>The current kind's value times the profit line's value, twice that while double weight (alone or with auto-tap) runs.</summary>
     public override float WeightReward()
     {
         var row = DataContral.ExcleData!.m_NewItemData![DataContral.CurrentWorld.CurrentItemIndex];
         float reward = row.Value * DataContral.Player!.UpPowerItem.Value;
-        return BuffMgr.Inst.IsBuffRuning<DoubleBuff>() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
+        return BothBuff.GivesDoubleWeight() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
     }
 
     /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole.</summary>
@@ -90,7 +94,7 @@ public class Player : BaseHole
         base.Sell(multiple);
     }
 
-    /// <summary>Keeps the record radius; the current ring shows only below the record.</summary>
+    /// <summary>Keeps the record radius, checking the height tasks as it grows; the current ring shows only below the record.</summary>
     public override void OnScaleRefresh()
     {
         var data = DataContral.playerData!;
@@ -98,7 +102,10 @@ public class Player : BaseHole
         float radius = Radius;
         if (radius >= data.MaxPlayerHight)
         {
+            bool grew = radius > data.MaxPlayerHight;
             data.MaxPlayerHight = radius;
+            // a new best height may complete height tasks, which pay keys
+            if (grew) DataContral.Player!.ChackHightTask(radius);
             world?.RefreshMaxRadius(radius);
             world?.RefreshCurrentRadius(0f);
         }

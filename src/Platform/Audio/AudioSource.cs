@@ -1,12 +1,15 @@
 namespace Sinkhole.Platform;
 
-/// <summary>Plays its clip on the installed audio device, optionally when it becomes active.</summary>
+/// <summary>Plays its clip through the <see cref="AudioMixer"/>, optionally when it becomes active.</summary>
 public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
     public float volume = 1f;
     public bool playOnAwake = true;
     public bool mute;
+
+    /// <summary>Seconds this clip waits before it may start again.</summary>
+    public float spacing = AudioMixer.DefaultSpacing;
 
     protected override void OnEnable()
     {
@@ -16,6 +19,6 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null || mute) return;
-        PlatformServices.Audio.Play(clip, Math.Clamp(volume, 0f, 1f));
+        AudioMixer.Play(clip, volume, spacing);
     }
 }

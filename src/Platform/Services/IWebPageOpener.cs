@@ -6,8 +6,12 @@ namespace Sinkhole.Platform;
 /// <summary>Opens a web page in the player's browser.</summary>
 public interface IWebPageOpener
 {
-    /// <summary>False (and logged) when the address is not an http or https address or the browser cannot be started.</summary>
-    bool Open(string url);
+    /// <summary>
+    /// False (and logged) when the address is not an http or https address or the browser cannot be
+    /// started. <paramref name="failed"/> runs on the main thread when the desktop's opener reports
+    /// afterwards that it found no browser.
+    /// </summary>
+    bool Open(string url, Action? failed = null);
 }
 
 public static class WebAddress
@@ -15,6 +19,18 @@ public static class WebAddress
     /// <summary>True for an absolute http or https address.</summary>
     public static bool IsHttp(string? url)
         => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    // Names kept for examples and tests, never a real site.
+    private static readonly string[] s_reservedHosts = { "example.com", "example.net", "example.org", "localhost" };
+    private static readonly string[] s_reservedEndings = { ".example", ".invalid", ".test", ".localhost", ".example.com", ".example.net", ".example.org" };
+
+    /// <summary>True for an http or https address of a real site: not a placeholder such as example.com, nor a local name.</summary>
+    public static bool IsPublicHttp(string? url)
+    {
+        if (!IsHttp(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.HostNameType != UriHostNameType.Dns) return false;
+        string host = uri.IdnHost.ToLowerInvariant();
+        return !s_reservedHosts.Contains(host) && !s_reservedEndings.Any(host.EndsWith) && host.Contains('.');
+    }
 }
 
 /// <summary>
@@ -23,7 +39,7 @@ public static class WebAddress
 /// </summary>
 public sealed class DesktopWebPageOpener : IWebPageOpener
 {
-    public bool Open(string url)
+    public bool Open(string url, Action? failed = null)
     {
         if (!WebAddress.IsHttp(url))
         {
@@ -32,7 +48,18 @@ public sealed class DesktopWebPageOpener : IWebPageOpener
         }
         try
         {
-            using var process = Process.Start(StartInfo(url));
+            var process = Process.Start(StartInfo(url));
+            if (process == null) return true;
+            // the opener ends at once; a non-zero code means it found no browser
+            process.EnableRaisingEvents = true;
+            process.Exited += (_, _) =>
+            {
+                int code = process.ExitCode;
+                process.Dispose();
+                if (code == 0) return;
+                Log.Error($"the desktop found no browser for {url} (code {code})");
+                if (failed != null) MainThread.Post(failed);
+            };
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
@@ -56,7 +83,7 @@ public sealed class RecordingWebPageOpener : IWebPageOpener
 {
     public List<string> Opened { get; } = new();
 
-    public bool Open(string url)
+    public bool Open(string url, Action? failed = null)
     {
         if (!WebAddress.IsHttp(url)) return false;
         Opened.Add(url);

@@ -5,6 +5,14 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private UIEvent m_onClick = new();
 
+    /// <summary>Raised for every press of any button, before its own listeners (a click sound, for one).</summary>
+    public static event Action<Button>? pressed;
+
+    static Button()
+    {
+        StaticState.OnReset(() => pressed = null);
+    }
+
     public UIEvent onClick
     {
         get => m_onClick;
@@ -22,6 +30,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     private void Press()
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
+        pressed?.Invoke(this);
         m_onClick.Invoke();
     }
 }

@@ -20,6 +20,9 @@ internal sealed partial class AutoPlayer
         SettingPanel settings => Rect(settings.CloseBtn),
         ReceivedPanel rate => Rect(rate.CloseBtn),
         OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
+        SkinPanel skins => SkinTarget(skins),
+        BattleJoinPanel join => JoinTarget(join),
+        BattleTipPanel tip => InvitationTarget(tip),
         _ => null,
     };
 
@@ -64,8 +67,11 @@ internal sealed partial class AutoPlayer
             var offer = Pressable(main.ClickBuff) ?? Pressable(main.DoubleBuff) ?? Pressable(main.BothBuff);
             if (offer != null) return Advert(offer, AdvertUse.Buff);
         }
+        var skins = SkinButton(main);
+        if (skins != null) return skins;
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
+        if (DuelTarget(main) is { } duel) return duel;
         bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;
         if (weight < 1f || !sell) return null;
         m_lastSale = m_time;

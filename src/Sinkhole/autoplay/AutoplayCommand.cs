@@ -116,13 +116,15 @@ internal static class AutoplayCommand
         output.WriteLine(string.Format(c, "at the end: money {0}, weight {1}, speed level {2}, profit level {3}, record radius {4:0.0}, houses eaten {5}, objects eaten {6}",
             NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
             data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
-        output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}", player.Taps, player.Presses, player.Adverts));
+        output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}, {3}, {4} spins, keys {5} (height task {6})", player.Taps, player.Presses, player.Adverts,
+            player.Popups, player.Spins, data.KeyNum, data.HightTaskIndex));
         if (session.MemoryAfterFirstHour is MemoryFigures hour)
             output.WriteLine("memory from the first hour to the end: " + MemoryFigures.Compare(hour, MemoryFigures.Now()));
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
         foreach (var line in counter.First) output.WriteLine("  " + line);
-        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, money {3}, seed {4}, state {5}",
-            Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
+        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, skins {3}/{4}, money {5}, duels {6}/{7}, seed {8}, state {9}",
+            Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, AutoPlayer.SkinsOwned(), 3 * SkinInfo.SkinCount,
+            NumberFormat.GetNumStr(data.Money, 2), player.DuelsWon, player.DuelsFought, options.Seed, hash));
     }
 
     private static string Title(CommandLine options)

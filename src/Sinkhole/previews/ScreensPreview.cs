@@ -12,8 +12,9 @@ namespace Sinkhole.Previews;
 /// --data-dir names one) thirteen kinds in, eating the eleventh, and then, over the main screen, one
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
-/// and third page, the settings, the rating pop-up with four stars chosen, the next-kind offer, the
-/// consent pop-up, the machine reveal and the ranking list.
+/// and third page, the settings, the game's privacy page, the rating pop-up with four stars chosen, the next-kind offer, the
+/// double-weight offer, the consent pop-up, the machine reveal, the ranking list, the duel invitation and the win screen with its
+/// needle swinging.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -82,14 +83,20 @@ internal static class ScreensPreview
             yield return Next("the settings");
             ui.Close<MoneyPanel>();
             ui.Add<SettingPanel>();
+            yield return Next("the privacy page");
+            LegalPages.Open(LegalPage.Policy);
             yield return Next("the rating pop-up");
+            ui.Close<LegalPanel>();
             ui.Add<ReceivedPanel>()!.Select(3);
             yield return Next("the next-kind offer");
             ui.Close<ReceivedPanel>();
             ui.Close<SettingPanel>();
             ui.Add<NewMoneyPanel>();
-            yield return Next("the consent pop-up");
+            yield return Next("the buff offer");
             ui.Close<NewMoneyPanel>();
+            ui.Add<BuffPanel>()!.Select(1);
+            yield return Next("the consent pop-up");
+            ui.Close<BuffPanel>();
             MaxADHandler.Inst.ShowGDPR();
             yield return Next("the machine reveal");
             ui.Close<GDPRPanel>();
@@ -98,6 +105,12 @@ internal static class ScreensPreview
             yield return Next("the ranking list");
             ui.Close<NewMachinePanel>();
             ui.Add<RankingListPanel>();
+            yield return Next("the duel invitation");
+            ui.Close<RankingListPanel>();
+            ui.Add<BattleTipPanel>()!.InitUI(DataContral.ExcleData!.m_AINameData![0]);
+            yield return Next("the win screen");
+            ui.Close<BattleTipPanel>();
+            ui.Add<WinPanel>()!.SetReward(1280f);
         }
     }
 }

@@ -11,6 +11,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that needs a window: skipped, with the reason, where no display is present.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DisplayCheck.HasDisplay()) Skip = "needs a display: " + DisplayCheck.NoDisplayMessage;
+    }
+}
+
 /// <summary>The one window of the test process, shared by every window test.</summary>
 public sealed class WindowFixture : IDisposable
 {

@@ -95,7 +95,12 @@ public sealed class WorldTemplatesTests : IDisposable
         m_world.Data.HasMusic = true;
         EffectPool.Create(WorldTemplates.EffectNames);
 
-        foreach (var name in SoundArt.Names) Assert.NotNull(VFX.GetSound(name));
+        // one a frame: a frame starts only a few sounds
+        foreach (var name in SoundArt.Names)
+        {
+            Assert.NotNull(VFX.GetSound(name));
+            m_world.Host.Step();
+        }
         m_world.Host.StepSeconds(2f);
 
         Assert.Equal(SoundArt.Names.Length, audio.Played);

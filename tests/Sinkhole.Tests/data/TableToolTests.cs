@@ -59,7 +59,7 @@ public sealed class TableToolTests : IDisposable
     [InlineData("NewItemData", "Item04\tCrop_04_Tomato\t1400\t15\t300", "Item04\tCrop_04_Tomato\t1400\tfifteen\t300", 4, "\"fifteen\" is not a number")]
     [InlineData("OtherAIData", "3\t3000\t5\t1.5,0.5\t5,12\t1500", "3\t3000\t5\t1.5;0.5\t5,12\t1500", 4, "\"1.5;0.5\" is not a number")]
     [InlineData("AINameData", "2\tMarco\t1", "2\tMarco\t1\t9", 4, "the row has 4 columns; the table has 3")]
-    [InlineData("HightTaskData", "3\t25\t3", "3\t25", 3, "the row has only 2 columns")]
+    [InlineData("HightTaskData", "3\t10\t3", "3\t10", 3, "the row has only 2 columns")]
     public void A_row_that_does_not_parse_is_reported_with_table_line_and_column(string table, string good, string bad, int column, string problem)
     {
         var tables = CopyTables();

@@ -124,13 +124,11 @@ public sealed class HighItemModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0.5f, "<color=#3BFF00>50%</color> increase in profitability gains")]
-    [InlineData(1, 0.35f, "<color=#3BFF00>35%</color> increase in profitability gains")]
-    [InlineData(1, 1.25f, "<color=#3BFF00>125%</color> increase in profitability gains")]
-    [InlineData(2, 1.5f, "Energy gain boost<color=#3BFF00> 1.5 </color>")]
-    [InlineData(2, 2f, "Energy gain boost<color=#3BFF00> 2 </color>")]
-    [InlineData(2, 0.1f, "Energy gain boost<color=#3BFF00> 0.1 </color>")]
-    [InlineData(2, 1234567.8f, "Energy gain boost<color=#3BFF00> 1234568 </color>")]
+    [InlineData(1, 0.5f, "One crop every <color=#3BFF00>0.50 s</color>")]
+    [InlineData(1, 1.881f, "One crop every <color=#3BFF00>1.88 s</color>")]
+    [InlineData(2, 1.5f, "Every crop is worth <color=#3BFF00>x1.50</color>")]
+    [InlineData(2, 0.1f, "Every crop is worth <color=#3BFF00>x0.10</color>")]
+    [InlineData(2, 1234567.8f, "Every crop is worth <color=#3BFF00>x1234567.75</color>")]
     [InlineData(3, 0.125f, "<color=#3BFF00>12.5%</color> increase in offline earnings")]
     public void ValueStr_describes_the_current_value(int id, float value, string expected)
     {
@@ -143,6 +141,24 @@ public sealed class HighItemModelTests : IDisposable
         }
 
         Assert.Equal(expected, new HighItemModel(id).ValueStr);
+    }
+
+    [Theory]
+    [InlineData(1, 2f, 1.881f, 2, "2.00 s", "1.88 s")]
+    [InlineData(1, 0.4231f, 0.4189f, 3, "0.423 s", "0.419 s")]
+    [InlineData(1, 0.42f, 0.41996f, 5, "0.42000 s", "0.41996 s")]
+    [InlineData(2, 1.05f, 1.07f, 2, "x1.05", "x1.07")]
+    [InlineData(2, 3f, 3f, 2, "x3.00", "x3.00")]
+    public void Now_and_next_show_enough_digits_to_differ(int id, float now, float next, int decimals, string nowText, string nextText)
+    {
+        var tables = m_world.Tables;
+        if (id == 1) { tables.m_EatSpeedData![0].Value = now; tables.m_EatSpeedData[1].Value = next; }
+        else { tables.m_ProfitData![0].Value = now; tables.m_ProfitData[1].Value = next; }
+        var line = new HighItemModel(id);
+
+        Assert.Equal(decimals, line.Decimals);
+        Assert.Equal(nowText, line.ValueText(line.Value, line.Decimals));
+        Assert.Equal(nextText, line.ValueText(line.NextValue, line.Decimals));
     }
 
     [Fact]

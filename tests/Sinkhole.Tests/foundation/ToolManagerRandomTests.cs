@@ -32,7 +32,7 @@ public sealed class ToolManagerRandomTests : IDisposable
 
         Assert.Equal(expected, ToolManager.GetIndexByWeight(weights));
         Assert.Equal((1, weights.Sum() + 1), Assert.Single(random.Asked));
-        Assert.Equal(new[] { draw + "--" + expected }, m_log.Infos);
+        Assert.Empty(m_log.Infos); // a draw is not worth a log line
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class ToolManagerRandomTests : IDisposable
         var random = Use(draw);
         Assert.Equal(expected, ToolManager.GetIndexByProbability(probabilitys));
         Assert.Equal((1, 101), Assert.Single(random.Asked));
-        Assert.Equal(new[] { draw + "--" + expected }, m_log.Infos);
+        Assert.Empty(m_log.Infos); // a draw is not worth a log line
     }
 
     [Theory]

@@ -30,8 +30,14 @@ public sealed class GDPRPanelTests : IDisposable
         MaxADHandler.Inst.ShowGDPR();
         m_stage.Host.Step();
         Assert.True(m_stage.Host.Click("Root/Team"));
+        m_stage.Host.Step();
+        Assert.Equal(Sinkhole.Content.LegalTexts.TermsTitle, m_stage.Root.Get<LegalPanel>()!.Title.text);
+        Assert.True(m_stage.Host.Click("LegalPanel/Root/Close"));
         Assert.True(m_stage.Host.Click("Root/Policy"));
-        Assert.Equal(new[] { Const.TermsURL, Const.PolicyURL }, m_stage.Pages.Opened);
+        m_stage.Host.Step();
+        Assert.Equal(Sinkhole.Content.LegalTexts.PolicyTitle, m_stage.Root.Get<LegalPanel>()!.Title.text);
+        Assert.True(m_stage.Host.Click("LegalPanel/Root/Close"));
+        Assert.Empty(m_stage.Pages.Opened);
 
         Assert.True(m_stage.Host.Click("Root/Accept"));
         Assert.Null(m_stage.Root.Get<GDPRPanel>());

@@ -1,5 +1,7 @@
 using Sinkhole.Services;
 
+using Sinkhole.UI;
+
 namespace Sinkhole.Tests.Services;
 
 public sealed class ReceivedPanelTests : IDisposable
@@ -47,6 +49,9 @@ public sealed class ReceivedPanelTests : IDisposable
         m_stage.Host.Step(2);
         Assert.Equal(reviewed, m_stage.Review.Request != null);
         Assert.Equal(reviewed, m_stage.Host.LogLines.Infos.Contains("OpenAndroidReview Start!"));
+        Assert.Equal(ReceivedPanel.ThanksText, m_stage.Root.Get<TipPanel>()!.Tip.text);
+        m_stage.Host.StepSeconds(ReceivedPanel.ThanksTime + 0.1f);
+        Assert.Null(m_stage.Root.Get<TipPanel>());
     }
 
     [Fact]

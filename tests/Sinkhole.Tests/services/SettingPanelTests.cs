@@ -82,13 +82,20 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_page_links_open_the_policy_and_the_terms()
+    public void The_page_links_open_the_game_s_own_policy_and_terms_while_the_build_names_no_real_site()
     {
         Open();
+        Assert.False(WebAddress.IsPublicHttp(Const.PolicyURL));
         Assert.True(m_stage.Host.Click("Root/Privacy"));
+        m_stage.Host.Step();
+        Assert.Equal(Sinkhole.Content.LegalTexts.PolicyTitle, m_stage.Root.Get<LegalPanel>()!.Title.text);
+        Assert.True(m_stage.Host.Click("LegalPanel/Root/Close"));
         Assert.True(m_stage.Host.Click("Root/Terms"));
+        m_stage.Host.Step();
+        Assert.Equal(Sinkhole.Content.LegalTexts.TermsTitle, m_stage.Root.Get<LegalPanel>()!.Title.text);
 
-        Assert.Equal(new[] { Const.PolicyURL, Const.TermsURL }, m_stage.Pages.Opened);
+        Assert.Empty(m_stage.Pages.Opened);
+        Assert.Empty(m_stage.Host.LogLines.Errors);
     }
 
     [Fact]

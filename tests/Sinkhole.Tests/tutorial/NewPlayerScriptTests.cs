@@ -1,4 +1,7 @@
+using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 using Sinkhole.Tutorial;
 using Sinkhole.UI;
 using Sinkhole.World;
@@ -65,6 +68,53 @@ public sealed class NewPlayerScriptTests : IDisposable
         Assert.True(main.HighBtn.gameObject.activeSelf);
         Assert.True(main.NewItemBtn.gameObject.activeSelf);
         Assert.True(main.SellBtn.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_first_step_says_watch_and_later_hands_keep_the_numbers_and_the_window_in_sight()
+    {
+        var overlay = m_stage.Overlay!;
+        m_stage.Host.StepSeconds(Sinkhole.Tutorial.TutorialPanel.FocusTime + 0.1f);
+        var banner = overlay.ClickInfo;
+        Assert.True(banner.activeInHierarchy);
+        Assert.Equal(TutorialManager.FirstStepInfo, banner.transform.Find("Text")!.GetComponent<Text>()!.text);
+        var bob = overlay.FocusHand.GetComponentInChildren<HandBob>()!;
+        Assert.True(bob.Watching, "step 1 forwards no press, so the hand must not mime a tap");
+
+        m_stage.WaitStep(1, 60 * 120);
+        Assert.False(banner.activeInHierarchy);
+        Assert.False(bob.Watching);
+        var hand = Sinkhole.Tests.UI.ScreenRects.Of((RectTransform)bob.transform);
+        Assert.False(Sinkhole.Tests.UI.ScreenRects.Overlap(hand, Sinkhole.Tests.UI.ScreenRects.Of((RectTransform)m_stage.Main.PowerTxt.transform)), "the hand covers the weight on SELL");
+
+        Assert.True(m_stage.Host.Click("Buttom/Sell"));
+        m_stage.WaitStep(2);
+        var focus = (RectTransform)overlay.ClickRoot.transform.Find("Focus")!;
+        var area = ((RectTransform)overlay.ClickRoot.transform).rect;
+        var centre = focus.localPosition;
+        Assert.InRange(centre.X, area.x + Sinkhole.Tutorial.TutorialPanel.FocusRadius - 0.5f, area.xMax - Sinkhole.Tutorial.TutorialPanel.FocusRadius + 0.5f);
+        Assert.InRange(centre.Y, area.y + Sinkhole.Tutorial.TutorialPanel.FocusRadius - 0.5f, area.yMax - Sinkhole.Tutorial.TutorialPanel.FocusRadius + 0.5f);
+        var buy = m_stage.Main.transform.Find("Buttom/NextItem/Buy")!;
+        Assert.True(Vector3.Distance(overlay.ClickRoot.transform.InverseTransformPoint(buy.position), centre) < Sinkhole.Tutorial.TutorialPanel.FocusRadius * 0.6f, "the window moved off the buy button");
+
+        Assert.True(m_stage.Host.Click("Buttom/NextItem/Buy"));
+        m_stage.WaitStep(3);
+        Assert.True(m_stage.Host.Click("Buttom/HighBtn"));
+        Assert.True(m_stage.Host.StepUntil(() => overlay.index == 4, 60));
+        m_stage.Host.Step();
+        var target = Sinkhole.UI.UIRoot.Inst!.Get<HighItemPanel>()!.highItemComs[0].Btn.transform;
+        Assert.True(Vector3.Distance(target.position, overlay.FocusHand.transform.position) < 1e-3f, "the hand sweeps across the screen instead of jumping to the far button");
+    }
+
+    [Fact]
+    public void Escape_leaves_the_walk_alone()
+    {
+        m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, true);
+        m_stage.Host.Step(2);
+        m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, false);
+        m_stage.Host.Step();
+        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.Services.SettingPanel>());
+        Assert.NotNull(m_stage.Overlay);
     }
 
     [Fact]

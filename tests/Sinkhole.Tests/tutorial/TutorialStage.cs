@@ -11,13 +11,14 @@ using TutorialPanel = Sinkhole.Tutorial.TutorialPanel;
 /// <summary>The whole game from "S0" with chosen tutorial flags, and the overlay's state read back.</summary>
 internal sealed class TutorialStage : IDisposable
 {
-    public TutorialStage(bool newPlayer, bool battle)
+    public TutorialStage(bool newPlayer, bool battle, bool skin = false)
     {
         Game = new GameStage();
         Game.Record(d =>
         {
             d.ShowNewPlayerTutorial = newPlayer;
             d.ShowBattleTutorial = battle;
+            d.ShowSkinTutorial = skin;
         });
         Game.Start();
     }

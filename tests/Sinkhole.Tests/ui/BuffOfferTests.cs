@@ -82,7 +82,7 @@ public sealed class BuffOfferTests : IDisposable
     }
 
     [Fact]
-    public void A_popup_due_while_another_screen_covers_the_main_screen_opens_a_frame_after_it_closes()
+    public void A_popup_due_while_another_screen_covers_the_main_screen_opens_the_quiet_time_after_it_closes()
     {
         var main = OpenQuiet();
         main.ShowBuff(2);
@@ -90,12 +90,61 @@ public sealed class BuffOfferTests : IDisposable
         Root.Add<PanelA>();
         Host.StepSeconds(15f);
         Assert.Null(Root.Get<BuffPanel>());
-        Assert.Single(Root.BackEvts);
+        Assert.Equal(1, Root.WaitingOffers);
 
         Root.Close<PanelA>();
+        Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
         Assert.Null(Root.Get<BuffPanel>());
-        Host.Step();
+        Host.StepSeconds(0.6f);
         Assert.Equal(1, Root.Get<BuffPanel>()!.Index);
+    }
+
+    [Fact]
+    public void A_popup_waits_while_a_press_is_held_and_a_second_after_the_last_press()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(1);
+        Host.StepSeconds(59f);
+        Host.PointerDown(270f, 560f);
+        Host.StepSeconds(3f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Assert.Equal(1, Root.WaitingOffers);
+
+        Host.PointerUp(270f, 560f);
+        Host.StepSeconds(UIRoot.PressQuiet - 0.1f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.PointerDown(270f, 560f);
+        Host.PointerUp(270f, 560f);
+        Host.StepSeconds(UIRoot.PressQuiet - 0.1f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.StepSeconds(0.2f);
+        Assert.NotNull(Root.Get<BuffPanel>());
+    }
+
+    [Fact]
+    public void After_an_advert_or_a_popup_the_next_popup_waits_the_quiet_time()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(1);
+        main.ShowBuff(2);
+        Host.StepSeconds(60.1f);
+        Assert.Equal(0, Root.Get<BuffPanel>()!.Index);
+        Assert.Equal(1, Root.WaitingOffers);
+
+        Assert.True(Host.Click("BuffPanel/Root/Close"));
+        Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.StepSeconds(0.6f);
+        Assert.Equal(1, Root.Get<BuffPanel>()!.Index);
+
+        Root.Close<BuffPanel>();
+        main.ShowBuff(3);
+        Host.StepSeconds(59f);
+        Root.NoteAdvertClosed();
+        Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
+        Assert.Null(Root.Get<BuffPanel>());
+        Host.StepSeconds(0.6f);
+        Assert.Equal(2, Root.Get<BuffPanel>()!.Index);
     }
 
     [Fact]
@@ -243,6 +292,10 @@ public sealed class BuffOfferTests : IDisposable
         }
 
         public void ShowBattleTutorial() { }
+
+        public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }
 

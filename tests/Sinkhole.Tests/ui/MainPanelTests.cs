@@ -86,7 +86,7 @@ public sealed class MainPanelTests : IDisposable
 
         var tip = main.Top.Find("UITip")!;
         Assert.True(tip.gameObject.activeSelf);
-        Assert.Equal("$ 1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("1.25K", tip.Find("Tip/Text")!.GetComponent<Text>()!.text);
         Assert.True(Vector3.Distance(at, tip.position) < 1e-3f);
     }
 
@@ -232,6 +232,7 @@ public sealed class MainPanelTests : IDisposable
         var main = m_stage.OpenWorld();
         main.StopShowBuff(); // no buff popup over the screen during the long waits
         m_stage.Root.GetComponent<NewMoneyOffer>()!.enabled = false; // nor the next-kind offer
+        m_stage.Root.GetComponent<BattleInvitation>()!.enabled = false; // nor a duel invitation
         Assert.False(main.UnlockADButton.gameObject.activeSelf);
         main.SleepUnlockADButton();
         Host.StepSeconds(MainPanel.UnlockADSleepTime - 1f, 0.1f);
@@ -284,6 +285,18 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(1, world.SaleMultiple);
     }
 
+    // A size line stands over its ground point, or where that lies under the top band or the bottom cards, at their edge.
+    private static void AssertOverGroundPoint(Transform line, Vector3 groundPoint)
+    {
+        if (Vector3.Distance(groundPoint, line.position) < 1e-3f) return;
+        var area = (RectTransform)line.parent!;
+        float half = area.rect.height / 2f;
+        float y = line.localPosition.Y;
+        Assert.True(MathF.Abs(groundPoint.X - line.position.X) < 1e-3f, "the line keeps its place across the screen");
+        Assert.True(MathF.Abs(y - (half - MainPanel.TopBandHeight - MainPanel.TagAbove)) < 1e-3f || MathF.Abs(y - (-half + MainPanel.BottomClearHeight + MainPanel.TagBelow)) < 1e-3f,
+            $"the line at {y} is neither over its ground point nor at the play area's edge");
+    }
+
     [Fact]
     public void The_size_lines_stand_over_the_world_and_only_the_record_shows_at_the_record()
     {
@@ -294,7 +307,7 @@ public sealed class MainPanelTests : IDisposable
         Assert.True(main.HightLine.activeSelf);
         Assert.Equal(MainPanel.SizeText(radius), main.HightLineTxt.text);
         Assert.Equal("3.00 Feet", main.MaxHightLineTxt.text);
-        Assert.True(Vector3.Distance(ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)), main.MaxHightLine.transform.position) < 1e-3f);
+        AssertOverGroundPoint(main.MaxHightLine.transform, ToolManager.GetUIPos(new Vector3(0f, 0f, 3f)));
 
         main.RefreshHightUI(0f);
         Assert.Equal(radius, main.CurrentH);
@@ -341,7 +354,8 @@ public sealed class MainPanelTests : IDisposable
     [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
     [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
     [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
-    public void The_kind_upgrade_and_settings_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
+    [InlineData("Buttom/SkinBtn", typeof(SkinPanel))]
+    public void The_kind_upgrade_settings_and_skin_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
     {
         var main = m_stage.OpenWorld();
         Assert.True(Host.Click(path));
@@ -349,24 +363,6 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(new[] { typeof(MainPanel), screen }, m_stage.Root.OpenPanels.Select(p => p.GetType()));
         Assert.True(m_stage.Root.OpenPanels[1].GetCurrentSortLayer() > main.GetCurrentSortLayer());
         Assert.False(m_stage.Root.ChackIsMainPanel());
-    }
-
-    [Theory]
-    [InlineData("Buttom/SkinBtn")]
-    [InlineData("Buttom/Battle")]
-    public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
-    {
-        var main = m_stage.OpenWorld();
-        int lines = Host.LogLines.Lines.Count;
-
-        Assert.True(Host.Click(path));
-
-        var said = Host.LogLines.Lines.Skip(lines).ToList();
-        Assert.Single(said);
-        Assert.Equal(LogLevel.Info, said[0].Level);
-        Assert.Equal(new[] { main }, m_stage.Root.OpenPanels);
-        Assert.True(m_stage.Root.ChackIsMainPanel());
-        Assert.True(Host.Click("Buttom/Sell"));
     }
 
     [Fact]

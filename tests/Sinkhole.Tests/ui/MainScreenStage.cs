@@ -32,6 +32,7 @@ internal sealed class MainScreenStage : IDisposable
         {
             Data.ShowNewPlayerTutorial = false;
             Data.ShowBattleTutorial = false;
+            Data.ShowSkinTutorial = false;
         }
         foreach (var name in s_effects)
         {
@@ -43,7 +44,12 @@ internal sealed class MainScreenStage : IDisposable
                 return life > 0f ? EffectTemplate.Build(visual, life, floatingTip: effect == "UITip") : visual;
             });
         }
-        EffectPool.Create(s_effects);
+        foreach (var name in SoundArt.Names)
+        {
+            string sound = name;
+            Resources.RegisterTemplate(EffectPool.Path(sound), () => EffectTemplate.Sound(SoundArt.Get(sound), SoundArt.Spacing(sound)));
+        }
+        EffectPool.Create(s_effects.Concat(SoundArt.Names));
         Root = UIRootTemplate.Create();
         UiWorld.RegisterPanel<TutorialPanel>();
         UiWorld.RegisterPanel<PanelA>();

@@ -22,6 +22,7 @@ public sealed class NewMoneyOfferTests : IDisposable
         KindPictures.Register(m_stage.Stage.Economy.Tables);
         m_main = m_stage.OpenWorld();
         m_main.StopShowBuff();
+        m_stage.Root.GetComponent<BattleInvitation>()!.enabled = false; // no duel invitation over the screen during the long waits
     }
 
     public void Dispose() => m_stage.Dispose();
@@ -106,12 +107,14 @@ public sealed class NewMoneyOfferTests : IDisposable
     }
 
     [Fact]
-    public void Over_another_screen_the_offer_opens_one_frame_after_the_main_screen_is_back()
+    public void Over_another_screen_the_offer_opens_the_quiet_time_after_the_main_screen_is_back()
     {
         Assert.True(Host.Click("Buttom/HighBtn"));
         Play(NewMoneyOffer.StuckTime + 1f);
         Assert.True(Host.Click("HighItemPanel/Root/Close"));
         Host.Step();
+        Assert.Null(Offer);
+        Host.StepSeconds(UIRoot.AfterPopupQuiet);
         Assert.NotNull(Offer);
     }
 

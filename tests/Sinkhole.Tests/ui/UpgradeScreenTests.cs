@@ -46,7 +46,7 @@ public sealed class UpgradeScreenTests : IDisposable
     }
 
     [Fact]
-    public void Rows_show_level_price_description_and_both_values_with_two_decimals()
+    public void Rows_show_level_price_description_and_both_values_with_their_units()
     {
         Pay(1000f);
         var panel = Open();
@@ -57,11 +57,11 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.Same(DataContral.Player.UpPowerItem, profit.Model);
         Assert.Equal("Lv.1", speed.LvTxt.text);
         Assert.Equal(UIRoot.GetNumStr(100, 0), speed.ConsumeTxt.text);
-        Assert.Equal("2.00", speed.ValueTxt.text);
-        Assert.Equal("1.95", speed.NextValueTxt.text);
+        Assert.Equal("2.00 s", speed.ValueTxt.text);
+        Assert.Equal("1.95 s", speed.NextValueTxt.text);
         Assert.Equal(speed.Model!.ValueStr, speed.InfoTxt.text);
-        Assert.Equal("1.00", profit.ValueTxt.text);
-        Assert.Equal("1.50", profit.NextValueTxt.text);
+        Assert.Equal("x1.00", profit.ValueTxt.text);
+        Assert.Equal("x1.50", profit.NextValueTxt.text);
         Assert.Equal("Next advanced <color=#ff9e51>lv." + EconomyWorld.LevelRows + "</color>", speed.NextTxt.text);
         Assert.All(new[] { speed, profit }, row =>
         {
@@ -83,7 +83,7 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.Equal(900f, Data.Money);
         Assert.Equal(UIRoot.GetNumStr(900, 0), m_main.MoneyTxt.text);
         Assert.Equal("Lv.2", row.LvTxt.text);
-        Assert.Equal("1.95", row.ValueTxt.text);
+        Assert.Equal("1.95 s", row.ValueTxt.text);
         Assert.NotEqual(1f, row.Btn.transform.localScale.X);
         Host.StepSeconds(0.2f);
         Assert.Equal(1f, row.Btn.transform.localScale.X, 3);

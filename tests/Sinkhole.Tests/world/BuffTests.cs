@@ -187,7 +187,7 @@ public sealed class BuffTests : IDisposable
         Assert.False(main.DoubleBuff.gameObject.activeSelf);
         Assert.False(main.BothBuff.gameObject.activeSelf);
         Assert.True(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
-        Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True" }, world.Calls);
+        Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff True", "DoubleBuff True" }, world.Calls);
 
         m_host.Step(3, 0.25f);
         Assert.Equal("00:44", main.ClickBuffTime.text);
@@ -201,7 +201,7 @@ public sealed class BuffTests : IDisposable
         Assert.Equal("00:43", main.ClickBuffTime.text);
 
         m_host.Step(172, 0.25f);
-        Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff False", "DoubleBuff False" }, world.Calls);
+        Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff True", "DoubleBuff True", "ClickBuff False", "DoubleBuff False", "ClickBuff False", "DoubleBuff False" }, world.Calls);
         Assert.False(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
         Assert.False(main.BothBuffTime.transform.parent!.gameObject.activeSelf);
         Assert.Equal(new[] { "ShowBuff 1", "ShowBuff 2", "ShowBuff 3" }, main.Calls);
@@ -237,7 +237,7 @@ public sealed class BuffTests : IDisposable
         m_host.Step(3, 0.5f);
 
         Assert.Empty(m_mgr.allbuffs);
-        Assert.Equal(new[] { "ClickBuff True", "ClickBuff False" }, world.Calls);
+        Assert.Equal(new[] { "ClickBuff True", "ClickBuff True", "DoubleBuff True", "ClickBuff False", "ClickBuff False", "DoubleBuff False" }, world.Calls);
         Assert.Empty(m_host.LogLines.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using Sinkhole.Economy;
 using Sinkhole.Data;
+using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.UI;
@@ -252,16 +253,19 @@ public sealed class GameContralTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_space_key_adds_a_hundred_billion()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1e11f)]
+    public void The_space_key_adds_a_hundred_billion_only_with_cheats_on(bool cheats, float money)
     {
+        Cheats.Enabled = cheats;
         m_game.Start();
         m_game.Host.Input.SetKey(KeyCode.Space, true);
         m_game.Host.Step(3);
         m_game.Host.Input.SetKey(KeyCode.Space, false);
         m_game.Host.Step();
 
-        Assert.Equal(1e11f, m_game.Data.Money);
+        Assert.Equal(money, m_game.Data.Money);
     }
 
     private sealed class CountingScripts : ITutorialScripts
@@ -272,5 +276,9 @@ public sealed class GameContralTests : IDisposable
         public void GameFirstStartTutorial() => First++;
 
         public void ShowBattleTutorial() => Battle++;
+
+        public void ShowSkinTutorial() { }
+
+        public bool IsShowTutorial() => false;
     }
 }

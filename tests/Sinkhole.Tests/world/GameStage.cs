@@ -62,13 +62,14 @@ internal sealed class GameStage : IDisposable
 
     public MainPanel Main => UIRoot.Inst!.Get<MainPanel>()!;
 
-    /// <summary>A fresh record with the tutorials done, changed by <paramref name="change"/>, put in the store.</summary>
+    /// <summary>A fresh record with the tutorials done (the skin walk too), changed by <paramref name="change"/>, put in the store.</summary>
     public void Record(Action<PlayerData>? change = null)
     {
         var data = new PlayerData();
         data.InitDefault();
         data.ShowNewPlayerTutorial = false;
         data.ShowBattleTutorial = false;
+        data.ShowSkinTutorial = false;
         change?.Invoke(data);
         Saves.Store.Write(nameof(PlayerData), data);
     }

@@ -36,6 +36,10 @@ internal sealed class FakeController : IWorldControl
     public void DoubleBuff(bool isOpen) => Calls.Add("DoubleBuff " + isOpen);
 
     public void UnlockNewItem(bool useMoney) => Calls.Add("UnlockNewItem " + useMoney);
+
+    public ShowPerson? ShowPerson => null;
+
+    public void RefreshCostume() => Calls.Add("RefreshCostume");
 }
 
 /// <summary>A main screen with real widgets that records its calls.</summary>

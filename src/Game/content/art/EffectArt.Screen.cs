@@ -67,7 +67,7 @@ public static partial class EffectArt
         var tip = UiParts.Rect(root.transform, "Tip", new Vector2(240f, 80f));
         UiParts.Image(tip, "Back", EffectSprites.Get("Pill"), new Color(0.1f, 0.08f, 0.16f, 0.45f), new Vector2(220f, 66f));
         UiParts.Image(tip, "Coin", EffectSprites.Get("Coin"), Color.white, new Vector2(54f, 54f), new Vector2(-76f, 0f));
-        UiParts.Text(tip, "Text", "$ 0", 38, s_gold, new Vector2(150f, 66f), new Vector2(22f, 0f));
+        UiParts.Text(tip, "Text", "0", 38, s_gold, new Vector2(150f, 66f), new Vector2(22f, 0f));
         return root;
     }
 }

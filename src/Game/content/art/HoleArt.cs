@@ -24,7 +24,7 @@ public static class HoleArt
     /// The machine, with its origin at the middle of the opening it serves. It stands behind the opening
     /// (+z) and reaches over it with its spout. Children: "Body" (the part to squash, pivot on the
     /// ground), "Body/Gear" (a wheel that turns), "Door" (the spout's mouth, where crops appear) and "Top"
-    /// (above the machine).
+    /// (above the machine), and the costume: the shell "立方体" and the skeleton "骨架" (see <see cref="FigureArt"/>).
     /// </summary>
     public static GameObject BuildMachine()
     {
@@ -46,6 +46,7 @@ public static class HoleArt
 
         Child(root, "Door", DoorPosition);
         Child(root, "Top", new Vector3(0f, 1.35f, MachineShape.BodyZ));
+        FigureArt.AddCostume(root);
         return root;
     }
 

@@ -43,4 +43,22 @@ public static class IconArt
         MainThread.Post(() => IconStudio.Open(kindIndex, texture, at));
         return new Sprite(texture, name);
     }
+
+    /// <summary>A picture of <paramref name="mesh"/> (a hat, a pair of glasses), photographed like the kinds, turned by <paramref name="yaw"/> degrees.</summary>
+    public static Sprite RenderIcon(Mesh mesh, string name, float yaw = IconStudio.ModelYaw)
+    {
+        var texture = new RenderTexture(Size, Size) { name = "Icon " + name };
+        var at = StudioOrigin + new Vector3(100f * (s_shots++ % 64), 0f, 0f);
+        var extent = mesh.bounds.size;
+        float largest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
+        float scale = ModelSize / MathF.Max(largest, 1e-4f);
+        MainThread.Post(() =>
+        {
+            var model = new GameObject(name);
+            model.AddComponent<MeshFilter>().sharedMesh = mesh;
+            model.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
+            IconStudio.Open(model, scale, texture, at, yaw);
+        });
+        return new Sprite(texture, texture.name);
+    }
 }

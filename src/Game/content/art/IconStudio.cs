@@ -11,19 +11,25 @@ internal sealed class IconStudio : Behaviour
 {
     /// <summary>Seen from a little above and turned so the front shows three-quarters on.</summary>
     private static readonly Vector3 s_view = Vector3.Normalize(new Vector3(0f, 0.42f, -1f));
-    private const float ModelYaw = 32f;
+    public const float ModelYaw = 32f;
     private const float FieldOfView = 30f;
 
     public static IconStudio Open(int kindIndex, RenderTexture texture, Vector3 at)
     {
+        var model = CropModels.Build(kindIndex);
+        return Open(model, IconArt.ModelSize / CropModels.Sizes[kindIndex], texture, at);
+    }
+
+    /// <summary>A studio photographing <paramref name="model"/> (one mesh) grown by <paramref name="scale"/>.</summary>
+    public static IconStudio Open(GameObject model, float scale, RenderTexture texture, Vector3 at, float yaw = ModelYaw)
+    {
         var root = new GameObject("Icon Studio") { layer = IconArt.StudioLayer };
         root.transform.position = at;
 
-        var model = CropModels.Build(kindIndex);
         model.layer = IconArt.StudioLayer;
         model.transform.SetParent(root.transform, false);
-        model.transform.localEulerAngles = new Vector3(0f, ModelYaw, 0f);
-        model.transform.localScale = new Vector3(IconArt.ModelSize / CropModels.Sizes[kindIndex]);
+        model.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+        model.transform.localScale = new Vector3(scale);
 
         var renderer = model.GetComponent<MeshRenderer>()!;
         // the studio stands far below the world, under the absorb shader's default cut: lift the cut

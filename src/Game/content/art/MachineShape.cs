@@ -4,8 +4,8 @@ using Sinkhole.Platform;
 namespace Sinkhole.Content;
 
 /// <summary>
-/// The parts of the crop machine: a rounded blue body with a friendly face, a funnel of produce on top
-/// and a red spout reaching over the opening. Drawn in body space: origin on the ground under the
+/// The parts of the crop machine: a rounded body (tinted by the skin colour) with a friendly face, a
+/// funnel of produce on top where no hat is worn, and a red spout reaching over the opening. Drawn in body space: origin on the ground under the
 /// middle of the body, the opening's middle at z = −<see cref="BodyZ"/>.
 /// </summary>
 internal static class MachineShape
@@ -23,10 +23,49 @@ internal static class MachineShape
 
     private static Vector2 P(float r, float y) => new(r, y);
 
-    private static readonly Color s_body = new(0.26f, 0.66f, 0.95f);
+    /// <summary>Height of the body's flat top: where the head of the costume sits.</summary>
+    public const float TopY = 0.76f;
+
+    /// <summary>Grey of the shell's sides; its top is white. The skin colour tints both.</summary>
+    public const float ShellShade = 0.87f;
     private static readonly Color s_trim = new(1f, 0.82f, 0.22f);
     private static readonly Color s_spout = new(0.95f, 0.3f, 0.26f);
 
+    /// <summary>The rounded shell of the body, light grey and white, for the skin colour to tint.</summary>
+    public static Mesh Shell()
+    {
+        Vector2[] profile = { P(0f, 0.06f), P(0.46f, 0.06f), P(0.5f, 0.1f), P(0.5f, 0.62f), P(0.47f, 0.7f), P(0.38f, 0.75f), P(0f, TopY) };
+        var side = new Color(ShellShade, ShellShade, ShellShade);
+        var shell = Shapes.Squircle(Shapes.Lathe(profile, side, 32), 5f);
+        shell = Shapes.Paint(shell, (p, c) => p.Y > 0.66f ? Color.white : c);
+        var m = new ModelBuilder();
+        m.Add(shell, Vector3.Zero, Vector3.Zero, V(0.84f, 1f, 0.62f));
+        return m.ToMesh("MachineShell");
+    }
+
+    /// <summary>The funnel of produce and the chimney the bare head wears, in head space (origin on the body's top).</summary>
+    public static Mesh Funnel()
+    {
+        var m = new ModelBuilder();
+        float y0 = -TopY;
+        // funnel of produce on top
+        Vector2[] funnel = { P(0f, 0.7f), P(0.14f, 0.7f), P(0.18f, 0.8f), P(0.33f, 0.98f), P(0.36f, 1.02f), P(0.31f, 1.02f), P(0.29f, 0.99f), P(0f, 0.99f) };
+        m.Add(Shapes.Faceted(Shapes.Lathe(funnel, s_trim, 12)), V(0f, y0, 0.02f));
+        m.Add(MeshKit.Torus(0.33f, 0.03f, Palette.Shade(s_trim, -0.15f), 20, 6), V(0f, y0 + 1.02f, 0.02f));
+        (Vector3 at, Color c, float r)[] produce =
+        {
+            (V(-0.12f, 1.02f, -0.04f), Palette.Red, 0.08f), (V(0.1f, 1.03f, 0.08f), Palette.Orange, 0.085f),
+            (V(0.02f, 1.05f, -0.1f), Palette.Leaf, 0.07f), (V(-0.05f, 1.01f, 0.14f), Palette.Yellow, 0.075f),
+            (V(0.15f, 1.0f, -0.08f), new Color(0.56f, 0.26f, 0.7f), 0.06f),
+        };
+        foreach (var (at, c, r) in produce) m.Add(MeshKit.Sphere(r, c, 10, 7), at + V(0f, y0, 0f));
+        // chimney at the back
+        m.Rod(V(0.24f, y0 + 0.7f, 0.22f), V(0.24f, y0 + 0.98f, 0.22f), 0.05f, Palette.MetalDark, 10);
+        m.Add(MeshKit.Cylinder(0.07f, 0.04f, Palette.Ink, 10), V(0.24f, y0 + 1f, 0.22f));
+        return m.ToMesh("MachineFunnel");
+    }
+
+    /// <summary>Everything of the body but its shell and the funnel: feet, trim, face, spout and gauge.</summary>
     public static Mesh Body()
     {
         var m = new ModelBuilder();
@@ -35,11 +74,6 @@ internal static class MachineShape
         foreach (float x in new[] { -0.32f, 0.32f })
             foreach (float z in new[] { -0.22f, 0.22f })
                 m.Add(MeshKit.Cylinder(0.06f, 0.05f, Palette.Ink, 10), V(x, 0.025f, z));
-        // rounded body
-        Vector2[] profile = { P(0f, 0.06f), P(0.46f, 0.06f), P(0.5f, 0.1f), P(0.5f, 0.62f), P(0.47f, 0.7f), P(0.38f, 0.75f), P(0f, 0.76f) };
-        var shell = Shapes.Squircle(Shapes.Lathe(profile, s_body, 32), 5f);
-        shell = Shapes.Paint(shell, (p, c) => p.Y > 0.66f ? Palette.Shade(c, 0.15f) : c);
-        m.Add(shell, Vector3.Zero, Vector3.Zero, V(0.84f, 1f, 0.62f));
         m.Add(MeshKit.Cube(V(0.86f, 0.07f, 0.64f), s_trim), V(0f, 0.14f, 0f));
         // face: a white panel with two eyes and rosy cheeks
         m.Add(MeshKit.Cube(V(0.62f, 0.34f, 0.04f), Palette.White), V(0f, 0.5f, -0.305f));
@@ -50,17 +84,6 @@ internal static class MachineShape
             m.Add(MeshKit.Sphere(0.014f, Color.white, 6, 4), V(x * 0.92f + 0.015f, 0.545f, -0.395f));
             m.Add(MeshKit.Cylinder(0.04f, 0.01f, new Color(1f, 0.6f, 0.62f), 12), V(x * 1.75f, 0.42f, -0.33f), V(90f, 0f, 0f), V(1f, 1f, 0.7f));
         }
-        // funnel of produce on top
-        Vector2[] funnel = { P(0f, 0.7f), P(0.14f, 0.7f), P(0.18f, 0.8f), P(0.33f, 0.98f), P(0.36f, 1.02f), P(0.31f, 1.02f), P(0.29f, 0.99f), P(0f, 0.99f) };
-        m.Add(Shapes.Faceted(Shapes.Lathe(funnel, s_trim, 12)), V(0f, 0f, 0.02f));
-        m.Add(MeshKit.Torus(0.33f, 0.03f, Palette.Shade(s_trim, -0.15f), 20, 6), V(0f, 1.02f, 0.02f));
-        (Vector3 at, Color c, float r)[] produce =
-        {
-            (V(-0.12f, 1.02f, -0.04f), Palette.Red, 0.08f), (V(0.1f, 1.03f, 0.08f), Palette.Orange, 0.085f),
-            (V(0.02f, 1.05f, -0.1f), Palette.Leaf, 0.07f), (V(-0.05f, 1.01f, 0.14f), Palette.Yellow, 0.075f),
-            (V(0.15f, 1.0f, -0.08f), new Color(0.56f, 0.26f, 0.7f), 0.06f),
-        };
-        foreach (var (at, c, r) in produce) m.Add(MeshKit.Sphere(r, c, 10, 7), at);
         // spout: out of the front below the face, over the opening, then down
         float y = 0.3f;
         float mouthZ = -BodyZ;
@@ -78,9 +101,6 @@ internal static class MachineShape
         foreach (float x in new[] { -0.425f, 0.425f })
             foreach (float z in new[] { -0.22f, 0.22f })
                 m.Add(MeshKit.Sphere(0.018f, Palette.MetalDark, 6, 4), V(x, 0.62f, z));
-        // chimney at the back
-        m.Rod(V(0.24f, 0.7f, 0.22f), V(0.24f, 0.98f, 0.22f), 0.05f, Palette.MetalDark, 10);
-        m.Add(MeshKit.Cylinder(0.07f, 0.04f, Palette.Ink, 10), V(0.24f, 1f, 0.22f));
         return m.ToMesh("MachineBody");
     }
 

@@ -7,7 +7,8 @@ namespace Sinkhole.Content;
 /// <summary>
 /// "GameContral": the world controller with its children "Player" (the player's hole over the
 /// ground's cut), "MaxScale" and "CurrentScale" (the radius rings) and "BattleShow" with the two
-/// battle previews, each holding one display model per kind under "Model/Items".
+/// battle previews, each holding one display model per kind under "Model/Items", and "ShowPerson",
+/// the skin screen's preview, and "OtherAI" with one rival hole per row of the rival table.
 /// </summary>
 public static class WorldController
 {
@@ -26,7 +27,33 @@ public static class WorldController
         Scenery.BuildRing("MaxScale", MaxRingColor).transform.SetParent(root.transform, false);
         Scenery.BuildRing("CurrentScale", CurrentRingColor).transform.SetParent(root.transform, false);
         BuildPreviews(root.transform);
+        ShowPersonBuilder.Build(root.transform);
+        BuildRivals(root.transform);
         return root.AddComponent<GameContral>();
+    }
+
+    /// <summary>Degrees (from the right, counter-clockwise seen from above) of each rival's place: to both sides, clear of the machine behind the hole.</summary>
+    public static readonly float[] RivalAngles = { 20f, 160f, 40f, 140f, 5f, 175f };
+
+    /// <summary>One rival per row of the rival table, each on its own bearing a few units out.</summary>
+    private static void BuildRivals(Transform parent)
+    {
+        var rivals = new GameObject("OtherAI");
+        rivals.transform.SetParent(parent, false);
+        int count = Data.DataContral.ExcleData?.m_OtherAIData?.Count ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            var rival = EngineObject.Instantiate(Resources.Load<GameObject>(RivalTemplate.Path)!, rivals.transform).GetComponent<OtherAI>()!;
+            rival.name = "OtherAI" + (i + 1);
+            float a = RivalAngles[i % RivalAngles.Length] * MathF.PI / 180f;
+            rival.Direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            rival.BaseDistance = 3f + 0.5f * i;
+            rival.transform.localPosition = rival.Direction * rival.BaseDistance;
+            // facing the player's hole
+            rival.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - a);
+            // out of sight until the world starts it
+            rival.gameObject.SetActive(false);
+        }
     }
 
     private static void BuildPreviews(Transform parent)

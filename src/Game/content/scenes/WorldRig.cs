@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 
@@ -13,13 +14,13 @@ public static class WorldRig
     /// <summary>Degrees the camera line is tilted down.</summary>
     public const float Tilt = 58f;
 
-    public const float FieldOfView = 66f;
+    public const float FieldOfView = 76f;
 
     /// <summary>How far the camera line is raised above the hole, so the small hole of a new game sits where the grown ones do.</summary>
     public const float Lift = 0.9f;
 
-    /// <summary>Degrees the camera looks further down than its line: the hole sits a little above the middle, clear of the bottom bar.</summary>
-    public const float LookDown = 8.5f;
+    /// <summary>Degrees the camera looks further down than its line: the hole sits near the middle, the machine's hopper clear of the money counter and the rim clear of the bottom cards.</summary>
+    public const float LookDown = 5f;
 
     public static GameObject Build(WorldPalette palette)
     {
@@ -35,6 +36,8 @@ public static class WorldRig
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = FieldOfView;
         cam.backgroundColor = palette.Sky;
+        // the skin preview below the world has its own camera
+        cam.cullingMask &= ~(1 << ShowPerson.PreviewLayer);
         camera.AddComponent<CameraControl>();
         turntable.AddComponent<CameraRoot>();
         return turntable;

@@ -23,8 +23,9 @@ public static class BuffPanelTemplate
         UiKit.Image(UiKit.Stretched(rootRect, "Dim"), null, UiPalette.Dim, raycast: true);
 
         var size = new Vector2(600f, 740f);
-        UiKit.Image(rootRect, "RootShade", "RoundRect", Color.black.WithAlpha(0.25f), size, new Vector2(0f, -14f));
-        var card = UiKit.Image(rootRect, "Root", "RoundRect", UiPalette.Card, size, Vector2.Zero).rectTransform;
+        var lift = new Vector2(0f, PopupKit.OfferLift);
+        UiKit.Image(rootRect, "RootShade", "RoundRect", Color.black.WithAlpha(0.25f), size, lift + new Vector2(0f, -14f));
+        var card = UiKit.Image(rootRect, "Root", "RoundRect", UiPalette.Card, size, lift).rectTransform;
         UiKit.Image(card, "Header", "RoundRect", UiPalette.Orange, new Vector2(600f, 130f), new Vector2(0f, 305f));
         UiKit.Image(card, "HeaderFoot", null, UiPalette.Orange, new Vector2(600f, 40f), new Vector2(0f, 255f));
         UiKit.ShadowedLabel(card, "Title", "FREE BOOST!", 52, Color.white, Color.black.WithAlpha(0.25f), new Vector2(520f, 80f), new Vector2(0f, 300f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Content;
 
@@ -60,8 +61,7 @@ public static partial class MainPanelTemplate
         TintFace(MakeButton(buy), UiPalette.Orange);
         var coin = Picture(buy, "BuyShow", UiKit.Sprite("Coin")!, new Vector2(46f, 46f), new Vector2(-58f, 0f));
         MakeButton(coin);
-        var price = UiKit.Label(buy, "Text", "0", 32, Color.white, new Vector2(120f, 56f), new Vector2(20f, 0f));
-        price.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Fit(UiKit.Label(buy, "Text", "0", 32, Color.white, new Vector2(114f, 56f), new Vector2(25f, 0f)));
 
         var free = Card(card, "ADButton", UiPalette.Blue, new Vector2(176f, 62f), new Vector2(0f, 160f), 6f);
         MakeButton(free);
@@ -80,12 +80,11 @@ public static partial class MainPanelTemplate
     // The kind's name and its weight per object, top line at y.
     private static void KindTexts(Transform card, float y)
     {
-        var name = UiKit.Label(card, "Name", "", 28, UiPalette.Ink, new Vector2(190f, 36f), new Vector2(0f, y));
-        name.horizontalOverflow = HorizontalWrapMode.Overflow;
-        Picture(card, "WeightIcon", MainScreenSprites.Get("Weight"), new Vector2(30f, 30f), new Vector2(-24f, y - 32f));
-        var value = UiKit.Label(card, "Value", "", 26, UiPalette.InkSoft, new Vector2(80f, 32f), new Vector2(34f, y - 32f));
+        UiKit.Fit(UiKit.Label(card, "Name", "", 28, UiPalette.Ink, new Vector2(184f, 36f), new Vector2(0f, y)));
+        Picture(card, "WeightIcon", MainScreenSprites.Get("Weight"), new Vector2(30f, 30f), new Vector2(-48f, y - 32f));
+        var value = UiKit.Label(card, "Value", "", 26, UiPalette.InkSoft, new Vector2(118f, 32f), new Vector2(29f, y - 32f));
         value.alignment = TextAnchor.MiddleLeft;
-        value.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Fit(value);
     }
 
     private static void SellButton(Transform parent, Vector2 position)
@@ -99,11 +98,10 @@ public static partial class MainPanelTemplate
         var power = UiKit.Rect(t, "Power", new Vector2(210f, 60f), new Vector2(0f, -42f));
         Pill(power, "Back", Color.black.WithAlpha(0.18f), new Vector2(200f, 56f));
         Picture(power, "Icon", MainScreenSprites.Get("Weight"), new Vector2(44f, 44f), new Vector2(-72f, 2f));
-        var num = UiKit.Label(power, "Num", "0", 38, Color.white, new Vector2(140f, 50f), new Vector2(20f, 0f));
-        num.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Fit(UiKit.Label(power, "Num", "0", 38, Color.white, new Vector2(136f, 50f), new Vector2(26f, 0f)));
 
         Pill(t, "MultipleBack", UiPalette.Sun, new Vector2(96f, 50f), new Vector2(104f, 92f));
-        UiKit.Label(t, "Multiple", "x1", 28, UiPalette.Ink, new Vector2(92f, 46f), new Vector2(104f, 92f));
+        UiKit.Fit(UiKit.Label(t, "Multiple", "x1", 28, UiPalette.Ink, new Vector2(88f, 46f), new Vector2(104f, 92f)));
     }
 
     /// <summary>"Multiple": sell at the drawn multiple ("Num") for a watched advert, while "Base/Progress" runs out.</summary>
@@ -129,7 +127,11 @@ public static partial class MainPanelTemplate
         UiKit.Image(edge, null, Color.black.WithAlpha(0.08f));
 
         float y = FromBottom(BarHeight / 2f);
-        BarButton(bottom, "SkinBtn", "SKINS", MainScreenSprites.Get("Hat"), new Vector2(-288f, y), button: true, dot: false);
+        BarButton(bottom, "SkinBtn", "SKINS", MainScreenSprites.Get("Hat"), new Vector2(-288f, y), button: true, dot: true);
+        // the skin button's dot shows itself while the keys pay a spin
+        var skinDot = bottom.Find("SkinBtn/RedPoint")!.gameObject;
+        skinDot.AddComponent<RedPoint>().PointType = RedPointType.ColorSkin;
+        skinDot.SetActive(true);
         BarButton(bottom, "HighBtn", "UPGRADE", EffectSprites.Get("ArrowUp"), new Vector2(-144f, y), button: true, dot: true, count: true);
         BarButton(bottom, "HomeBtn", "HOME", MainScreenSprites.Get("House"), new Vector2(0f, y), button: false, dot: true);
         BarButton(bottom, "NewItem", "CROPS", MainScreenSprites.Get("Sprout"), new Vector2(144f, y), button: true, dot: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Content;
 
@@ -8,7 +9,7 @@ namespace Sinkhole.Content;
 public static partial class MainPanelTemplate
 {
     /// <summary>Height of the top bar, from the top edge.</summary>
-    public const float TopHeight = 200f;
+    public const float TopHeight = MainPanel.TopBandHeight;
 
     /// <summary>
     /// "Top": "Money" (the counter "Num" beside a coin, with its own canvas; its pivot is the coin, where
@@ -57,14 +58,25 @@ public static partial class MainPanelTemplate
 
     /// <summary>
     /// "Line": the current-size line "HightLine" and the record line "MaxHightLine", dashed across the
-    /// screen with the size ("Text") on a tag at the left; "HightTaskLine" is off.
+    /// screen with the size ("Text") on a tag at the left; "HightTaskLine", the next height goal with its
+    /// keys on the right ("Reward/Text"), is off.
     /// </summary>
     private static void BuildLines(RectTransform root)
     {
         var lines = UiKit.Stretched(root, "Line");
         SizeLine(lines, "HightLine", Color.white, "NOW");
         SizeLine(lines, "MaxHightLine", UiPalette.Sun, "BEST");
-        SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL").SetActive(false);
+        var task = SizeLine(lines, "HightTaskLine", UiPalette.Green, "GOAL");
+        // what reaching the goal pays, on the right
+        var reward = Pill(task.transform, "Reward", Color.black.WithAlpha(0.45f), new Vector2(130f, 50f), new Vector2(270f, 32f));
+        var key = UiKit.Image(reward.transform, "Key", null, Color.white, new Vector2(40f, 40f), new Vector2(-34f, 0f));
+        key.sprite = MainScreenSprites.Get("Key");
+        UiKit.Label(reward.transform, "Text", "+0", 26, Color.white, new Vector2(70f, 44f), new Vector2(24f, 0f));
+        // "GOAL" is wider than the other tags: the size starts right of it
+        var goal = task.transform.Find("Text")!.GetComponent<Text>()!;
+        goal.alignment = TextAnchor.MiddleLeft;
+        goal.rectTransform.anchoredPosition = new Vector2(-262f, 32f);
+        task.SetActive(false);
     }
 
     private static GameObject SizeLine(Transform parent, string name, Color color, string tag)
@@ -76,20 +88,27 @@ public static partial class MainPanelTemplate
             float x = -360f + (i + 0.5f) * 720f / dashes;
             UiKit.Image(line, "Dash" + i, "RoundRectSmall", color.WithAlpha(0.85f), new Vector2(26f, 6f), new Vector2(x, 0f));
         }
-        var pill = Pill(line, "Tag", Color.black.WithAlpha(0.45f), new Vector2(230f, 50f), new Vector2(-230f, 32f));
-        UiKit.Label(pill.transform, "Kind", tag, 22, color, new Vector2(70f, 40f), new Vector2(-72f, 0f));
-        var text = UiKit.Label(line, "Text", "", 26, Color.white, new Vector2(150f, 44f), new Vector2(-204f, 32f));
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        // the tag: its kind at the left, then the size, which shrinks to stay inside
+        const float tagWidth = 290f, tagLeft = -345f, y = 32f;
+        var pill = Pill(line, "Tag", Color.black.WithAlpha(0.45f), new Vector2(tagWidth, 50f), new Vector2(tagLeft + tagWidth / 2f, y));
+        UiKit.Label(pill.transform, "Kind", tag, 22, color, new Vector2(66f, 40f), new Vector2(14f + 33f - tagWidth / 2f, 0f));
+        const float textLeft = tagLeft + 14f + 66f + 8f, textRight = tagLeft + tagWidth - 14f;
+        var text = UiKit.Label(line, "Text", "", 26, Color.white, new Vector2(textRight - textLeft, 44f), new Vector2((textLeft + textRight) / 2f, y));
+        text.alignment = TextAnchor.MiddleLeft;
+        UiKit.Fit(text);
         return line.gameObject;
     }
 
-    /// <summary>"BuffTimes": under the money bar on the left, the remaining time ("Time") of each running buff.</summary>
+    /// <summary>
+    /// "BuffTimes": a row in the top band under the money counter, the remaining time ("Time") of each
+    /// running buff in its own place, clear of the size lines below the band.
+    /// </summary>
     private static void BuildBuffTimes(RectTransform root)
     {
-        var times = Anchored(root, "BuffTimes", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(220f, 240f), new Vector2(14f, -TopHeight + 20f));
-        BuffTime(times, "Click", "AUTO", UiPalette.Orange, new Vector2(0f, 80f));
+        var times = Anchored(root, "BuffTimes", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(680f, 70f), new Vector2(0f, -150f));
+        BuffTime(times, "Click", "AUTO", UiPalette.Orange, new Vector2(-225f, 0f));
         BuffTime(times, "Double", "x2", UiPalette.Purple, new Vector2(0f, 0f));
-        BuffTime(times, "Both", "BOTH", UiPalette.Pink, new Vector2(0f, -80f));
+        BuffTime(times, "Both", "BOTH", UiPalette.Pink, new Vector2(225f, 0f));
     }
 
     private static void BuffTime(Transform parent, string name, string caption, Color color, Vector2 position)
@@ -98,7 +117,7 @@ public static partial class MainPanelTemplate
         Pill(pill, "Back", UiPalette.Toast, new Vector2(210f, 66f));
         var badge = UiKit.Image(pill, "Badge", "Circle", color, new Vector2(66f, 66f), new Vector2(-72f, 0f));
         UiKit.Label(badge.transform, "Caption", caption, caption.Length > 2 ? 17 : 28, Color.white, new Vector2(64f, 40f));
-        UiKit.Label(pill, "Time", "00:45", 32, Color.white, new Vector2(130f, 56f), new Vector2(32f, 0f));
+        UiKit.Fit(UiKit.Label(pill, "Time", "00:45", 32, Color.white, new Vector2(130f, 56f), new Vector2(32f, 0f)));
     }
 
     /// <summary>"Buffs": on the right edge, the three offers, each granting its buff for a watched advert.</summary>

@@ -10,7 +10,7 @@ namespace Sinkhole.Content;
 /// </summary>
 public static class MainScreenSprites
 {
-    public static readonly string[] Names = { "Gear", "Hat", "Swords", "House", "Sprout", "Weight", "Play", "Lock", "Pill", "PillOutline" };
+    public static readonly string[] Names = { "Gear", "Hat", "Swords", "House", "Sprout", "Weight", "Play", "Lock", "Key", "Pill", "PillOutline" };
 
     private static readonly Color s_ink = Color.FromBytes(60, 52, 70);
     private static readonly Color s_shadow = Color.black.WithAlpha(0.22f);
@@ -29,6 +29,7 @@ public static class MainScreenSprites
         "Weight" => Outlined(name, Weight, Color.FromBytes(84, 76, 98)),
         "Play" => Outlined(name, Play, Color.white),
         "Lock" => Outlined(name, Lock, Color.FromBytes(255, 206, 72)),
+        "Key" => Outlined(name, Key, Color.FromBytes(255, 206, 72)),
         "Pill" => SpriteKit.RoundedRect(name, 64, 31f, 0f),
         "PillOutline" => SpriteKit.RoundedRect(name, 64, 31f, 4f),
         _ => throw new ArgumentException($"no main screen picture is called '{name}'", nameof(name)),
@@ -50,6 +51,16 @@ public static class MainScreenSprites
             d = Union(d, Sdf.Capsule(p, C + dir * 30f, C + dir * 46f, 9f));
         }
         return Cut(d, Sdf.Circle(p, C, 15f));
+    }
+
+    // A key lying on its side: a round bow with a hole, the shaft and two teeth.
+    private static float Key(Vector2 p)
+    {
+        var bow = new Vector2(38f, 64f);
+        float head = Cut(Sdf.Circle(p, bow, 26f), Sdf.Circle(p, bow, 10f));
+        float shaft = Sdf.Capsule(p, new Vector2(58f, 64f), new Vector2(112f, 64f), 8f);
+        float teeth = Union(Sdf.RoundedBox(p, new Vector2(102f, 80f), new Vector2(6f, 12f), 2f), Sdf.RoundedBox(p, new Vector2(86f, 78f), new Vector2(5f, 9f), 2f));
+        return Union(Union(head, shaft), teeth);
     }
 
     // A one-ton weight: a tall trapezoid with a grip cut through its top.

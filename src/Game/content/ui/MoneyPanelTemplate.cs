@@ -50,6 +50,8 @@ public static class MoneyPanelTemplate
         return go;
     }
 
+    // The coin counter stays off: nothing in the game pays coins, so it would only ever read 0. In its
+    // place, how many kinds are unlocked ("Root/Kinds/Num").
     private static void CoinCounter(RectTransform root)
     {
         var coin = UiKit.Rect(root, "Coin", new Vector2(170f, 60f), new Vector2(-225f, 435f));
@@ -57,6 +59,14 @@ public static class MoneyPanelTemplate
         UiKit.Image(coin, "Icon", "Coin", Color.white, new Vector2(54f, 54f), new Vector2(-62f, 0f));
         var num = UiKit.Label(coin, "CoinNum", "0", 32, Color.white, new Vector2(110f, 56f), new Vector2(25f, 0f));
         num.alignment = TextAnchor.MiddleLeft;
+        coin.gameObject.SetActive(false);
+
+        var kinds = UiKit.Rect(root, "Kinds", new Vector2(170f, 60f), new Vector2(-225f, 435f));
+        UiKit.Image(kinds, "Back", "RoundRect", UiPalette.Green.WithAlpha(0.55f), new Vector2(170f, 60f));
+        UiKit.Image(kinds, "Icon", null, Color.white, new Vector2(48f, 48f), new Vector2(-58f, 0f)).sprite = MainScreenSprites.Get("Sprout");
+        var count = UiKit.Label(kinds, "Num", "1/21", 32, Color.white, new Vector2(104f, 56f), new Vector2(26f, 0f));
+        count.alignment = TextAnchor.MiddleLeft;
+        UiKit.Fit(count);
     }
 
     /// <summary>Item <paramref name="index"/> in reading order on its page: rows of three, three rows a page.</summary>
@@ -79,9 +89,11 @@ public static class MoneyPanelTemplate
         PopupKit.Picture(padlock, "Padlock", "Padlock", Color.white, new Vector2(62f, 62f), new Vector2(0f, 2f));
 
         UiKit.Label(rt, "Name", "", 26, UiPalette.Ink, new Vector2(186f, 34f), new Vector2(0f, -54f));
-        UiKit.Image(rt, "InfoCoin", "Coin", Color.white, new Vector2(32f, 32f), new Vector2(-38f, -98f));
-        var info = UiKit.Label(rt, "Info", "", 26, UiPalette.Orange, new Vector2(110f, 34f), new Vector2(38f, -98f));
+        // the weight each crop of the kind adds
+        UiKit.Image(rt, "InfoWeight", null, UiPalette.InkSoft, new Vector2(30f, 30f), new Vector2(-44f, -98f)).sprite = MainScreenSprites.Get("Weight");
+        var info = UiKit.Label(rt, "Info", "", 26, UiPalette.InkSoft, new Vector2(110f, 34f), new Vector2(30f, -98f));
         info.alignment = TextAnchor.MiddleLeft;
+        UiKit.Fit(info);
 
         var select = UiKit.Rect(rt, "Select", ItemSize + new Vector2(10f, 10f));
         UiKit.Image(select, "Frame", "RoundRectOutline", UiPalette.Green, ItemSize + new Vector2(10f, 10f));
@@ -115,6 +127,7 @@ public static class MoneyPanelTemplate
         UiKit.Label(rt, "Text", "More crops are on the way!", 30, UiPalette.InkSoft, new Vector2(560f, 50f), new Vector2(0f, -60f));
     }
 
+    // The pale dots are buttons ("ShowPointsBack/Dot1" ...) over a press area a little larger than the dot.
     private static void PageDots(RectTransform root)
     {
         var back = UiKit.Rect(root, "ShowPointsBack", new Vector2(150f, 30f), new Vector2(0f, -465f));
@@ -122,8 +135,12 @@ public static class MoneyPanelTemplate
         for (int p = 0; p < MoneyPanel.PageCount; p++)
         {
             var at = new Vector2((p - 1) * 44f, 0f);
-            UiKit.Image(back, "Dot" + (p + 1), "Circle", UiPalette.CardShade, new Vector2(24f, 24f), at);
-            UiKit.Image(dots, "Point" + (p + 1), "Circle", UiPalette.Orange, new Vector2(28f, 28f), at);
+            var dot = UiKit.Rect(back, "Dot" + (p + 1), new Vector2(44f, 44f), at);
+            var area = UiKit.Image(dot, null, Color.white.WithAlpha(0f), raycast: true);
+            dot.gameObject.AddComponent<Button>().targetGraphic = area;
+            UiKit.Image(dot, "Face", "Circle", UiPalette.CardShade, new Vector2(24f, 24f));
+            var point = UiKit.Image(dots, "Point" + (p + 1), "Circle", UiPalette.Orange, new Vector2(28f, 28f), at);
+            point.raycastTarget = false;
         }
     }
 }

@@ -18,7 +18,7 @@ public static class NewMoneyPanelTemplate
     {
         var (go, screen) = PopupKit.Screen(nameof(NewMoneyPanel));
         PopupKit.Dim(screen);
-        var root = PopupKit.Card(screen, new Vector2(640f, 740f), Vector2.Zero, "New crop!");
+        var root = PopupKit.Card(screen, new Vector2(640f, 740f), new Vector2(0f, PopupKit.OfferLift), "New crop!");
         var ask = UiKit.Label(root, "Ask", "Stuck? Watch a video and the next crop is yours!", 30, UiPalette.Ink, new Vector2(560f, 90f), new Vector2(0f, 196f));
         ask.horizontalOverflow = HorizontalWrapMode.Wrap;
 
@@ -35,12 +35,12 @@ public static class NewMoneyPanelTemplate
         return go;
     }
 
-    /// <summary>A kind display: a pale tile with the kind's picture and worth.</summary>
+    /// <summary>A kind display: a pale tile with the kind's picture and its weight per crop.</summary>
     private static void Display(RectTransform root, string name, Vector2 position, Color tile)
     {
         var rt = UiKit.Rect(root, name, new Vector2(220f, 260f), position);
         UiKit.Image(rt, "Tile", "RoundRect", tile, new Vector2(220f, 260f));
         UiKit.Image(rt, "MoneyList", null, Color.white, new Vector2(180f, 180f), new Vector2(0f, 30f));
-        PopupKit.CoinAmount(rt, "0", 34, UiPalette.Orange, 160f, new Vector2(0f, -95f), 40f);
+        PopupKit.WeightAmount(rt, "0", 34, UiPalette.Ink, 160f, new Vector2(0f, -95f), 40f);
     }
 }

@@ -23,6 +23,12 @@ internal static class PopupKit
     public static void Dim(RectTransform screen) => UiKit.Image(UiKit.Stretched(screen, "Dim"), null, UiPalette.Dim, raycast: true);
 
     /// <summary>
+    /// How far the offer pop-ups sit above the centre, so their accept button is clear of the main
+    /// screen's SELL button on every window shape: a sell tap never lands on an advert.
+    /// </summary>
+    public const float OfferLift = 130f;
+
+    /// <summary>
     /// The pop-up's frame "Root" of <paramref name="size"/>: a soft shade, the white card "Background"
     /// (which takes presses), and a sun-coloured header with the title "Title".
     /// </summary>
@@ -82,9 +88,23 @@ internal static class PopupKit
     public static Text CoinAmount(RectTransform parent, string text, int fontSize, Color color, float width, Vector2 position, float coinSize)
     {
         UiKit.Image(parent, "Coin", "Coin", Color.white, new Vector2(coinSize, coinSize), position + new Vector2(-width / 2f + coinSize / 2f, 0f));
-        var num = UiKit.Label(parent, "Num", text, fontSize, color, new Vector2(width - coinSize - 8f, coinSize + 10f), position + new Vector2(coinSize / 2f + 4f, 0f));
+        return Amount(parent, text, fontSize, color, width, position, coinSize);
+    }
+
+    /// <summary>A weight mark and a weight side by side in <paramref name="parent"/>; the weight is the text "Num".</summary>
+    public static Text WeightAmount(RectTransform parent, string text, int fontSize, Color color, float width, Vector2 position, float iconSize)
+    {
+        var icon = UiKit.Image(parent, "Weight", null, UiPalette.InkSoft, new Vector2(iconSize, iconSize), position + new Vector2(-width / 2f + iconSize / 2f, 0f));
+        icon.sprite = MainScreenSprites.Get("Weight");
+        return Amount(parent, text, fontSize, color, width, position, iconSize);
+    }
+
+    // The amount after its icon, shrinking to stay beside it.
+    private static Text Amount(RectTransform parent, string text, int fontSize, Color color, float width, Vector2 position, float iconSize)
+    {
+        var num = UiKit.Label(parent, "Num", text, fontSize, color, new Vector2(width - iconSize - 8f, iconSize + 10f), position + new Vector2(iconSize / 2f + 4f, 0f));
         num.alignment = TextAnchor.MiddleLeft;
-        num.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Fit(num);
         return num;
     }
 

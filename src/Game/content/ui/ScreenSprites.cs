@@ -6,7 +6,8 @@ namespace Sinkhole.Content;
 /// <summary>
 /// White pictures for the upgrade, kind and rating screens, tinted by their image's colour: a star
 /// of the same outline as the kit's golden one ("StarShape"), a padlock ("Padlock"), a lightning bolt
-/// ("Bolt"), a play mark ("Play") and a tick ("Tick"). Drawn once and shared.
+/// ("Bolt"), a play mark ("Play"), a tick ("Tick") and a music note ("Note"). Drawn once and shared,
+/// so they show complete in the first frame (a font glyph may not be in the atlas yet).
 /// </summary>
 public static class ScreenSprites
 {
@@ -22,6 +23,7 @@ public static class ScreenSprites
         "Bolt" => Bolt(),
         "Play" => Play(),
         "Tick" => Tick(),
+        "Note" => Note(),
         _ => throw new ArgumentException($"no screen picture is called '{name}'", nameof(name)),
     };
 
@@ -66,6 +68,15 @@ public static class ScreenSprites
         var canvas = new PixelCanvas(64, 64);
         canvas.Fill(p => MathF.Min(Sdf.Capsule(p, new Vector2(12, 32), new Vector2(26, 46), 5f), Sdf.Capsule(p, new Vector2(26, 46), new Vector2(52, 18), 5f)), Color.white);
         return Make(canvas, "Tick");
+    }
+
+    private static Sprite Note()
+    {
+        var canvas = new PixelCanvas(96, 96);
+        canvas.Fill(p => Sdf.Circle(p, new Vector2(36f, 70f), 13f), Color.white);
+        canvas.Fill(p => Sdf.Capsule(p, new Vector2(46f, 68f), new Vector2(46f, 16f), 4.5f), Color.white);
+        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, new Vector2(46f, 16f), new Vector2(68f, 32f), 5f), Sdf.Capsule(p, new Vector2(68f, 32f), new Vector2(64f, 48f), 4f)), Color.white);
+        return Make(canvas, "Note");
     }
 
     private static Sprite Make(PixelCanvas canvas, string name)

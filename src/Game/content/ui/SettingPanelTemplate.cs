@@ -25,7 +25,7 @@ public static class SettingPanelTemplate
         PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-245f, 465f));
 
         var sound = Row(root, "Sound", UiPalette.Sky, 300f);
-        UiKit.Label(sound, "Note", "♪", 50, Color.white, new Vector2(76f, 76f), new Vector2(-2f, 2f));
+        PopupKit.Picture(sound, "Note", "Note", Color.white, new Vector2(60f, 60f), new Vector2(0f, 2f));
         Switch(root, "MusicBtn", 300f);
         var vibration = Row(root, "Vibration", UiPalette.Orange, 160f);
         Phone(vibration);

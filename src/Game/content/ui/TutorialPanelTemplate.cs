@@ -16,8 +16,8 @@ public static class TutorialPanelTemplate
 {
     public const string Path = UIRoot.TemplateFolder + nameof(TutorialPanel);
 
-    /// <summary>Canvas units across the focus picture; its window is about 240 across.</summary>
-    public const float FocusSize = 2800f;
+    /// <summary>Canvas units across the focus picture, so that its window has the overlay's focus radius.</summary>
+    public const float FocusSize = (TutorialPanel.FocusRadius - 2f) * FocusPixels / FocusHolePixels;
 
     /// <summary>Where the banner's root stands: the banner at rest (-380 from it) is centred.</summary>
     public const float BannerStart = -TutorialPanel.BannerX;
@@ -58,7 +58,8 @@ public static class TutorialPanelTemplate
         var infoRoot = UiKit.Rect(root, "InfoRoot", Vector2.Zero, new Vector2(BannerStart, 380f));
         var banner = UiKit.Rect(infoRoot, "Info", new Vector2(620f, 110f));
         UiKit.Image(banner, "RoundRect", UiPalette.Toast);
-        UiKit.Label(banner, "Text", "", 34, Color.white, new Vector2(580f, 100f)).horizontalOverflow = HorizontalWrapMode.Wrap;
+        // one line: a long text shrinks rather than wraps
+        UiKit.Fit(UiKit.Label(banner, "Text", "", 34, Color.white, new Vector2(580f, 100f)));
     }
 
     private static GameObject BuildMessage(RectTransform root)

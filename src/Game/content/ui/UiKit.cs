@@ -76,11 +76,25 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string text, int fontSize, Color color, Vector2 size, Vector2 position = default)
         => Label(Rect(parent, name, size, position), text, fontSize, color);
 
-    /// <summary>A label over a darker copy a few units below it, for titles on bright backgrounds.</summary>
+    /// <summary>
+    /// A label over a darker copy a few units below it, for titles on bright backgrounds. The copy
+    /// follows the label's text, and both shrink to stay inside <paramref name="size"/>.
+    /// </summary>
     public static Text ShadowedLabel(Transform parent, string name, string text, int fontSize, Color color, Color shadow, Vector2 size, Vector2 position)
     {
-        Label(parent, name + "Shadow", text, fontSize, shadow, size, position + new Vector2(0f, -fontSize * 0.09f));
-        return Label(parent, name, text, fontSize, color, size, position);
+        var under = Label(parent, name + "Shadow", text, fontSize, shadow, size, position + new Vector2(0f, -fontSize * 0.09f));
+        var label = Label(parent, name, text, fontSize, color, size, position);
+        Fit(label).shadow = under;
+        return label;
+    }
+
+    /// <summary>Keeps <paramref name="label"/> on one line inside its rectangle, shrinking its font when the text is too wide.</summary>
+    public static TextFit Fit(Text label, int minSize = 12)
+    {
+        var fit = label.gameObject.GetComponent<TextFit>() ?? label.gameObject.AddComponent<TextFit>();
+        fit.maxSize = label.fontSize;
+        fit.minSize = Math.Min(minSize, label.fontSize);
+        return fit;
     }
 
     /// <summary>A rounded button with a soft shade under it and a centred caption in its child "Text".</summary>

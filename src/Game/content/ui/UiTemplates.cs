@@ -25,6 +25,14 @@ public static class UiTemplates
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
         Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);
         Resources.RegisterTemplate(OfflinePanelTemplate.Path, OfflinePanelTemplate.Build);
+        Resources.RegisterTemplate(SkinPanelTemplate.Path, SkinPanelTemplate.Build);
+        Resources.RegisterTemplate(UnlockSkinPanelTemplate.Path, UnlockSkinPanelTemplate.Build);
+        Resources.RegisterTemplate(LegalPanelTemplate.Path, LegalPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleJoinPanelTemplate.Path, BattleJoinPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleTipPanelTemplate.Path, BattleTipPanelTemplate.Build);
+        Resources.RegisterTemplate(BattlePanelTemplate.Path, BattlePanelTemplate.Build);
+        Resources.RegisterTemplate(WinPanelTemplate.Path, WinPanelTemplate.Build);
+        Resources.RegisterTemplate(FailPanelTemplate.Path, FailPanelTemplate.Build);
         Resources.RegisterTemplate(ConfirmPanelTemplate.Path, ConfirmPanelTemplate.Build);
         Resources.RegisterTemplate(BackupPanelTemplate.Path, BackupPanelTemplate.Build);
     }

@@ -1,0 +1,72 @@
+using Sinkhole.Platform;
+using Sinkhole.Platform.Input;
+using Sinkhole.Services;
+using Sinkhole.Tests.World;
+using Sinkhole.UI;
+
+namespace Sinkhole.Tests.UI;
+
+/// <summary>Desktop habits in the real game: Escape as the back key, the Crops screen's page dots.</summary>
+public sealed class DesktopKeysTests : IDisposable
+{
+    private readonly GameStage m_stage = new();
+
+    public DesktopKeysTests() => m_stage.Start();
+
+    public void Dispose() => m_stage.Dispose();
+
+    private void Escape()
+    {
+        m_stage.Host.Input.SetKey(KeyCode.Escape, true);
+        m_stage.Host.Step();
+        m_stage.Host.Input.SetKey(KeyCode.Escape, false);
+        m_stage.Host.Step();
+    }
+
+    [Fact]
+    public void Escape_opens_the_settings_on_the_main_screen_and_closes_the_topmost_popup()
+    {
+        var root = UIRoot.Inst!;
+        Escape();
+        Assert.NotNull(root.Get<SettingPanel>());
+
+        root.Add<ReceivedPanel>();
+        m_stage.Host.Step();
+        Escape();
+        Assert.Null(root.Get<ReceivedPanel>());
+        Assert.NotNull(root.Get<SettingPanel>());
+
+        Escape();
+        Assert.Null(root.Get<SettingPanel>());
+        Assert.True(root.ChackIsMainPanel());
+    }
+
+    [Theory]
+    [InlineData(typeof(HighItemPanel))]
+    [InlineData(typeof(MoneyPanel))]
+    [InlineData(typeof(BuffPanel))]
+    [InlineData(typeof(NewMoneyPanel))]
+    public void Escape_closes_each_screen_through_its_close_button(Type screen)
+    {
+        var root = UIRoot.Inst!;
+        typeof(UIRoot).GetMethod(nameof(UIRoot.Add))!.MakeGenericMethod(screen).Invoke(root, null);
+        m_stage.Host.Step();
+        Escape();
+        Assert.True(root.ChackIsMainPanel(), $"{screen.Name} is still open");
+        Assert.Empty(m_stage.Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void A_page_dot_of_the_crops_screen_turns_to_its_page()
+    {
+        var kinds = UIRoot.Inst!.Add<MoneyPanel>()!;
+        m_stage.Host.Step();
+
+        Assert.True(m_stage.Host.Click("Root/ShowPointsBack/Dot3"));
+        m_stage.Host.StepSeconds(1f);
+
+        Assert.Equal(2, kinds.scrollRectBase.currentPage);
+        Assert.True(kinds.ShowPoints.GetChild(2).gameObject.activeSelf);
+        Assert.False(kinds.ShowPoints.GetChild(0).gameObject.activeSelf);
+    }
+}
