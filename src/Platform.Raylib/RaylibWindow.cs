@@ -32,6 +32,21 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFocused => Rl.IsWindowFocused();
 
+    /// <summary>The files dropped on the window since the last call.</summary>
+    public unsafe List<string> TakeDroppedFiles()
+    {
+        var found = new List<string>();
+        if (!Rl.IsFileDropped()) return found;
+        var list = Rl.LoadDroppedFiles();
+        for (uint i = 0; i < list.Count; i++)
+        {
+            string? path = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]);
+            if (!string.IsNullOrEmpty(path)) found.Add(path);
+        }
+        Rl.UnloadDroppedFiles(list);
+        return found;
+    }
+
     /// <summary>
     /// Opens the window. Check <see cref="DisplayCheck.HasDisplay"/> first: without a display this
     /// throws rather than letting the native library end the process.

@@ -81,6 +81,8 @@ public static class WindowHost
                 window.BeginFrame();
                 ReportFocus(engine, window);
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F3)) stats.OverlayVisible = !stats.OverlayVisible;
+                var dropped = window.TakeDroppedFiles();
+                if (dropped.Count > 0) Application.DropFiles(dropped);
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();

@@ -35,6 +35,9 @@ public sealed class CommandLine
     /// <summary>PNG file of an autoplay run's balance report.</summary>
     public string? Report { get; private set; }
 
+    /// <summary>A save file to import once the game is up, after the player confirms.</summary>
+    public string? ImportSave { get; private set; }
+
     /// <summary>PNG file of an autoplay run's ranking report.</summary>
     public string? RankReport { get; private set; }
 
@@ -56,7 +59,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "stats" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "stats", "import-save" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -71,7 +74,7 @@ public sealed class CommandLine
                 case "headless" or "autoplay" or "cheats":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats" or "import-save":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -84,14 +87,12 @@ public sealed class CommandLine
         {
             switch (name)
             {
-                case "headless":
-                    c.Headless = value is "1" or "true" or "yes";
-                    break;
-                case "cheats":
-                    c.Cheats = value is "1" or "true" or "yes";
-                    break;
-                case "autoplay":
-                    c.Autoplay = value is "1" or "true" or "yes";
+                case "headless" or "autoplay" or "cheats":
+                    bool? on = Switch(value!);
+                    if (on == null) { error = $"--{name} (SINKHOLE_{name.ToUpperInvariant()}) is on with 1, true or yes and off with 0, false or no, not '{value}'"; return null; }
+                    if (name == "headless") c.Headless = on.Value;
+                    else if (name == "cheats") c.Cheats = on.Value;
+                    else c.Autoplay = on.Value;
                     break;
                 case "minutes":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double m) || !(m > 0.0) || m > 100_000.0) { error = "--minutes needs a number of simulated minutes above 0, e.g. 10"; return null; }
@@ -133,6 +134,10 @@ public sealed class CommandLine
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f) || dt > 1f) { error = "--dt needs seconds between 0 and 1, e.g. 0.0166"; return null; }
                     c.Dt = dt;
                     break;
+                case "import-save":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--import-save needs the name of a save file"; return null; }
+                    c.ImportSave = value;
+                    break;
                 case "data-dir":
                     c.DataDir = value;
                     break;
@@ -168,6 +173,8 @@ public sealed class CommandLine
             }
         }
         if (c.Headless && c.Stats != null) { error = "--stats measures window frames and takes no --headless"; return null; }
+        if (c.ImportSave != null && (c.Autoplay || c.Preview != null)) { error = "--import-save goes with the game itself, not --autoplay or --preview"; return null; }
+        if (c.ImportSave != null && c.Headless) { error = "--import-save asks the player to confirm in the window and takes no --headless"; return null; }
         if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
         if (c.Autoplay && values.ContainsKey("frames")) { error = "--autoplay runs for --minutes of simulated time, not --frames"; return null; }
         if (!c.Autoplay && (values.ContainsKey("away-at") || values.ContainsKey("away-minutes"))) { error = "--away-at and --away-minutes go with --autoplay"; return null; }
@@ -178,4 +185,12 @@ public sealed class CommandLine
         if (!c.Autoplay && (values.ContainsKey("minutes") || values.ContainsKey("seed") || values.ContainsKey("report") || values.ContainsKey("rank-report"))) { error = "--minutes, --seed, --report and --rank-report go with --autoplay"; return null; }
         return c;
     }
+
+    /// <summary>A switch's value: on, off, or null when it is neither.</summary>
+    private static bool? Switch(string value) => value.ToLowerInvariant() switch
+    {
+        "1" or "true" or "yes" => true,
+        "0" or "false" or "no" => false,
+        _ => null,
+    };
 }

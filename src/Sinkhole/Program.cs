@@ -5,7 +5,10 @@ using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
+using Sinkhole.Platform.Storage;
 
+// from here on, logout, shutdown and Ctrl+C end the loop and save instead of killing the process
+using var signals = QuitSignals.Install();
 var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable, out var error);
 if (options == null)
 {
@@ -38,16 +41,30 @@ else
     GameContent.Register();
     startScene = StartScene.Name;
 }
-// a game writes its log to the data folder; a headless one keeps the console for its summary and its one error line
-if (game) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+// the game holds its data folder for as long as it runs; a second copy on the same folder is refused
+DataFolder? folder = null;
+DataFolderProblem? folderProblem = null;
+if (game) folder = DataFolder.Open(PlatformServices.DataDirectory, out folderProblem);
+if (folderProblem != null && options.Headless)
+{
+    Console.Error.WriteLine("sinkhole: " + folderProblem.Message);
+    return 1;
+}
+using var heldFolder = folder;
+// a game writes its log to the data folder (when it can); a headless one keeps the console for its summary and its one error line
+if (game && folderProblem == null) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
 if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
+if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
+if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
 SceneManager.LoadScene(startScene);
 var engine = Engine.Current;
 
 if (!options.Headless)
 {
-    return WindowHost.Run(engine, new WindowRunOptions
+    // the refusal stays on the loading screen for a while, then the window closes
+    var shown = System.Diagnostics.Stopwatch.StartNew();
+    int status = WindowHost.Run(engine, new WindowRunOptions
     {
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
@@ -55,30 +72,25 @@ if (!options.Headless)
         // a screenshot shows the same moment on every run: its frames advance by --dt
         FrameTime = options.Screenshot != null ? options.Dt : null,
         StatsPath = options.Stats,
+        BeforeFrame = folderProblem is { HeldElsewhere: true } ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
         // a played game keeps its window's place; runs that stop by themselves open at the default size
-        PlacementFile = options.Frames == null && options.Screenshot == null && game
+        PlacementFile = options.Frames == null && options.Screenshot == null && game && folderProblem == null
             ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
             : null,
     });
+    return folderProblem is { HeldElsewhere: true } ? 1 : status;
 }
 
-int frames = options.Frames ?? 600;
-for (int i = 0; i < frames && !Application.quitRequested; i++)
-{
-    engine.Frame(options.Dt);
-    if (game && DataContral.LoadError != null)
-    {
-        Console.Error.WriteLine("sinkhole: " + DataContral.LoadError);
-        return 1;
-    }
-}
-engine.NotifyQuit();
-if (game) Console.Out.WriteLine(GameSummary.Line(frames));
-else if (options.Preview == DemoScene.PreviewName) Console.Out.WriteLine(DemoScene.Summary(frames));
-return 0;
+return HeadlessGame.Run(engine, options, game, LoadWait, Console.Out, Console.Error);
 
 internal partial class Program
 {
     /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
+
+    /// <summary>How long a headless run waits past its frames for the game data to load.</summary>
+    private static readonly TimeSpan LoadWait = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long the window shows that another copy holds the data folder before it closes.</summary>
+    private static readonly TimeSpan RefusalShown = TimeSpan.FromSeconds(6);
 }

@@ -25,7 +25,7 @@ public static class GameContent
     public static void RegisterWorld(GameConfigurations tables)
     {
         var kinds = tables.m_NewItemData ?? new List<NewItemData>();
-        if (kinds.Count > 0 && !Resources.IsRegistered(IconPath(kinds[^1].Name!)))
+        if (kinds.Any(k => !Resources.IsRegistered(IconPath(k.Name!))))
         {
             WorldTemplates.RegisterAll(kinds);
             for (int i = 0; i < Math.Min(kinds.Count, CropModels.Count); i++)

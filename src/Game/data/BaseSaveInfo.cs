@@ -13,6 +13,12 @@ public class BaseSaveInfo
     public virtual void InitDefault() => throw new NotImplementedException("BaseSaveInfo.InitDefault Not impl!");
 
     /// <summary>
+    /// After a merge: a field an older save lacks reads 0 (or an empty list); where the game never
+    /// writes that value, the field takes its default instead. Records with such fields override it.
+    /// </summary>
+    public virtual void DefaultAbsent() { }
+
+    /// <summary>
     /// Resets this record to defaults, then takes each field of <paramref name="loaded"/>:
     /// an absent value keeps the default; an empty list keeps the default list; a list of records
     /// merges element by element (extra stored elements are appended, missing ones stay default);
@@ -44,6 +50,22 @@ public class BaseSaveInfo
             {
                 field.SetValue(this, value);
             }
+        }
+    }
+
+    /// <summary>
+    /// Takes every field of <paramref name="source"/> in place: nested records are kept as objects and
+    /// take their fields in turn, so whatever holds them (the skin models) sees the new values.
+    /// </summary>
+    public void Assign(BaseSaveInfo source)
+    {
+        if (source.GetType() != GetType())
+            throw new ArgumentException("cannot assign a " + source.GetType().Name + " to a " + GetType().Name, nameof(source));
+        foreach (var field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object? value = field.GetValue(source);
+            if (value is BaseSaveInfo nested && field.GetValue(this) is BaseSaveInfo mine && mine.GetType() == nested.GetType()) mine.Assign(nested);
+            else field.SetValue(this, value);
         }
     }
 

@@ -1,5 +1,6 @@
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 
@@ -17,18 +18,19 @@ public static partial class DataContral
     /// <summary>
     /// The record stored under the type's name, merged into defaults. With no stored record, or
     /// none that can be read, the defaults are returned and written to the store at once.
+    /// <paramref name="check"/>, when given, judges the merged record: a stored copy it finds a
+    /// problem with is treated as unreadable (the backup is tried, then the defaults).
     /// </summary>
-    public static T Load<T>() where T : BaseSaveInfo, new()
+    public static T Load<T>(Func<T, string?>? check = null) where T : BaseSaveInfo, new()
     {
         string key = typeof(T).Name;
         var store = PlatformServices.SaveStore;
         if (store.HasKey(key))
         {
-            var read = store.Read<T>(key);
+            var read = store.Read<T>(key, check == null ? null : stored => check(Merge(stored)));
             if (read.Value is not null)
             {
-                var record = new T();
-                record.Fill(read.Value);
+                var record = Merge(read.Value);
                 LastSaveLoad = read.Outcome == SaveReadOutcome.RestoredFromBackup ? SaveLoadResult.RestoredFromBackup : SaveLoadResult.Loaded;
                 return record;
             }
@@ -45,12 +47,39 @@ public static partial class DataContral
         return fresh;
     }
 
-    /// <summary>Writes <paramref name="record"/> to the store under its type's name.</summary>
-    public static void Save(BaseSaveInfo record) => PlatformServices.SaveStore.Write(record.GetType().Name, record);
+    /// <summary>A stored record merged into defaults, with what an older save lacks at its defaults.</summary>
+    public static T Merge<T>(T stored) where T : BaseSaveInfo, new()
+    {
+        var record = new T();
+        record.Fill(stored);
+        record.DefaultAbsent();
+        return record;
+    }
 
-    /// <summary>Saves <see cref="playerData"/> if it exists.</summary>
+    public const string SaveFailedNotice = "Your progress could not be saved. The game keeps trying at every save; check that the disk has room.";
+
+    /// <summary>The last save of <see cref="playerData"/> failed; the player has been told.</summary>
+    private static bool s_saveFailing;
+
+    /// <summary>Writes <paramref name="record"/> to the store under its type's name; false when it could not.</summary>
+    public static bool Save(BaseSaveInfo record) => PlatformServices.SaveStore.Write(record.GetType().Name, record);
+
+    /// <summary>
+    /// Saves <see cref="playerData"/> if it exists. The first failure after a good save is told to the
+    /// player once; every later save tries again.
+    /// </summary>
     public static void SaveData()
     {
-        if (playerData is not null) Save(playerData);
+        if (playerData is null) return;
+        bool saved = Save(playerData);
+        if (saved || s_saveFailing)
+        {
+            s_saveFailing = !saved;
+            return;
+        }
+        var panels = WorldLinks.Panels;
+        if (panels == null) return;
+        s_saveFailing = true;
+        panels.ShowNotice(SaveFailedNotice);
     }
 }

@@ -31,6 +31,9 @@ public static partial class DataContral
     /// <summary>Why the tables could not be loaded, for the loading screen; null while nothing failed.</summary>
     public static string? LoadError { get; private set; }
 
+    /// <summary>Set by the host when the data folder cannot be used; the load then stops with it as the reason.</summary>
+    public static string? FolderProblem { get; set; }
+
     public static string GetStreamingAssetsPath() => PlatformServices.StreamingAssetsPath;
 
     /// <summary>
@@ -44,10 +47,16 @@ public static partial class DataContral
         ResourcesConfig.Register();
         Config = Resources.Load<ResourcesConfig>(ResourcesConfig.Path);
         LoadError = null;
+        if (FolderProblem != null)
+        {
+            LoadError = FolderProblem;
+            Log.Error(LoadError);
+            return;
+        }
         Log.Info("reading game data from " + path);
         PlatformServices.FileRequest.Read(path, result => OnConfigRead(result, () =>
         {
-            playerData = Load<PlayerData>();
+            playerData = Load<PlayerData>(stored => PlayerDataValidator.Problem(stored, m_data!));
             BuildPlayer();
             onFinish();
         }));
@@ -98,7 +107,9 @@ public static partial class DataContral
         m_data = null;
         Config = null;
         LoadError = null;
+        FolderProblem = null;
         playerData = null;
+        s_saveFailing = false;
         Player = null;
         LastSaveLoad = SaveLoadResult.None;
     }

@@ -114,6 +114,21 @@ public sealed class PlayerData : BaseSaveInfo
         Glass.InitData(-1);
     }
 
+    /// <summary>Levels and the current world read 0 only when an older save lacks them; empty skin lists likewise.</summary>
+    public override void DefaultAbsent()
+    {
+        var defaults = new PlayerData();
+        defaults.InitDefault();
+        if (CurrentWorldId == 0) CurrentWorldId = defaults.CurrentWorldId;
+        if (OffineItemLV == 0) OffineItemLV = defaults.OffineItemLV;
+        if (MachineItemLV == 0) MachineItemLV = defaults.MachineItemLV;
+        if (UpPowerItemLV == 0) UpPowerItemLV = defaults.UpPowerItemLV;
+        foreach (var world in WorldDatas) world.DefaultAbsent();
+        Color.DefaultAbsentStates(defaults.Color);
+        Hat.DefaultAbsentStates(defaults.Hat);
+        Glass.DefaultAbsentStates(defaults.Glass);
+    }
+
     private static WorldData NewWorld()
     {
         var world = new WorldData();

@@ -30,4 +30,10 @@ public sealed class SkinInfo : BaseSaveInfo
         CurrentSkinIndex = index;
         SkinStates = new List<bool>(states);
     }
+
+    /// <summary>An empty state list is what a merge leaves when the save had none: it takes <paramref name="defaults"/>' states.</summary>
+    public void DefaultAbsentStates(SkinInfo defaults)
+    {
+        if (SkinStates.Count == 0) SkinStates = new List<bool>(defaults.SkinStates);
+    }
 }

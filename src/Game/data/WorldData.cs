@@ -33,6 +33,16 @@ public sealed class WorldData : BaseSaveInfo
         GearLvs = new List<int>();
     }
 
+    /// <summary>The three levels read 0 only when an older save lacks them.</summary>
+    public override void DefaultAbsent()
+    {
+        var defaults = new WorldData();
+        defaults.InitDefault();
+        if (IncomeLV == 0) IncomeLV = defaults.IncomeLV;
+        if (NumLV == 0) NumLV = defaults.NumLV;
+        if (SpeedLV == 0) SpeedLV = defaults.SpeedLV;
+    }
+
     /// <summary>Empties <see cref="LockAreas"/> and adds <paramref name="num"/> false entries.</summary>
     public void InitLockAreas(int num)
     {

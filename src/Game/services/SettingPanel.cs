@@ -11,7 +11,8 @@ namespace Sinkhole.Services;
 /// The settings pop-up: sound and vibration switches (saved with the record), the terms and privacy
 /// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
 /// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
-/// and child 1 the "on" mark.
+/// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
+/// a copy of the save into the data folder's exports and shows where.
 /// </summary>
 public class SettingPanel : BasePanel
 {
@@ -35,6 +36,8 @@ public class SettingPanel : BasePanel
     [NonCopied] public Button VibrationtBtn = null!;
     [NonCopied] public Button RateBtn = null!;
     [NonCopied] public Text LVTxt = null!;
+    [NonCopied] public Button RestoreBtn = null!;
+    [NonCopied] public Button ExportBtn = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -49,6 +52,8 @@ public class SettingPanel : BasePanel
         VibrationtBtn = this.Child<Button>("Root/VibrationtBtn");
         RateBtn = this.Child<Button>("Root/Rate");
         LVTxt = this.Child<Text>("Root/LV");
+        RestoreBtn = this.Child<Button>("Root/Restore");
+        ExportBtn = this.Child<Button>("Root/Export");
     }
 
     public override void Init()
@@ -61,6 +66,8 @@ public class SettingPanel : BasePanel
         MusicBtn.onClick.AddListener(MusicBtnCB);
         VibrationtBtn.onClick.AddListener(VibrationtBtnCB);
         RateBtn.onClick.AddListener(RateBtnCB);
+        RestoreBtn.onClick.AddListener(RestoreBtnCB);
+        ExportBtn.onClick.AddListener(ExportBtnCB);
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
@@ -97,6 +104,15 @@ public class SettingPanel : BasePanel
     /// <summary>Opens the rating pop-up over the settings.</summary>
     public void RateBtnCB() => UIRoot.Inst?.Add<ReceivedPanel>();
 
+    public void RestoreBtnCB() => UIRoot.Inst?.Add<BackupPanel>();
+
+    /// <summary>Writes a copy of the save into the exports folder and tells where, or why not.</summary>
+    public void ExportBtnCB()
+    {
+        string? path = SaveCopies.Export(out var problem);
+        UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem);
+    }
+
     public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
 
     public override void Close()
@@ -108,6 +124,8 @@ public class SettingPanel : BasePanel
         MusicBtn.onClick.RemoveListener(MusicBtnCB);
         VibrationtBtn.onClick.RemoveListener(VibrationtBtnCB);
         RateBtn.onClick.RemoveListener(RateBtnCB);
+        RestoreBtn.onClick.RemoveListener(RestoreBtnCB);
+        ExportBtn.onClick.RemoveListener(ExportBtnCB);
     }
 
     /// <summary>

@@ -41,4 +41,7 @@ public interface IPanelRoot
 
     /// <summary>A notice that stays until the player closes it.</summary>
     void ShowNotice(string text);
+
+    /// <summary>Asks <paramref name="question"/>; <paramref name="onYes"/> runs when the player says yes.</summary>
+    void Confirm(string question, Action onYes);
 }

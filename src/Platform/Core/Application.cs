@@ -10,6 +10,7 @@ public static class Application
             targetFrameRate = 60;
             isFocused = true;
             quitRequested = false;
+            filesDropped = null;
         });
     }
 
@@ -29,8 +30,20 @@ public static class Application
 
     public static string persistentDataPath => PlatformServices.DataDirectory;
 
-    /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
-    public static bool quitRequested { get; private set; }
+    private static volatile bool s_quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/>, from any thread; the host ends the loop after the current frame.</summary>
+    public static bool quitRequested
+    {
+        get => s_quitRequested;
+        private set => s_quitRequested = value;
+    }
 
     public static void Quit() => quitRequested = true;
+
+    /// <summary>Files dropped on the window, on the main thread at the start of a frame.</summary>
+    public static event Action<IReadOnlyList<string>>? filesDropped;
+
+    /// <summary>The host reports files dropped on the window.</summary>
+    public static void DropFiles(IReadOnlyList<string> paths) => filesDropped?.Invoke(paths);
 }

@@ -6,7 +6,7 @@ namespace Sinkhole.Platform;
 /// <para>Frame order: input and posted work, fixed steps (systems, FixedUpdate, then the physics step
 /// with its trigger reports), Start of new
 /// components, Update, coroutines, systems (tweens), LateUpdate, systems, render, end-of-frame destroys,
-/// pending scene load.</para>
+/// pending scene load. A failing callback or system is logged and the frame goes on.</para>
 /// </summary>
 public sealed class Engine
 {
@@ -106,15 +106,15 @@ public sealed class Engine
     {
         Time.BeginFrame(realDelta);
         MainThread.Drain();
-        for (int i = 0; i < m_systems.Count; i++) m_systems[i].EarlyUpdate();
+        RunSystems(s_earlyUpdate);
 
         RunFixedSteps();
         RunStarts();
         RunPass(m_update, BehaviourCall.Update);
         Coroutines.Tick();
-        for (int i = 0; i < m_systems.Count; i++) m_systems[i].AfterUpdate();
+        RunSystems(s_afterUpdate);
         RunPass(m_late, BehaviourCall.LateUpdate);
-        for (int i = 0; i < m_systems.Count; i++) m_systems[i].AfterLateUpdate();
+        RunSystems(s_afterLateUpdate);
 
         try { Renderer.Render(this); }
         catch (Exception e) { Log.Error("render failed: " + e); }
@@ -141,12 +141,28 @@ public sealed class Engine
                 }
                 m_fixedAccumulator -= step;
                 steps++;
-                for (int i = 0; i < m_systems.Count; i++) m_systems[i].FixedStep();
+                RunSystems(s_fixedStep);
                 RunPass(m_fixed, BehaviourCall.FixedUpdate);
-                for (int i = 0; i < m_systems.Count; i++) m_systems[i].LateFixedStep();
+                RunSystems(s_lateFixedStep);
             }
         }
         finally { Time.inFixedTimeStep = false; }
+    }
+
+    private static readonly (Action<EngineSystem> Run, string Name) s_earlyUpdate = (static s => s.EarlyUpdate(), nameof(EngineSystem.EarlyUpdate));
+    private static readonly (Action<EngineSystem> Run, string Name) s_fixedStep = (static s => s.FixedStep(), nameof(EngineSystem.FixedStep));
+    private static readonly (Action<EngineSystem> Run, string Name) s_lateFixedStep = (static s => s.LateFixedStep(), nameof(EngineSystem.LateFixedStep));
+    private static readonly (Action<EngineSystem> Run, string Name) s_afterUpdate = (static s => s.AfterUpdate(), nameof(EngineSystem.AfterUpdate));
+    private static readonly (Action<EngineSystem> Run, string Name) s_afterLateUpdate = (static s => s.AfterLateUpdate(), nameof(EngineSystem.AfterLateUpdate));
+
+    /// <summary>One step of every system; a failing system is logged by name and the others, and the frame, go on.</summary>
+    private void RunSystems((Action<EngineSystem> Run, string Name) step)
+    {
+        for (int i = 0; i < m_systems.Count; i++)
+        {
+            try { step.Run(m_systems[i]); }
+            catch (Exception e) { Log.Error($"{step.Name} of {m_systems[i].GetType().Name} failed: {e}"); }
+        }
     }
 
     private void RunStarts()

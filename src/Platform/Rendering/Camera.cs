@@ -101,21 +101,65 @@ public sealed class Camera : Behaviour
 
     public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
 
+    /// <summary>The view from the transform; the last good one while the transform holds no finite view.</summary>
     public Matrix4x4 worldToCameraMatrix
     {
         get
         {
             var t = transform;
             var pos = t.position;
-            return Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.forward, t.up);
+            return Keep(ref m_lastView, ref m_viewBroken, "view", Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.forward, t.up));
         }
     }
 
-    /// <summary>Projection to clip space with depth from 0 (near) to 1 (far).</summary>
-    public Matrix4x4 projectionMatrix => orthographic
-        ? Matrix4x4.CreateOrthographicLeftHanded(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
-        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
-            Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 180f, aspect, nearClipPlane, farClipPlane);
+    /// <summary>Projection to clip space with depth from 0 (near) to 1 (far); the last good one while the settings give none.</summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            Matrix4x4 m;
+            try
+            {
+                m = orthographic
+                    ? Matrix4x4.CreateOrthographicLeftHanded(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
+                    : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 180f, aspect, nearClipPlane, farClipPlane);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                m = new Matrix4x4 { M11 = float.NaN }; // clip planes the projection cannot use
+            }
+            return Keep(ref m_lastProjection, ref m_projectionBroken, "projection", m);
+        }
+    }
+
+    [NonCopied] private Matrix4x4 m_lastView = Matrix4x4.Identity;
+    [NonCopied] private Matrix4x4 m_lastProjection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 1f, 0.3f, 1000f);
+    [NonCopied] private bool m_viewBroken;
+    [NonCopied] private bool m_projectionBroken;
+
+    /// <summary><paramref name="m"/> when it is finite and invertible (and kept as the last good one), else the last good one; logged once per breakage.</summary>
+    private Matrix4x4 Keep(ref Matrix4x4 last, ref bool broken, string what, in Matrix4x4 m)
+    {
+        if (IsFinite(m) && float.IsNormal(m.GetDeterminant()))
+        {
+            last = m;
+            broken = false;
+            return m;
+        }
+        if (!broken)
+        {
+            string where = IsAttached ? ToString() : GetType().Name;
+            Log.Error($"camera '{where}' has no usable {what} (field of view {fieldOfView}, size {orthographicSize}, clip {nearClipPlane} to {farClipPlane}, position {transform.position}); it keeps its last good one");
+        }
+        broken = true;
+        return last;
+    }
+
+    private static bool IsFinite(in Matrix4x4 m)
+        => float.IsFinite(m.M11) && float.IsFinite(m.M12) && float.IsFinite(m.M13) && float.IsFinite(m.M14)
+        && float.IsFinite(m.M21) && float.IsFinite(m.M22) && float.IsFinite(m.M23) && float.IsFinite(m.M24)
+        && float.IsFinite(m.M31) && float.IsFinite(m.M32) && float.IsFinite(m.M33) && float.IsFinite(m.M34)
+        && float.IsFinite(m.M41) && float.IsFinite(m.M42) && float.IsFinite(m.M43) && float.IsFinite(m.M44);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -29,7 +29,11 @@ public interface ISaveStore
 {
     bool HasKey(string key);
 
-    SaveReadResult<T> Read<T>(string key) where T : class;
+    /// <summary>
+    /// Reads the entry, else its previous good copy. <paramref name="check"/>, when given, judges a
+    /// copy that parses: a reason returned makes it count as unreadable (kept aside, the reason logged).
+    /// </summary>
+    SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class;
 
     /// <summary>Stores <paramref name="record"/> under <paramref name="key"/>; false (and a logged error) if it could not.</summary>
     bool Write(string key, object record);

@@ -21,21 +21,25 @@ public sealed class MemorySaveStore : ISaveStore
         return m_entries.ContainsKey(key);
     }
 
-    public SaveReadResult<T> Read<T>(string key) where T : class
+    public SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class
     {
         SaveKeys.Check(key);
         if (!m_entries.TryGetValue(key, out var bytes)) return new(SaveReadOutcome.Missing, null);
+        string? problem;
         try
         {
-            return new(SaveReadOutcome.Loaded, SaveJson.Deserialize<T>(bytes));
+            var value = SaveJson.Deserialize<T>(bytes);
+            problem = check?.Invoke(value);
+            if (problem == null) return new(SaveReadOutcome.Loaded, value);
         }
         catch (JsonException e)
         {
-            Log.Error("saved entry " + key + " could not be read: " + e.Message);
-            m_unreadable.Add(Encoding.UTF8.GetString(bytes));
-            m_entries.Remove(key);
-            return new(SaveReadOutcome.Unreadable, null);
+            problem = e.Message;
         }
+        Log.Error("saved entry " + key + " could not be read: " + problem);
+        m_unreadable.Add(Encoding.UTF8.GetString(bytes));
+        m_entries.Remove(key);
+        return new(SaveReadOutcome.Unreadable, null);
     }
 
     public bool Write(string key, object record)

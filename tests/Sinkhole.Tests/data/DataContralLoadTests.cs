@@ -53,6 +53,7 @@ public sealed class DataContralLoadTests : IDisposable
         var store = new MemorySaveStore();
         store.SetText("PlayerData", """{"CurrentWorldId":2,"Money":42,"WorldDatas":[{"ItemIndex":3}]}""");
         PlatformServices.SaveStore = store;
+        SceneManager.RegisterScene("S2", () => { });
         bool done = false;
 
         DataContral.LoadData(() => done = true);

@@ -110,9 +110,17 @@ public sealed class SaveMergeTests : IDisposable
             d => Assert.Equal((0, 9, true), (d.Color.CurrentSkinIndex, d.Color.SkinStates.Count, d.Color.SkinStates.All(s => s)))
         },
         {
-            "an empty skin list stays empty and the worn index is the stored one",
-            r => r["Hat"] = new JsonObject { ["SkinStates"] = new JsonArray(), ["CurrentSkinIndex"] = 4 },
-            d => Assert.Equal((4, 0), (d.Hat.CurrentSkinIndex, d.Hat.SkinStates.Count))
+            "an empty skin list takes the kind's default states and the worn index is the stored one",
+            r =>
+            {
+                r["Hat"] = new JsonObject { ["SkinStates"] = new JsonArray(), ["CurrentSkinIndex"] = 4 };
+                r["Color"] = new JsonObject { ["CurrentSkinIndex"] = 2 };
+            },
+            d =>
+            {
+                Assert.Equal((4, 9, false), (d.Hat.CurrentSkinIndex, d.Hat.SkinStates.Count, d.Hat.SkinStates.Any(s => s)));
+                Assert.Equal((2, 9, true), (d.Color.CurrentSkinIndex, d.Color.SkinStates.Count, d.Color.SkinStates.All(s => s)));
+            }
         },
         {
             "a skin record lacking its worn index reads 0",
@@ -126,8 +134,22 @@ public sealed class SaveMergeTests : IDisposable
         },
         {
             "a missing number reads 0, not its default",
-            r => { r.Remove("MachineItemLV"); r.Remove("Score"); },
-            d => Assert.Equal((0, 0d), (d.MachineItemLV, d.Score))
+            r => { r.Remove("Score"); r.Remove("KeyNum"); },
+            d => Assert.Equal((0d, 0), (d.Score, d.KeyNum))
+        },
+        {
+            "a missing level or world number, which is never 0, takes its default",
+            r =>
+            {
+                foreach (var name in new[] { "OffineItemLV", "MachineItemLV", "UpPowerItemLV", "CurrentWorldId" }) r.Remove(name);
+                r["WorldDatas"]![0]!.AsObject().Remove("SpeedLV");
+                r["WorldDatas"]![1]!["NumLV"] = 0;
+            },
+            d =>
+            {
+                Assert.Equal((1, 1, 1, 1), (d.OffineItemLV, d.MachineItemLV, d.UpPowerItemLV, d.CurrentWorldId));
+                Assert.Equal((1, 1), (d.WorldDatas[0].SpeedLV, d.WorldDatas[1].NumLV));
+            }
         },
         {
             "stored counters are taken as stored",

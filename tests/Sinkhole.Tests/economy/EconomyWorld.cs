@@ -38,7 +38,10 @@ public sealed class EconomyWorld : IDisposable
 
     public WorldData World => Data.WorldDatas[Data.CurrentWorldId - 1];
 
-    /// <summary>Tables that pass the load's checks.</summary>
+    /// <summary>
+    /// Small tables for the models: 20 levels, four height tasks. The load refuses them (a save may hold
+    /// more); <see cref="LoadableTables"/> gives them the rows the load asks for.
+    /// </summary>
     public static GameConfigurations BuildTables()
     {
         var t = new GameConfigurations
@@ -58,6 +61,22 @@ public sealed class EconomyWorld : IDisposable
             },
             m_OtherAIData = new List<OtherAIData> { new() { ID = 1, Value = 5, FoodIndex = 0, EatSpeed = new[] { 1f, 0.5f }, SwitchSpeed = new[] { 2f, 4f }, ShowValue = 0 } },
         };
+        return t;
+    }
+
+    /// <summary><see cref="BuildTables"/> grown to the rows the load's checks ask for, the first rows as they were.</summary>
+    public static GameConfigurations LoadableTables()
+    {
+        var t = BuildTables();
+        for (int i = t.m_EatSpeedData!.Count; i < GameConfigurationsValidator.LevelRows; i++)
+        {
+            t.m_EatSpeedData.Add(new EatSpeedData { Lv = i + 1, Value = 1f, Consume = 100f * (i + 1) });
+            t.m_ProfitData!.Add(new ProfitData { Lv = i + 1, Value = 1f + 0.5f * i, Consume = 50f * (i + 1) });
+        }
+        for (int i = t.m_OfflineData!.Count; i < GameConfigurationsValidator.LevelRows; i++)
+            t.m_OfflineData.Add(new OfflineData { Lv = i + 1, Value = 0.5f, Consume = 10f * (i + 1) });
+        for (int i = t.m_HightTaskData!.Count; i < GameConfigurationsValidator.HeightTaskRows; i++)
+            t.m_HightTaskData.Add(new HightTaskData { ID = i + 1, TargetH = 10f * (i + 1), RewardValue = 1f });
         return t;
     }
 

@@ -24,10 +24,11 @@ public sealed class PlayerModelLoadTests : IDisposable
         var files = new MemoryFileRequest();
         using (var bytes = new MemoryStream())
         {
-            Serializer.Serialize(bytes, EconomyWorld.BuildTables());
+            Serializer.Serialize(bytes, EconomyWorld.LoadableTables());
             files.Add(PlatformServices.StreamingAssetsPath + "/" + DataContral.ConfigFileName, bytes.ToArray());
         }
         PlatformServices.FileRequest = files;
+        SceneManager.RegisterScene("S1", () => { }); // the load checks that the save's world has a scene
         bool finished = false;
 
         DataContral.LoadData(() => finished = true);

@@ -18,7 +18,7 @@ internal sealed class CountingSaveStore : ISaveStore
 
     public bool HasKey(string key) => Store.HasKey(key);
 
-    public SaveReadResult<T> Read<T>(string key) where T : class => Store.Read<T>(key);
+    public SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class => Store.Read(key, check);
 
     public bool Write(string key, object record)
     {

@@ -5,7 +5,7 @@ using Sinkhole.Tutorial;
 namespace Sinkhole.Content;
 
 /// <summary>
-/// Scene "S0": the panel manager, the application ticker and the tutorial scripts, which live for the whole run, and the
+/// Scene "S0": the panel manager, the application ticker, the tutorial scripts and the save import, which live for the whole run, and the
 /// loader <see cref="S0"/> that brings the game up.
 /// </summary>
 public static class StartScene
@@ -19,6 +19,7 @@ public static class StartScene
         UIRootTemplate.Create();
         new GameObject(nameof(GameSupport)).AddComponent<GameSupport>();
         new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
+        new GameObject(nameof(SaveImport)).AddComponent<SaveImport>();
         new GameObject(nameof(S0)).AddComponent<S0>();
     }
 }

@@ -9,7 +9,7 @@ namespace Sinkhole.Content;
 /// <summary>
 /// "UI/SettingPanel": a white card with the sound and vibration rows, each with its switch
 /// ("Root/MusicBtn", "Root/VibrationtBtn": the track, its knob, and the knob's "Off" and "On" marks),
-/// the rating button ("Root/Rate"), the two page links ("Root/Terms", "Root/Privacy"), the version
+/// the rating button ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), the two page links ("Root/Terms", "Root/Privacy"), the version
 /// ("Root/LV"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
 /// button ("Root/Close").
 /// </summary>
@@ -21,25 +21,28 @@ public static class SettingPanelTemplate
     {
         var (go, screen) = PopupKit.Screen(nameof(SettingPanel));
         PopupKit.Dim(screen);
-        var root = PopupKit.Card(screen, new Vector2(620f, 880f), new Vector2(0f, -20f), "Settings");
-        PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-245f, 375f));
+        var root = PopupKit.Card(screen, new Vector2(620f, 1060f), new Vector2(0f, -20f), "Settings");
+        PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-245f, 465f));
 
-        var sound = Row(root, "Sound", UiPalette.Sky, 210f);
+        var sound = Row(root, "Sound", UiPalette.Sky, 300f);
         PopupKit.Picture(sound, "Note", "Note", Color.white, new Vector2(60f, 60f), new Vector2(0f, 2f));
-        Switch(root, "MusicBtn", 210f);
-        var vibration = Row(root, "Vibration", UiPalette.Orange, 70f);
+        Switch(root, "MusicBtn", 300f);
+        var vibration = Row(root, "Vibration", UiPalette.Orange, 160f);
         Phone(vibration);
-        Switch(root, "VibrationtBtn", 70f);
+        Switch(root, "VibrationtBtn", 160f);
 
-        var rate = UiKit.Button(root, "Rate", "Rate us", UiPalette.Green, new Vector2(460f, 104f), new Vector2(0f, -90f), 40);
+        var rate = UiKit.Button(root, "Rate", "Rate us", UiPalette.Green, new Vector2(460f, 104f), new Vector2(0f, 0f), 40);
         var label = rate.transform.Child("Text");
         ((RectTransform)label).anchoredPosition = new Vector2(28f, 0f);
         UiKit.Image(rate.transform, "Star", "Star", Color.white, new Vector2(64f, 64f), new Vector2(-120f, 2f));
 
-        UiKit.Image(root, "Rule", null, UiPalette.CardShade, new Vector2(520f, 4f), new Vector2(0f, -196f));
-        PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -260f));
-        PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(270f, 70f), new Vector2(142f, -260f));
-        UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -370f));
+        UiKit.Button(root, "Restore", "Restore a backup", UiPalette.Sky, new Vector2(260f, 90f), new Vector2(-140f, -125f), 28);
+        UiKit.Button(root, "Export", "Export save", UiPalette.Sky, new Vector2(260f, 90f), new Vector2(140f, -125f), 28);
+
+        UiKit.Image(root, "Rule", null, UiPalette.CardShade, new Vector2(520f, 4f), new Vector2(0f, -220f));
+        PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -285f));
+        PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(270f, 70f), new Vector2(142f, -285f));
+        UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -400f));
 
         PopupKit.Close(root);
         go.AddComponent<SettingPanel>();

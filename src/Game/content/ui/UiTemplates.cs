@@ -33,5 +33,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(BattlePanelTemplate.Path, BattlePanelTemplate.Build);
         Resources.RegisterTemplate(WinPanelTemplate.Path, WinPanelTemplate.Build);
         Resources.RegisterTemplate(FailPanelTemplate.Path, FailPanelTemplate.Build);
+        Resources.RegisterTemplate(ConfirmPanelTemplate.Path, ConfirmPanelTemplate.Build);
+        Resources.RegisterTemplate(BackupPanelTemplate.Path, BackupPanelTemplate.Build);
     }
 }
