@@ -10,6 +10,7 @@ using Sinkhole.Platform.Raylib;
 // graph against a bare raylib loop drawing the same meshes, panels and labels, in alternating rounds, in
 // one 540 x 960 window.
 // With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
+// With --game VIEW or --save FOLDER: the real game against a replay of its own draws (see GameFrames).
 int objects = ArgInt("--objects", 300);
 int rounds = ArgInt("--rounds", 6);
 int framesPerRound = ArgInt("--frames", 240);
@@ -21,6 +22,26 @@ if (!DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine("frame-cost: " + DisplayCheck.NoDisplayMessage);
     return 1;
+}
+var gameViews = ArgText("--game")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+string? saveFolder = ArgText("--save");
+var gameNames = GamePreview.Views.Select(v => v.Name).ToList();
+if (gameViews.FirstOrDefault(v => !gameNames.Contains(v)) is { } unknown)
+{
+    Console.Error.WriteLine($"frame-cost: unknown game view '{unknown}'; --game takes a list of " + string.Join(", ", gameNames));
+    return 2;
+}
+if (saveFolder != null && !Directory.Exists(saveFolder))
+{
+    Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
+    return 2;
+}
+if (gameViews.Length > 0 || saveFolder != null)
+{
+    using var gameWindow = RaylibWindow.Open();
+    foreach (var view in gameViews) GameFrames.Run(gameWindow, view, null, rounds, framesPerRound, ArgText("--pictures"));
+    if (saveFolder != null) GameFrames.Run(gameWindow, null, saveFolder, rounds, framesPerRound, ArgText("--pictures"));
+    return 0;
 }
 
 using var host = new GameHost();
@@ -92,6 +113,12 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / b
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated by the engine frames: {(double)allocated / allocatedFrames:0.0} bytes/frame"));
 host.Engine.Renderer = NullRenderBackend.Instance;
 return 0;
+
+string? ArgText(string name)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
 
 int ArgInt(string name, int fallback)
 {

@@ -5,7 +5,7 @@ namespace Sinkhole.Platform.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded on first draw and again when a mesh's version changes
-/// (in place when the sizes stay the same). Meshes of more than 65535 vertices are drawn unindexed.
+/// (in place when the sizes stay the same); raylib's own vertex arrays of a mesh live only while it uploads. Meshes of more than 65535 vertices are drawn unindexed.
 /// A mesh that cannot be drawn (mismatched arrays, bad indices) is reported once per version and skipped.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
@@ -58,17 +58,10 @@ internal sealed unsafe class MeshCache : IDisposable
         if (!inPlace)
         {
             Free(entry);
-            entry.Gpu = new Raylib_cs.Mesh
-            {
-                VertexCount = count,
-                TriangleCount = tris.Length / 3,
-                Vertices = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float))),
-                Normals = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float))),
-                TexCoords = (float*)Rl.MemAlloc((uint)(count * 2 * sizeof(float))),
-                Colors = (byte*)Rl.MemAlloc((uint)(count * 4)),
-                Indices = indexed ? (ushort*)Rl.MemAlloc((uint)(tris.Length * sizeof(ushort))) : null,
-            };
+            entry.Gpu = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = tris.Length / 3 };
         }
+        if (entry.Gpu.Indices != null) Rl.MemFree(entry.Gpu.Indices);
+        AllocateArrays(ref entry.Gpu, tris.Length, indexed);
         Fill(mesh, entry.Gpu, indexed);
         if (inPlace)
         {
@@ -84,6 +77,8 @@ internal sealed unsafe class MeshCache : IDisposable
             Rl.UploadMesh(ref entry.Gpu, false);
             entry.Uploaded = true;
         }
+        // the GPU holds its copy now; the next change fills fresh arrays
+        FreeArrays(ref entry.Gpu);
         entry.Indexed = indexed;
         entry.Triangles = tris.Length / 3;
         entry.Drawable = true;
@@ -121,12 +116,33 @@ internal sealed unsafe class MeshCache : IDisposable
             for (int k = 0; k < tris.Length; k++) gpu.Indices[k] = (ushort)tris[k];
     }
 
+    private static void AllocateArrays(ref Raylib_cs.Mesh gpu, int indices, bool indexed)
+    {
+        int count = gpu.VertexCount;
+        gpu.Vertices = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float)));
+        gpu.Normals = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float)));
+        gpu.TexCoords = (float*)Rl.MemAlloc((uint)(count * 2 * sizeof(float)));
+        gpu.Colors = (byte*)Rl.MemAlloc((uint)(count * 4));
+        gpu.Indices = indexed ? (ushort*)Rl.MemAlloc((uint)(indices * sizeof(ushort))) : null;
+    }
+
+    /// <summary>Frees the vertex arrays; the indices stay, since raylib draws a mesh indexed only while it has them.</summary>
+    private static void FreeArrays(ref Raylib_cs.Mesh gpu)
+    {
+        Rl.MemFree(gpu.Vertices);
+        Rl.MemFree(gpu.Normals);
+        Rl.MemFree(gpu.TexCoords);
+        Rl.MemFree(gpu.Colors);
+        gpu.Vertices = gpu.Normals = gpu.TexCoords = null;
+        gpu.Colors = null;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static void Free(Entry entry)
     {
         if (!entry.Uploaded) return;
-        Rl.UnloadMesh(entry.Gpu); // frees the arrays too
+        Rl.UnloadMesh(entry.Gpu); // the arrays are gone already; this frees the GPU buffers
         entry.Gpu = default;
         entry.Uploaded = false;
     }

@@ -7,7 +7,8 @@ namespace Sinkhole.Platform.Raylib;
 /// <summary>
 /// Draws the scene graph into the window: every live camera in depth order (cameras with a target
 /// texture first), each drawing the active mesh renderers on its layers, opaque ones first and then
-/// transparent ones from far to near; then the interface through <see cref="UiDrawer"/>.
+/// transparent ones from far to near, each renderer only within its frustum and its draw distances;
+/// then the interface through <see cref="UiDrawer"/>.
 /// <para>The engine's cameras are left-handed with depth 0..1 and the meshes' front faces wind
 /// clockwise; the matrices are handed to raylib transposed with depth remapped to −1..1, and the
 /// clockwise faces are kept by culling the other winding.</para>
@@ -52,6 +53,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Mesh renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int TrianglesLastFrame { get; private set; }
+
+    /// <summary>Draw submissions of the last frame: meshes and the interface's batches.</summary>
+    public int DrawsLastFrame => DrawnLastFrame + UiDrawer.SubmissionsLastFrame;
+
+    /// <summary>Timing of the frames and the overlay showing it; null measures nothing.</summary>
+    public FrameStats? Stats { get; set; }
+
+    /// <summary>When set, the next rendered frame also writes what it sends to the window here, then clears this.</summary>
+    public FrameRecording? Recording { get; set; }
+
+    /// <summary>False leaves the interface out, for timing the 3D view alone.</summary>
+    public bool DrawInterface { get; set; } = true;
+
+    private FrameRecording? m_recording;
+    private FrameRecording? m_recordMeshes;
+
     /// <summary>The picture of the last frame that was asked to capture it (RGBA, rows from the top).</summary>
     public Sinkhole.Platform.Texture2D? LastCapture { get; private set; }
 
@@ -64,6 +83,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(Engine engine)
     {
+        Stats?.BeginRender();
         if (++m_frame % SweepEveryFrames == 0)
         {
             m_meshes.Sweep();
@@ -72,6 +92,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Camera.SortByDepth();
         SetLighting();
         DrawnLastFrame = 0;
+        TrianglesLastFrame = 0;
+        m_recording = Recording;
+        Recording = null;
+        m_recording?.Clear();
+        if (m_recording != null)
+        {
+            m_recording.Bars = BarColor;
+            m_recording.GameArea = m_window.GameArea;
+        }
 
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -82,7 +111,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (cameras[i].targetTexture == null) DrawCamera(cameras[i]);
 
         BeginInterface();
-        UiDrawer.DrawAll(engine);
+        if (DrawInterface) UiDrawer.DrawAll(engine, m_recording);
+        if (Stats != null && UiDrawer.Font != null) Stats.DrawOverlay(UiDrawer.Font.Font);
         Rlgl.DrawRenderBatchActive();
         if (m_captureRequested)
         {
@@ -90,6 +120,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             LastCapture = Capture(m_captureWindow);
         }
         Rl.EndDrawing();
+        if (m_recording != null) m_recording.Triangles = TrianglesLastFrame;
+        m_recording = null;
+        Stats?.EndRender();
     }
 
     private void SetLighting()
@@ -145,7 +178,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
+        var recording = target == null ? m_recording : null;
+        int first = m_recording?.Meshes.Count ?? 0;
+        m_recordMeshes = recording;
         int transparent = DrawOpaque(camera);
+        int transparentFrom = recording?.Meshes.Count ?? 0;
         if (transparent > 0)
         {
             Rlgl.EnableColorBlend();
@@ -153,6 +190,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.DisableDepthMask();
             DrawTransparent(transparent);
             Rlgl.EnableDepthMask();
+        }
+        m_recordMeshes = null;
+        if (recording != null)
+        {
+            var bg = camera.backgroundColor;
+            recording.Passes.Add(new CameraPass(vx, vy, vw, vh, camera.clearFlags, new Raylib_cs.Color(ToByte(bg.r), ToByte(bg.g), ToByte(bg.b), ToByte(bg.a)),
+                Matrix4x4.Transpose(projection * s_depthToGl), Matrix4x4.Transpose(view), first, recording.Meshes.Count - first, transparentFrom));
         }
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
@@ -194,6 +238,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (material == null || mesh == null) continue;
             var world = mesh.bounds.Transformed(r.transform.localToWorldMatrix);
             if (!m_frustum.Intersects(world)) continue;
+            var range = r.drawDistance;
+            if (range.X > 0f || range.Y < float.PositiveInfinity)
+            {
+                float distance = world.DistanceTo(camPos);
+                if (distance < range.X || distance >= range.Y) continue;
+            }
             if (material.isTransparent)
             {
                 if (transparent == m_transparent.Length) Array.Resize(ref m_transparent, transparent * 2);
@@ -232,9 +282,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var gpu = m_meshes.Get(mesh);
         if (gpu == null) return;
         var program = m_shaders.Get(material.shader);
+        int uniforms = m_recordMeshes?.Uniforms.Count ?? 0;
+        program.Recording = m_recordMeshes;
         program.Apply(material, Textures);
-        Rl.DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(renderer.transform.localToWorldMatrix));
+        program.Recording = null;
+        var model = Matrix4x4.Transpose(renderer.transform.localToWorldMatrix);
+        Rl.DrawMesh(gpu.Gpu, program.Material, model);
+        if (m_recordMeshes is { } rec)
+            rec.Meshes.Add(new MeshDraw(gpu.Gpu, program.Material, program.Material.Maps[0].Texture, model, uniforms, rec.Uniforms.Count - uniforms));
         DrawnLastFrame++;
+        TrianglesLastFrame += gpu.Triangles;
     }
 
     /// <summary>Sets up 2D drawing in game-area pixels, origin at the area's top left, y down.</summary>
@@ -252,13 +309,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>
     /// Starts clipping 2D drawing to a rectangle given in game-area pixels from the area's top left
     /// (raylib's own scissor works in window pixels). End it with <see cref="Rl.EndScissorMode"/>.
+    /// Returns the scissor rectangle as set, in window pixels from the bottom.
     /// </summary>
-    public void BeginGameAreaScissor(int x, int y, int width, int height)
+    public (int X, int Y, int Width, int Height) BeginGameAreaScissor(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var area = m_window.GameArea;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)area.X + x, Rl.GetRenderHeight() - (int)area.Y - y - height, Math.Max(0, width), Math.Max(0, height));
+        var set = ((int)area.X + x, Rl.GetRenderHeight() - (int)area.Y - y - height, Math.Max(0, width), Math.Max(0, height));
+        Rlgl.Scissor(set.Item1, set.Item2, set.Item3, set.Item4);
+        return set;
     }
 
     private Sinkhole.Platform.Texture2D Capture(bool wholeWindow)

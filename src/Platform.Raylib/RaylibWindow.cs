@@ -16,7 +16,8 @@ public sealed class RaylibWindow : IDisposable
     public const float Aspect = 9f / 16f;
 
     private static RaylibWindow? s_open;
-    private int m_appliedFrameRate = -1;
+    private readonly System.Diagnostics.Stopwatch m_pace = System.Diagnostics.Stopwatch.StartNew();
+    private double m_nextFrameAt;
 
     private RaylibWindow() { }
 
@@ -45,18 +46,37 @@ public sealed class RaylibWindow : IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetExitKey(KeyboardKey.Null);
+        // frames are paced by WaitForNextFrame, so the time spent drawing can be told from the wait
+        Rl.SetTargetFPS(0);
         var window = new RaylibWindow();
-        window.ApplyFrameRate();
         window.UpdateGameArea();
         s_open = window;
         return window;
     }
 
-    /// <summary>Once a frame, before the engine runs: follows window resizes and the target frame rate.</summary>
-    public void BeginFrame()
+    /// <summary>Once a frame, before the engine runs: follows window resizes.</summary>
+    public void BeginFrame() => UpdateGameArea();
+
+    /// <summary>
+    /// Once a frame, after it was shown: waits out the rest of the frame that
+    /// <see cref="Application.targetFrameRate"/> allows (0 or less: no wait). A frame that ran late
+    /// starts the count again rather than hurrying the next ones.
+    /// </summary>
+    public void WaitForNextFrame()
     {
-        UpdateGameArea();
-        ApplyFrameRate();
+        int fps = Application.targetFrameRate;
+        double now = m_pace.Elapsed.TotalSeconds;
+        if (fps <= 0)
+        {
+            m_nextFrameAt = now;
+            return;
+        }
+        double period = 1.0 / fps;
+        m_nextFrameAt += period;
+        if (m_nextFrameAt < now) m_nextFrameAt = now;
+        // sleep while the wait is long, then spin the last couple of milliseconds to stay on time
+        while (m_nextFrameAt - m_pace.Elapsed.TotalSeconds > 0.002) Thread.Sleep(1);
+        while (m_pace.Elapsed.TotalSeconds < m_nextFrameAt) Thread.SpinWait(64);
     }
 
     /// <summary>True while the window covers its monitor (F11).</summary>
@@ -94,14 +114,6 @@ public sealed class RaylibWindow : IDisposable
     {
         Rl.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
         UpdateGameArea();
-    }
-
-    private void ApplyFrameRate()
-    {
-        int fps = Application.targetFrameRate;
-        if (fps == m_appliedFrameRate) return;
-        m_appliedFrameRate = fps;
-        Rl.SetTargetFPS(Math.Max(0, fps));
     }
 
     private void UpdateGameArea()

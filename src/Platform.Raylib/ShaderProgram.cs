@@ -76,6 +76,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public string Name { get; }
 
+    /// <summary>When set, every uniform value sent is also written here.</summary>
+    public FrameRecording? Recording { get; set; }
+
     public Raylib_cs.Shader Handle { get; }
 
     public Raylib_cs.Material Material => m_material;
@@ -127,17 +130,21 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (v == s.Current) return;
         s.Current = v;
         Rlgl.EnableShader(Handle.Id);
-        switch (s.Kind)
+        var type = s.Kind switch
         {
-            case UniformKind.Float: Rlgl.SetUniform(s.Location, &v, (int)ShaderUniformDataType.Float, 1); break;
-            case UniformKind.Vec2: Rlgl.SetUniform(s.Location, &v, (int)ShaderUniformDataType.Vec2, 1); break;
-            case UniformKind.Vec3: Rlgl.SetUniform(s.Location, &v, (int)ShaderUniformDataType.Vec3, 1); break;
-            case UniformKind.Vec4: Rlgl.SetUniform(s.Location, &v, (int)ShaderUniformDataType.Vec4, 1); break;
-            case UniformKind.Int:
-                int iv = (int)MathF.Round(v.X);
-                Rlgl.SetUniform(s.Location, &iv, (int)ShaderUniformDataType.Int, 1);
-                break;
+            UniformKind.Vec2 => ShaderUniformDataType.Vec2,
+            UniformKind.Vec3 => ShaderUniformDataType.Vec3,
+            UniformKind.Vec4 => ShaderUniformDataType.Vec4,
+            UniformKind.Int => ShaderUniformDataType.Int,
+            _ => ShaderUniformDataType.Float,
+        };
+        if (s.Kind == UniformKind.Int)
+        {
+            int iv = (int)MathF.Round(v.X);
+            Rlgl.SetUniform(s.Location, &iv, (int)type, 1);
         }
+        else Rlgl.SetUniform(s.Location, &v, (int)type, 1);
+        Recording?.Uniforms.Add(new UniformWrite(Handle.Id, s.Location, type, v));
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace Sinkhole.Platform.Raylib;
 /// <see cref="AtlasSize"/> pixels and scaled; characters beyond ASCII are added (the atlas is rebuilt)
 /// the first time a text uses them. Also the measurer every text lays out with while the window runs.
 /// </summary>
-public sealed class UIFont : ITextMeasurer
+public sealed unsafe class UIFont : ITextMeasurer
 {
     public const int AtlasSize = 64;
 
@@ -25,6 +25,8 @@ public sealed class UIFont : ITextMeasurer
     };
 
     private readonly HashSet<int> m_codepoints = new();
+    private readonly Dictionary<int, int> m_glyphIndex = new();
+    private int m_fallbackGlyph;
     private readonly string? m_file;
     private Font m_font;
     private bool m_loaded;
@@ -71,15 +73,44 @@ public sealed class UIFont : ITextMeasurer
         Load();
     }
 
+    /// <summary>Width of one line of text as raylib measures it, without making a string of it.</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
-        if (text.IsEmpty) return 0f;
-        return Rl.MeasureTextEx(m_font, text.ToString(), fontSize, 0f).X;
+        if (text.IsEmpty || m_font.BaseSize == 0) return 0f;
+        float width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n') continue;
+            int i = GlyphIndex(rune.Value);
+            var glyph = m_font.Glyphs[i];
+            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : m_font.Recs[i].Width + glyph.OffsetX;
+        }
+        return width * fontSize / m_font.BaseSize;
     }
+
+    /// <summary>The glyph drawn for <paramref name="codepoint"/>: its own, or the question mark's when the font lacks it.</summary>
+    internal int GlyphIndex(int codepoint) => m_glyphIndex.TryGetValue(codepoint, out int i) ? i : m_fallbackGlyph;
+
+    internal GlyphInfo Glyph(int index) => m_font.Glyphs[index];
+
+    internal Rectangle GlyphRect(int index) => m_font.Recs[index];
 
     public float LineHeight(float fontSize) => FixedAdvanceTextMeasurer.LineFactor * fontSize;
 
     private void Load()
+    {
+        LoadFont();
+        m_glyphIndex.Clear();
+        m_fallbackGlyph = 0;
+        for (int i = 0; i < m_font.GlyphCount; i++)
+        {
+            int value = m_font.Glyphs[i].Value;
+            m_glyphIndex.TryAdd(value, i);
+            if (value == '?') m_fallbackGlyph = i;
+        }
+    }
+
+    private void LoadFont()
     {
         if (m_file != null)
         {

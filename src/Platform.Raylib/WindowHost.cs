@@ -28,6 +28,9 @@ public sealed record WindowRunOptions
     /// <summary>Runs after each frame of the game.</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>Write each frame's figures (see <see cref="FrameStats"/>) to this file.</summary>
+    public string? StatsPath { get; init; }
+
     /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
     public string? PlacementFile { get; init; }
 }
@@ -35,7 +38,7 @@ public sealed record WindowRunOptions
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
 /// changes and the close button reported to the game, Escape left to the game, F11 for full screen,
-/// and the window's place and size kept between runs when asked.
+/// F3 showing the frame statistics, and the window's place and size kept between runs when asked.
 /// </summary>
 public static class WindowHost
 {
@@ -52,11 +55,17 @@ public static class WindowHost
         var saved = windowed;
         using var backend = new RaylibRenderBackend(window);
         using var audio = new RaylibAudioDevice();
+        using var stats = new FrameStats(options.StatsPath);
+        backend.Stats = stats;
         var previousAudio = PlatformServices.Audio;
         PlatformServices.Audio = audio;
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
         engine.Renderer = backend;
+        bool backgroundLoads = engine.Scenes.LoadsInBackground;
+        // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
+        // time plays frame for frame what a headless one does, so it waits as that one does
+        engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
         try
@@ -64,24 +73,28 @@ public static class WindowHost
             for (int frame = 1; ; frame++)
             {
                 if (window.CloseRequested || Application.quitRequested) break;
+                stats.BeginFrame();
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) window.ToggleFullscreen();
                 if (!window.IsFullscreen) windowed = window.Placement;
                 // kept as it changes too, so a run that does not end cleanly still keeps it
                 if (options.PlacementFile != null && frame % PlacementSaveFrames == 0 && windowed != saved && windowed.Save(options.PlacementFile)) saved = windowed;
                 window.BeginFrame();
                 ReportFocus(engine, window);
+                if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F3)) stats.OverlayVisible = !stats.OverlayVisible;
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
                 audio.Update();
                 options.AfterFrame?.Invoke();
+                stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;
                     else Log.Info($"screenshot of frame {frame} saved to {options.ScreenshotPath}");
                 }
                 if (options.Frames is int n && frame >= n) break;
+                window.WaitForNextFrame();
             }
             engine.NotifyQuit();
             if (options.PlacementFile != null && windowed != saved) windowed.Save(options.PlacementFile);
@@ -89,6 +102,7 @@ public static class WindowHost
         finally
         {
             engine.Renderer = previous;
+            engine.Scenes.LoadsInBackground = backgroundLoads;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }

@@ -20,6 +20,9 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? AtFrame { get; private set; }
 
+    /// <summary>CSV file the window writes each frame's figures to (work, draws, triangles, allocations).</summary>
+    public string? Stats { get; private set; }
+
     /// <summary>Play a new game with the simulated player (see the autoplay folder).</summary>
     public bool Autoplay { get; private set; }
 
@@ -53,7 +56,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "stats" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -68,7 +71,7 @@ public sealed class CommandLine
                 case "headless" or "autoplay" or "cheats":
                     values[name] = "1";
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -154,12 +157,17 @@ public sealed class CommandLine
                     if (PreviewRegistry.Find(value!) == null) { error = "--preview must be one of " + string.Join(", ", PreviewRegistry.Names); return null; }
                     c.Preview = value;
                     break;
+                case "stats":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--stats needs a file name"; return null; }
+                    c.Stats = value;
+                    break;
                 case "screenshot":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a file name ending in .png"; return null; }
                     c.Screenshot = value;
                     break;
             }
         }
+        if (c.Headless && c.Stats != null) { error = "--stats measures window frames and takes no --headless"; return null; }
         if (c.Autoplay && c.Preview != null) { error = "--autoplay plays the game itself and takes no --preview"; return null; }
         if (c.Autoplay && values.ContainsKey("frames")) { error = "--autoplay runs for --minutes of simulated time, not --frames"; return null; }
         if (!c.Autoplay && (values.ContainsKey("away-at") || values.ContainsKey("away-minutes"))) { error = "--away-at and --away-minutes go with --autoplay"; return null; }

@@ -52,6 +52,9 @@ if (!options.Headless)
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
+        // a screenshot shows the same moment on every run: its frames advance by --dt
+        FrameTime = options.Screenshot != null ? options.Dt : null,
+        StatsPath = options.Stats,
         // a played game keeps its window's place; runs that stop by themselves open at the default size
         PlacementFile = options.Frames == null && options.Screenshot == null && game
             ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)

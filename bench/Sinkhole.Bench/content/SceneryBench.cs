@@ -25,7 +25,7 @@ public class SceneryBench
     {
         m_palette = WorldPalette.For(World);
         m_layout = WorldLayout.For(World);
-        var dressing = new DressingBuilder(m_palette).Build(m_layout).ToList();
+        var dressing = new DressingBuilder(m_palette).Build(m_layout).Select(part => part.Mesh).ToList();
         var ground = GroundMesh.Build(m_layout, m_palette);
         int trees = m_layout.Props.Count(p => p.Kind is PropKind.RoundTree or PropKind.Pine);
         Console.WriteLine($"// world {World}: {m_layout.Houses.Count} houses, {m_layout.Fields.Count} fields, {trees} trees, {m_layout.Props.Count} props");
@@ -42,7 +42,7 @@ public class SceneryBench
     public int Ground() => GroundMesh.Build(m_layout, m_palette).Count;
 
     [Benchmark]
-    public int Dressing() => new DressingBuilder(m_palette).Build(m_layout).Sum(m => m.vertexCount);
+    public int Dressing() => new DressingBuilder(m_palette).Build(m_layout).Sum(part => part.Mesh.vertexCount);
 
     /// <summary>Whether a box lies (partly) inside the view of the preview camera at that distance: the renderer's own test.</summary>
     private static bool InView(Bounds b, float distance)

@@ -20,7 +20,7 @@ public sealed partial class UIRoot
 
     public void CloseMain() => Close<MainPanel>();
 
-    public void OpenBattleJoin() => Log.Info("the battle join screen comes with the battle; nothing opens yet");
+    public void OpenBattleJoin() => Add<BattleJoinPanel>();
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
 

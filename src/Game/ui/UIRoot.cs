@@ -1,3 +1,4 @@
+using Sinkhole.Battle;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
@@ -48,6 +49,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
     {
         Inst = this;
         WorldLinks.Panels = this;
+        BattleLinks.Screens = this;
         DontDestroyOnLoad(gameObject);
         Root = this.Child<RectTransform>("Root");
         UICamera = this.Child<Camera>("UICamera");

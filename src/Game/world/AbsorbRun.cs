@@ -5,8 +5,9 @@ using Sinkhole.Platform.Tweening;
 namespace Sinkhole.World;
 
 /// <summary>
-/// The draw of one object into a hole: feeds the renderer's own absorb material and runs its
-/// control value from 0 to the end over the given time.
+/// The draw of one object into a hole: turns the renderer's own material to the absorb shader
+/// (models stand drawn with a plainer lit one until then), feeds it and runs its control value from 0
+/// to the end over the given time.
 /// </summary>
 internal sealed class AbsorbRun
 {
@@ -30,6 +31,7 @@ internal sealed class AbsorbRun
         var blackHole = hidePoint.position;
         NearFar(blackHole, out var nearPos, out var farPos);
         float reach = Absorption.Reach(m_renderer.mesh, m_renderer.transform.lossyScale.X);
+        Material.shader = Absorption.ShaderName;
         Absorption.Feed(Material, blackHole, nearPos, farPos, Absorption.OpeningAbove(hidePoint), reach);
         m_control = 0f;
         Tweens.To(() => m_control, m_setControl, Absorption.EndControl, seconds)

@@ -9,6 +9,9 @@ namespace Sinkhole.World;
 /// </summary>
 internal static class Absorption
 {
+    /// <summary>The shader that draws an object into a hole; an object takes it when its draw starts.</summary>
+    public const string ShaderName = "Absorb";
+
     public const float EndControl = 2f;
     public const float HiddenBelow = -9999f;
 

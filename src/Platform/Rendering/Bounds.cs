@@ -38,6 +38,13 @@ public struct Bounds : IEquatable<Bounds>
         center = min + extents;
     }
 
+    /// <summary>Distance from <paramref name="point"/> to the nearest point of the box; 0 inside it.</summary>
+    public readonly float DistanceTo(Vector3 point)
+    {
+        var d = Vector3.Max(Vector3.Abs(point - center) - extents, Vector3.Zero);
+        return d.Length();
+    }
+
     /// <summary>Grows the box to take in <paramref name="point"/>.</summary>
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 

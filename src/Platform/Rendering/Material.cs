@@ -41,6 +41,14 @@ public sealed class Material
 
     public string name { get; set; }
 
+    /// <summary>Takes every property value and texture of <paramref name="source"/>, keeping this material's shader, name and queue.</summary>
+    public void CopyPropertiesFromMaterial(Material source)
+    {
+        foreach (var (k, v) in source.m_values) m_values[k] = v;
+        foreach (var (k, t) in source.m_textures) m_textures[k] = t;
+        version++;
+    }
+
     /// <summary>Name of the shader; the renderer falls back to the standard shader for unknown names.</summary>
     public string shader { get; set; }
 

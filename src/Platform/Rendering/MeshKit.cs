@@ -75,8 +75,8 @@ public static class MeshKit
         return b.ToMesh("Cylinder");
     }
 
-    /// <summary>A cone with its base at y = −height/2 and its tip at +height/2.</summary>
-    public static Mesh Cone(float radius, float height, Color color, int segments = 24)
+    /// <summary>A cone with its base at y = −height/2 and its tip at +height/2; <paramref name="closed"/> false leaves the base open (for cones seen only from above).</summary>
+    public static Mesh Cone(float radius, float height, Color color, int segments = 24, bool closed = true)
     {
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
@@ -95,7 +95,7 @@ public static class MeshKit
             int a = first + i * 2;
             b.AddTriangle(a, a + 1, a + 2);
         }
-        Cap(b, radius, y0, -Vector3.UnitY, color, segments);
+        if (closed) Cap(b, radius, y0, -Vector3.UnitY, color, segments);
         return b.ToMesh("Cone");
     }
 
@@ -259,6 +259,8 @@ public static class MeshKit
         segments = Math.Max(3, segments);
         int first = b.vertexCount;
         int rings = profile.Length;
+        float pole = 0f;
+        foreach (var p in profile) pole = MathF.Max(pole, MathF.Abs(p.Radius) * 1e-5f);
         for (int i = 0; i <= segments; i++)
         {
             var dir = Around(i, segments);
@@ -275,7 +277,9 @@ public static class MeshKit
             {
                 int a = first + i * rings + j;
                 int next = a + rings;
-                b.AddQuad(a, a + 1, next + 1, next);
+                // at a pole one half of the quad has no area: leave it out
+                if (MathF.Abs(profile[j + 1].Radius) > pole) b.AddTriangle(a, a + 1, next + 1);
+                if (MathF.Abs(profile[j].Radius) > pole) b.AddTriangle(a, next + 1, next);
             }
         }
     }

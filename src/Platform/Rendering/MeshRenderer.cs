@@ -18,6 +18,13 @@ public sealed class MeshRenderer : Behaviour
     [NonCopied] private MeshFilter? m_filter;
     [NonCopied] internal int m_liveSlot = -1;
 
+    /// <summary>
+    /// The camera distances between which the renderer draws, measured to the nearest point of its
+    /// <see cref="bounds"/>: from x (included) to y (excluded). Levels of detail are renderers of one
+    /// place with adjoining ranges; the default draws at every distance.
+    /// </summary>
+    public System.Numerics.Vector2 drawDistance = new(0f, float.PositiveInfinity);
+
     /// <summary>Renderers that are active and enabled, in no particular order.</summary>
     internal static List<MeshRenderer> live => s_live;
 

@@ -41,14 +41,23 @@ public sealed class TextLayout
     public static TextLayout Build(List<TextRun> runs, TextSettings s, ITextMeasurer measurer)
     {
         var layout = new TextLayout();
-        var chars = new System.Text.StringBuilder();
-        var colors = new List<Color>();
-        foreach (var r in runs)
+        // one run (most texts) keeps its own string and colour; more are joined with a colour per character
+        string all;
+        List<Color>? colors = null;
+        var single = runs.Count > 0 ? runs[0].color : Color.white;
+        if (runs.Count <= 1) all = runs.Count == 0 ? "" : runs[0].text;
+        else
         {
-            chars.Append(r.text);
-            for (int i = 0; i < r.text.Length; i++) colors.Add(r.color);
+            var chars = new System.Text.StringBuilder();
+            colors = new List<Color>();
+            foreach (var r in runs)
+            {
+                chars.Append(r.text);
+                for (int i = 0; i < r.text.Length; i++) colors.Add(r.color);
+            }
+            all = chars.ToString();
         }
-        string all = chars.ToString();
+        Color ColorAt(int i) => colors == null ? single : colors[i];
         var spans = new List<(int start, int end)>();
         int p = 0;
         while (p <= all.Length)
@@ -81,10 +90,10 @@ public sealed class TextLayout
             int runStart = start;
             for (int i = start + 1; i <= end; i++)
             {
-                if (i < end && colors[i] == colors[runStart]) continue;
+                if (i < end && ColorAt(i) == ColorAt(runStart)) continue;
                 float x = x0 + measurer.MeasureWidth(all.AsSpan(start, runStart - start), s.fontSize);
-                var text = all.Substring(runStart, i - runStart);
-                line.runs.Add(new PlacedRun(text, colors[runStart], new Vector2(x, line.top), measurer.MeasureWidth(text, s.fontSize)));
+                var text = runStart == 0 && i == all.Length ? all : all.Substring(runStart, i - runStart);
+                line.runs.Add(new PlacedRun(text, ColorAt(runStart), new Vector2(x, line.top), measurer.MeasureWidth(text, s.fontSize)));
                 runStart = i;
             }
             layout.lines.Add(line);

@@ -21,6 +21,8 @@ internal sealed partial class AutoPlayer
         ReceivedPanel rate => Rect(rate.CloseBtn),
         OfflinePanel away => AdvertReady ? Advert(away.DoubleBtn, AdvertUse.DoubleOffline) : Rect(away.CollectBtn),
         SkinPanel skins => SkinTarget(skins),
+        BattleJoinPanel join => JoinTarget(join),
+        BattleTipPanel tip => InvitationTarget(tip),
         _ => null,
     };
 
@@ -69,6 +71,7 @@ internal sealed partial class AutoPlayer
         if (skins != null) return skins;
         if (!nothingLeft && money >= buy.Price)
             return buy.Kind == PurchaseKind.NextKind ? Rect(main.NextItemBuyBtn) : Rect(main.HighBtn);
+        if (DuelTarget(main) is { } duel) return duel;
         bool sell = nothingLeft ? m_time - m_lastSale >= IdleSaleGap : money + weight >= buy.Price;
         if (weight < 1f || !sell) return null;
         m_lastSale = m_time;

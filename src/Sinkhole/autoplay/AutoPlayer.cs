@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sinkhole.Battle;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
@@ -30,6 +31,7 @@ internal sealed partial class AutoPlayer
     private const float ReactionMin = 0.3f, ReactionMax = 0.7f;
 
     private readonly PointerHand m_hand;
+    private readonly InjectedInput m_input;
     private readonly IRandomSource m_random;
     private float m_time;
     private float m_readyAt;
@@ -43,6 +45,7 @@ internal sealed partial class AutoPlayer
 
     public AutoPlayer(InjectedInput input, int seed)
     {
+        m_input = input;
         m_hand = new PointerHand(input);
         m_random = new SeededRandomSource(seed);
     }
@@ -73,7 +76,15 @@ internal sealed partial class AutoPlayer
         }
         if (m_time < m_readyAt) return;
         var root = UIRoot.Inst;
-        if (root == null || EngineObject.IsNull(GameContral.Inst) || root.Get<LoadPanel>() != null) return;
+        if (root == null) return;
+        var battle = BattleContral.Inst;
+        if (!EngineObject.IsNull(battle))
+        {
+            DuelFrame(root, battle!);
+            m_hand.Next();
+            return;
+        }
+        if (EngineObject.IsNull(GameContral.Inst) || root.Get<LoadPanel>() != null) return;
 
         var target = Choose(root, out bool mayTap);
         if (target != null) Press(target);

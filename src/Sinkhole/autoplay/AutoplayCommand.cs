@@ -99,6 +99,7 @@ internal static class AutoplayCommand
             AfterFrame = session.AfterFrame,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame ?? count,
+            StatsPath = options.Stats,
         });
     }
 
@@ -122,9 +123,9 @@ internal static class AutoplayCommand
             output.WriteLine("memory from the first hour to the end: " + MemoryFigures.Compare(hour, MemoryFigures.Now()));
         output.WriteLine(string.Format(c, "errors logged: {0}", counter.Count));
         foreach (var line in counter.First) output.WriteLine("  " + line);
-        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, skins {3}/{4}, money {5}, seed {6}, state {7}",
+        output.WriteLine(string.Format(c, "autoplay: {0} minutes, kinds {1}/{2}, skins {3}/{4}, money {5}, duels {6}/{7}, seed {8}, state {9}",
             Minutes(session.Seconds / 60.0), record.Kinds, Const.MaxItemNum, AutoPlayer.SkinsOwned(), 3 * SkinInfo.SkinCount,
-            NumberFormat.GetNumStr(data.Money, 2), options.Seed, hash));
+            NumberFormat.GetNumStr(data.Money, 2), player.DuelsWon, player.DuelsFought, options.Seed, hash));
     }
 
     private static string Title(CommandLine options)

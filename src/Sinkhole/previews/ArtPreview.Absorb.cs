@@ -50,6 +50,7 @@ internal static partial class ArtPreview
     {
         var renderer = go.GetComponent<MeshRenderer>()!;
         var material = renderer.material!;
+        material.shader = ArtMaterials.AbsorbShader;
         var origin = go.transform.position;
         Vector3 near = Vector3.Zero, far = Vector3.Zero;
         float nearest = float.MaxValue, farthest = 0f, reach = 0f;

@@ -7,22 +7,21 @@ using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
-using Sinkhole.Platform.UI;
+using Sinkhole.UI;
 
 namespace Sinkhole.Previews;
 
 /// <summary>
 /// "--preview battle": the scene "Battle" on a record four kinds in (kept in memory, nothing is
-/// saved), with the duel started at once: the computer's hole hunts, the player's hole drives itself
-/// to the nearest object it can eat. After <see cref="Const.BattleTime"/> seconds time is over, the
-/// holes go to the finish stage and the verdict shows. A strip at the top gives the clock, both
-/// weights and the verdict, until the battle screens exist.
+/// saved), with the duel started at once from the battle screen: the computer's hole hunts, the
+/// player's hole drives itself to the nearest object it can eat. After <see cref="Const.BattleTime"/>
+/// seconds time is over, the holes go to the finish stage and the win or lose screen shows.
 /// </summary>
 internal static class BattlePreview
 {
     public const string Name = "PreviewBattle";
 
-    public static readonly Preview Preview = new("battle", "the duel started at once, to its finish stage and verdict", _ =>
+    public static readonly Preview Preview = new("battle", "the duel started at once from the battle screen, to the win or lose screen", _ =>
     {
         Register();
         return Name;
@@ -62,66 +61,12 @@ internal static class BattlePreview
             StartCoroutine(Run());
         }
 
+        // Presses the battle screen's start button once the field is laid out; the autopilot steers.
         private IEnumerator Run()
         {
-            while (BattleContral.Inst == null || BattleContral.Inst.ItemList.Count == 0) yield return null;
-            var battle = BattleContral.Inst;
-            var strip = PreviewStrip.Create();
-            BattleLinks.Screens = strip;
+            while (BattleContral.Inst == null || BattleContral.Inst.ItemList.Count == 0 || UIRoot.Inst?.Get<BattlePanel>() == null) yield return null;
             BattleAutopilot.Attach();
-            battle.Player.Play();
-            battle.AI.Play();
-            float end = Time.time + Const.BattleTime;
-            while (Time.time < end)
-            {
-                strip.Show((int)MathF.Ceiling(end - Time.time), battle.Player.Weight, battle.AI.Weight);
-                yield return null;
-            }
-            strip.Show(0, battle.Player.Weight, battle.AI.Weight);
-            battle.StopBattle();
+            UIRoot.Inst!.Get<BattlePanel>()!.StartBtnCB(false);
         }
-    }
-
-    /// <summary>The clock, the weights and the verdict in a strip at the top of the screen.</summary>
-    private sealed class PreviewStrip : Behaviour, IBattleScreens
-    {
-        [NonCopied] private Text m_text = null!;
-
-        public static PreviewStrip Create()
-        {
-            var go = new GameObject("Preview strip", rect: true);
-            var canvas = go.AddComponent<Canvas>();
-            canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-            canvas.sortingOrder = 5;
-            go.AddComponent<CanvasScaler>().referenceResolution = new Vector2(720f, 1280f);
-            var band = UiKit.Rect(go.transform, "Band", new Vector2(0f, 120f));
-            band.anchorMin = new Vector2(0f, 1f);
-            band.anchorMax = new Vector2(1f, 1f);
-            band.pivot = new Vector2(0.5f, 1f);
-            band.anchoredPosition = new Vector2(0f, -24f);
-            var strip = go.AddComponent<PreviewStrip>();
-            strip.m_text = UiKit.Label(band, "", 40, Color.white);
-            return strip;
-        }
-
-        public void Show(int seconds, float player, float ai)
-            => m_text.text = $"{seconds}s   <color=#5CB8FF>You {Weight(player)}</color>   <color=#FF6B5C>Rival {Weight(ai)}</color>";
-
-        public void OpenBattle() { }
-
-        public void CloseBattle() { }
-
-        public void ShowTimeOver() => m_text.text = "TIME OVER";
-
-        public void HideTimeOver() { }
-
-        public void ShowResult(bool win, float reward)
-            => m_text.text = (win ? "<color=#FFD84A>YOU WIN</color>" : "<color=#FF6B5C>YOU LOSE</color>") + $"   reward {Weight(reward)}";
-
-        public void ClickEffect(Vector2 screen) { }
-
-        public void ShowLoading(float seconds) { }
-
-        private static string Weight(float w) => NumberFormat.GetNumStr(w, 2) + " " + Const.WeightUnit;
     }
 }

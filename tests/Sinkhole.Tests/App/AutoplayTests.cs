@@ -33,7 +33,8 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("first-play walk finished at 0:0", first.Output);
         Assert.Contains("errors logged: 0", first.Output);
         Assert.True(first.Kinds >= 2, first.Output);
-        Assert.Matches(@"^autoplay: 10 minutes, kinds \d+/21, skins \d+/27, money \S+, seed 3, state [0-9a-f]{16}$", first.LastLine);
+        Assert.Matches(@"^autoplay: 10 minutes, kinds \d+/21, skins \d+/27, money \S+, duels \d+/\d+, seed 3, state [0-9a-f]{16}$", first.LastLine);
+        Assert.True(first.Duels >= 1, "no duel in ten minutes: " + first.LastLine);
 
         var other = Play(seed: 4, minutes: 10);
         Assert.NotEqual(first.Hash, other.Hash);
@@ -147,6 +148,8 @@ public sealed class AutoplayTests : IDisposable
         public string Hash => LastLine[(LastLine.LastIndexOf(' ') + 1)..];
 
         public int Kinds => int.Parse(LastLine.Split("kinds ")[1].Split('/')[0]);
+
+        public int Duels => int.Parse(LastLine.Split("duels ")[1].Split('/')[1].Split(',')[0]);
     }
 
     private Run Play(int seed, double minutes, params string[] more)

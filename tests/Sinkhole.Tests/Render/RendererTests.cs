@@ -151,4 +151,23 @@ public class RendererTests
         RenderStage.AssertColor(lit, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0f, 4.5f))), 6f / 255f, "drawn with the standard shader");
         Assert.Same(odd, MeshRenderer.live.First(r => r.name == "Odd"));
     }
+
+    [WindowFact]
+    public void A_renderer_draws_only_within_its_draw_distances_so_levels_of_detail_take_turns()
+    {
+        using var stage = new RenderStage(m_window.Window);
+        var cam = LookingAlongZ("Main", Color.black);
+        var near = Box("Near level", new Vector3(0f, 0f, 8f), Color.red);
+        near.drawDistance = new Vector2(0f, 5f);
+        var far = Box("Far level", new Vector3(0f, 0f, 8f), Color.green, size: 0.5f);
+        far.drawDistance = new Vector2(5f, float.PositiveInfinity);
+        var picture = stage.Capture(frames: 2);
+        Assert.Equal(1, stage.Backend.DrawnLastFrame);
+        RenderStage.AssertColor(Color.green, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0f, 7.7f))), what: "far level from 7.5 units");
+
+        cam.transform.position = new Vector3(0f, 0f, 4f); // 3.5 units from the box
+        picture = stage.Capture(frames: 1);
+        Assert.Equal(1, stage.Backend.DrawnLastFrame);
+        RenderStage.AssertColor(Color.red, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0.4f, 7.5f))), what: "near level from 3.5 units");
+    }
 }

@@ -17,7 +17,7 @@ public class HouseModelsTests : IDisposable
         for (int s = 0; s < HouseModels.StyleCount; s++)
         {
             var house = HouseModels.Build(s);
-            var bounds = ModelChecks.AssertStandsOnOrigin(house, ArtMaterials.AbsorbShader);
+            var bounds = ModelChecks.AssertStandsOnOrigin(house, ArtMaterials.LitShader);
             float side = ModelChecks.LargestSide(bounds);
             Assert.InRange(side, 2f, 4f);
             Assert.True(names.Add(house.name), $"two styles are called {house.name}");

@@ -15,7 +15,7 @@ public class PropModelsTests : IDisposable
         for (int p = 0; p < PropModels.Count; p++)
         {
             var prop = PropModels.Build(p);
-            var bounds = ModelChecks.AssertStandsOnOrigin(prop, ArtMaterials.AbsorbShader);
+            var bounds = ModelChecks.AssertStandsOnOrigin(prop, ArtMaterials.LitShader);
             Assert.Equal(PropModels.Sizes[p], ModelChecks.LargestSide(bounds), 3);
         }
         Assert.Equal(PropModels.Names[1], PropModels.Build(PropModels.Count + 1).name);

@@ -52,20 +52,38 @@ public class SceneryDressingTests
     }
 
     [Fact]
-    public void HundredsOfTrees_AreAHandfulOfDrawCalls_SharingTheGroundsCut()
+    public void HundredsOfTrees_AreAHandfulOfDrawCallsAtEitherLevel_FollowingTheGroundsCut()
     {
         using var host = new GameHost();
         var scenery = Scenery.Build(1);
         var renderers = scenery.transform.Find("Dressing")!.gameObject.GetComponentsInChildren<MeshRenderer>(true);
         int trees = WorldLayout.For(1).Props.Count(p => p.Kind is PropKind.RoundTree or PropKind.Pine);
         Assert.True(trees >= 500, $"only {trees} trees");
-        Assert.InRange(renderers.Length, 4, 40);
         foreach (var r in renderers) Assert.True(r.mesh!.vertexCount <= ushort.MaxValue, $"{r.gameObject.name} has {r.mesh.vertexCount} vertices");
 
-        // the hole writes its cut through the ground renderer's material; the dressing shares that very material
+        // every region has a near, a far and a distant level whose draw distances meet, so a camera draws one of them
+        var near = renderers.Where(r => r.drawDistance == new Vector2(0f, Scenery.DressingFarFrom)).ToList();
+        var far = renderers.Where(r => r.drawDistance == new Vector2(Scenery.DressingFarFrom, Scenery.DressingDistantFrom)).ToList();
+        var distant = renderers.Where(r => r.drawDistance == new Vector2(Scenery.DressingDistantFrom, float.PositiveInfinity)).ToList();
+        Assert.Equal(renderers.Length, near.Count + far.Count + distant.Count);
+        Assert.InRange(near.Count, 4, 40);
+        Assert.Equal(near.Select(r => r.gameObject.name + " far"), far.Select(r => r.gameObject.name));
+        Assert.Equal(near.Select(r => r.gameObject.name + " distant"), distant.Select(r => r.gameObject.name));
+        for (int i = 0; i < near.Count; i++)
+        {
+            Assert.True(far[i].mesh!.vertexCount < near[i].mesh!.vertexCount, $"{far[i].gameObject.name} is not plainer than {near[i].gameObject.name}");
+            Assert.True(distant[i].mesh!.vertexCount < far[i].mesh!.vertexCount, $"{distant[i].gameObject.name} is not plainer than {far[i].gameObject.name}");
+        }
+
+        // the hole writes its cut into the ground renderer's material; the dressing's material takes it after the frame's updates
         var groundRenderer = scenery.transform.Find("Ground")!.gameObject.GetComponent<MeshRenderer>()!;
         groundRenderer.material!.SetFloat("_CutRadius", 12f);
+        host.Step();
+        Assert.NotSame(groundRenderer.material, renderers[0].sharedMaterial);
         foreach (var r in renderers) Assert.Equal(12f, r.sharedMaterial!.GetFloat("_CutRadius"));
+        groundRenderer.material!.SetVector("_CutCenter", new Vector4(3f, 0f, 4f, 0f));
+        host.Step();
+        Assert.Equal(new Vector4(3f, 0f, 4f, 0f), renderers[^1].sharedMaterial!.GetVector("_CutCenter"));
     }
 
     [Fact]

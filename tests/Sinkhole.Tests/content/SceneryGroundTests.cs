@@ -21,7 +21,7 @@ public class SceneryGroundTests
         // the hole writes through the ground renderer's own material: every part draws with that one
         Assert.Same(material, own.material);
         var parts = ground.GetComponentsInChildren<MeshRenderer>(true);
-        Assert.InRange(parts.Length, 2, 20);
+        Assert.InRange(parts.Length, 2, 60); // blocks, smaller near the middle, so a near camera draws few of them
         Assert.All(parts, r => Assert.Same(material, r.sharedMaterial));
 
         var lo = new Vector3(float.MaxValue);

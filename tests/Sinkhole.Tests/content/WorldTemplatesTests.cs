@@ -62,12 +62,17 @@ public sealed class WorldTemplatesTests : IDisposable
     }
 
     [Fact]
-    public void Houses_of_every_style_wait_for_the_hole()
+    public void Houses_of_every_style_wait_for_the_hole_drawn_plain_and_take_the_absorb_shader_when_drawn_in()
     {
+        var point = new GameObject("Point").transform;
         for (int s = 0; s < HouseModels.StyleCount; s++)
         {
             var house = EngineObject.Instantiate(Resources.Load<GameObject>(HouseTemplate.Path(HouseModels.Names[s]))!).GetComponent<House>()!;
-            Assert.Equal(ArtMaterials.AbsorbShader, house.Renderer.sharedMaterial!.shader);
+            Assert.Equal(ArtMaterials.LitShader, house.Renderer.sharedMaterial!.shader);
+            house.BlackHoleGO = point;
+            house.StartAbsorb(null);
+            Assert.Equal(ArtMaterials.AbsorbShader, house.Renderer.material!.shader);
+            Assert.Equal(ArtMaterials.LitShader, ArtMaterials.House.shader); // the shared one stays plain for the others
         }
     }
 

@@ -18,6 +18,11 @@ public sealed class SkinScriptTests
         GameContral.Inst!.UnlockNewItem(false);
         stage.WaitStep(0);
         Assert.True(stage.Host.Click("Buttom/Battle"));
+        // the battle walk ends on the join screen; the skin walk waits for the main screen
+        Assert.True(stage.Host.StepUntil(() => UIRoot.Inst!.Get<BattleJoinPanel>() != null, 60));
+        stage.Host.StepSeconds(1f);
+        Assert.Null(stage.Overlay);
+        Assert.True(stage.Host.Click("BattleJoinPanel/Root/Back"));
 
         Assert.True(stage.Host.StepUntil(() => stage.Overlay != null && stage.Main.SkinBtn.gameObject.activeSelf, 60));
         Assert.False(stage.Data.ShowSkinTutorial);

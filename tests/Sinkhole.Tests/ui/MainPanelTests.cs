@@ -232,6 +232,7 @@ public sealed class MainPanelTests : IDisposable
         var main = m_stage.OpenWorld();
         main.StopShowBuff(); // no buff popup over the screen during the long waits
         m_stage.Root.GetComponent<NewMoneyOffer>()!.enabled = false; // nor the next-kind offer
+        m_stage.Root.GetComponent<BattleInvitation>()!.enabled = false; // nor a duel invitation
         Assert.False(main.UnlockADButton.gameObject.activeSelf);
         main.SleepUnlockADButton();
         Host.StepSeconds(MainPanel.UnlockADSleepTime - 1f, 0.1f);
@@ -362,23 +363,6 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(new[] { typeof(MainPanel), screen }, m_stage.Root.OpenPanels.Select(p => p.GetType()));
         Assert.True(m_stage.Root.OpenPanels[1].GetCurrentSortLayer() > main.GetCurrentSortLayer());
         Assert.False(m_stage.Root.ChackIsMainPanel());
-    }
-
-    [Theory]
-    [InlineData("Buttom/Battle")]
-    public void Buttons_of_screens_still_to_come_say_so_and_leave_the_screen_as_it_was(string path)
-    {
-        var main = m_stage.OpenWorld();
-        int lines = Host.LogLines.Lines.Count;
-
-        Assert.True(Host.Click(path));
-
-        var said = Host.LogLines.Lines.Skip(lines).ToList();
-        Assert.Single(said);
-        Assert.Equal(LogLevel.Info, said[0].Level);
-        Assert.Equal(new[] { main }, m_stage.Root.OpenPanels);
-        Assert.True(m_stage.Root.ChackIsMainPanel());
-        Assert.True(Host.Click("Buttom/Sell"));
     }
 
     [Fact]

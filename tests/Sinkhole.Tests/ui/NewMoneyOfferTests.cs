@@ -22,6 +22,7 @@ public sealed class NewMoneyOfferTests : IDisposable
         KindPictures.Register(m_stage.Stage.Economy.Tables);
         m_main = m_stage.OpenWorld();
         m_main.StopShowBuff();
+        m_stage.Root.GetComponent<BattleInvitation>()!.enabled = false; // no duel invitation over the screen during the long waits
     }
 
     public void Dispose() => m_stage.Dispose();

@@ -63,6 +63,32 @@ internal static class ConvexPolygon
         return Rectangle((a + b) / 2f, len > Epsilon ? d : Vector2.UnitX, new Vector2(MathF.Max(len, Epsilon), width));
     }
 
+    /// <summary>Whether two convex counter-clockwise polygons share some area (touching along an edge or at a corner does not count).</summary>
+    public static bool Overlaps(IReadOnlyList<Vector2> a, IReadOnlyList<Vector2> b) => !Separates(a, b) && !Separates(b, a);
+
+    /// <summary>Whether some edge line of <paramref name="edges"/> has all of <paramref name="other"/> on its outer side.</summary>
+    private static bool Separates(IReadOnlyList<Vector2> edges, IReadOnlyList<Vector2> other)
+    {
+        int n = edges.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = edges[i];
+            var b = edges[(i + 1) % n];
+            double dx = (double)b.X - a.X, dz = (double)b.Y - a.Y;
+            double tolerance = Epsilon * Math.Sqrt(dx * dx + dz * dz);
+            bool allOutside = true;
+            for (int k = 0; k < other.Count && allOutside; k++)
+            {
+                var p = other[k];
+                // counter-clockwise: the inside lies to the left, where the cross product is positive
+                double side = dx * ((double)p.Y - a.Y) - dz * ((double)p.X - a.X);
+                allOutside = side <= tolerance;
+            }
+            if (allOutside) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Splits a convex polygon by the line through <paramref name="a"/> and <paramref name="b"/>:
     /// <paramref name="left"/> gets the part to the left of a→b, <paramref name="right"/> the rest. Either may end up empty.

@@ -5,7 +5,10 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Turns a world's layout into the meshes of its dressing: the rows of every field (ridges,
-/// plants, pumpkins or bales), fences, trees, bushes, rocks, reeds and blossoms.
+/// plants, pumpkins or bales), fences, trees, bushes, rocks, reeds and blossoms, each region three
+/// times: in full for a near camera; plainer for a far one (the farthest models everywhere, rows as
+/// bare ridges, no fences, blossoms or reeds, which are smaller than a pixel from there); and for a
+/// distant one only the rows and the trees, as the plainest crowns.
 /// </summary>
 internal sealed class DressingBuilder
 {
@@ -23,13 +26,16 @@ internal sealed class DressingBuilder
         m_models = new SceneryPropModels(palette);
     }
 
-    public IEnumerable<Mesh> Build(WorldLayout layout)
+    public IEnumerable<DressingPart> Build(WorldLayout layout)
     {
         for (int i = 0; i < layout.Fields.Count; i++) AddField(layout.Fields[i], layout.WorldId * 100003 + i);
         foreach (var prop in layout.Props)
         {
             var at = new Vector3(prop.Position.X, 0f, prop.Position.Y);
-            m_regions.Add(m_models.Model(prop), MeshKit.TRS(at, new Vector3(0f, prop.Yaw, 0f), new Vector3(prop.Scale)), prop.Position);
+            var placement = MeshKit.TRS(at, new Vector3(0f, prop.Yaw, 0f), new Vector3(prop.Scale));
+            m_regions.Add(m_models.Model(prop), placement, prop.Position);
+            if (m_models.FarModel(prop) is { } far) m_regions.Add(far, placement, prop.Position, DetailLevel.Far);
+            if (m_models.DistantModel(prop) is { } distant) m_regions.Add(distant, placement, prop.Position, DetailLevel.Distant);
         }
         return m_regions.Meshes(m_palette.Haze);
     }
@@ -48,13 +54,18 @@ internal sealed class DressingBuilder
         bool modelled = distance < PlantReach && field.Style is RowStyle.Plants or RowStyle.Pumpkins;
         int perRow = modelled ? RowModel(field).vertexCount * ((int)(length / (spacing * 1.1f)) + 2) : 14;
         var b = m_regions.For(field.Center, count * perRow);
+        var farRows = m_regions.For(field.Center, count * 8, DetailLevel.Far);
+        var distantRows = m_regions.For(field.Center, count * 8, DetailLevel.Distant);
         for (int k = 0; k < count; k++)
         {
             float across = -width / 2f + margin + spacing * (k + 0.5f);
             var start = field.Center + v * across - u * (length / 2f - margin);
             var end = field.Center + v * across + u * (length / 2f - margin);
+            float halfWidth = spacing * 0.36f, height = spacing * (field.Style == RowStyle.Bales ? 0.14f : 0.28f);
             if (modelled) AddPlants(b, field, start, end, spacing, random);
-            else Ridge(b, start, end, spacing * 0.36f, spacing * (field.Style == RowStyle.Bales ? 0.14f : 0.28f), rows, ground);
+            else Ridge(b, start, end, halfWidth, height, rows, ground, ends: true);
+            Ridge(farRows, start, end, halfWidth, height, rows, ground, ends: false);
+            Ridge(distantRows, start, end, halfWidth, height, rows, ground, ends: false);
         }
         if (field.Style == RowStyle.Bales) AddBales(field, u, v, distance, random);
         if (field.Fenced) AddFence(field, u);
@@ -91,7 +102,9 @@ internal sealed class DressingBuilder
         for (int i = 0; i < n; i++)
         {
             var p = field.Center + u * (field.Size.X * random.Range(-0.38f, 0.38f)) + v * (field.Size.Y * random.Range(-0.35f, 0.35f));
-            m_regions.Add(m_models.Bale, MeshKit.TRS(new Vector3(p.X, 0f, p.Y), new Vector3(0f, random.Range(0f, 360f), 0f), new Vector3(scale)), p);
+            var placement = MeshKit.TRS(new Vector3(p.X, 0f, p.Y), new Vector3(0f, random.Range(0f, 360f), 0f), new Vector3(scale));
+            m_regions.Add(m_models.Bale, placement, p);
+            m_regions.Add(m_models.FarBale, placement, p, DetailLevel.Far);
         }
     }
 
@@ -131,8 +144,8 @@ internal sealed class DressingBuilder
             b.Add(m_models.Post, MeshKit.TRS(new Vector3(mid.X, h, mid.Y), new Vector3(0f, yaw, 0f), new Vector3(0.06f, 0.09f, len)));
     }
 
-    /// <summary>A ridge of earth from start to end: two sloped faces meeting at the top, closed at both ends.</summary>
-    private static void Ridge(MeshBuilder b, Vector2 start, Vector2 end, float halfWidth, float height, Color top, Color foot)
+    /// <summary>A ridge of earth from start to end: two sloped faces meeting at the top, closed at both ends when <paramref name="ends"/>.</summary>
+    private static void Ridge(MeshBuilder b, Vector2 start, Vector2 end, float halfWidth, float height, Color top, Color foot, bool ends)
     {
         var dir = Vector2.Normalize(end - start);
         var side = new Vector2(-dir.Y, dir.X) * halfWidth;
@@ -143,6 +156,7 @@ internal sealed class DressingBuilder
         var up = Vector3.UnitY;
         Face(b, new[] { sL0, sT, eT, eL0 }, new[] { baseColor, top, top, baseColor }, P(side, 0f) + up * halfWidth);
         Face(b, new[] { sR0, eR0, eT, sT }, new[] { baseColor, baseColor, top, top }, -P(side, 0f) + up * halfWidth);
+        if (!ends) return;
         Face(b, new[] { sL0, sR0, sT }, new[] { baseColor, baseColor, top }, -P(dir, 0f));
         Face(b, new[] { eL0, eT, eR0 }, new[] { baseColor, top, baseColor }, P(dir, 0f));
     }

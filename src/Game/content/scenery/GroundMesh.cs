@@ -30,12 +30,18 @@ internal static class GroundMesh
     /// <summary>Vertices one mesh of the ground may hold before the next begins (so each stays indexed).</summary>
     private const int MaxVertices = 60000;
 
-    /// <summary>Side of the blocks the fine grid is drawn in (3 × 3 of them); the coarse grid is drawn by quarters.</summary>
+    /// <summary>Side of the blocks the fine grid is drawn in (3 × 3 of them); the coarse grid is drawn by sixteenths.</summary>
     private const float InnerBlock = 320f;
 
+    /// <summary>Where the coarse grid's blocks divide into nearer and farther ones.</summary>
+    private const float OuterSplit = 1600f;
+
+    /// <summary>The middle block of the fine grid is drawn in 5 × 5 smaller ones, so a near camera draws little of it.</summary>
+    private const float CentreBlock = 80f;
+
     /// <summary>
-    /// The ground of a world as a few meshes, block by block so a near camera draws only the blocks it
-    /// sees; the first mesh is the block around the centre. The haze bands and the underlay come last.
+    /// The ground of a world as a few meshes, block by block (smaller ones near the middle) so a near
+    /// camera draws only the blocks it sees; the first mesh is the block around the centre. The haze bands and the underlay come last.
     /// </summary>
     public static List<Mesh> Build(WorldLayout layout, WorldPalette palette)
     {
@@ -74,8 +80,8 @@ internal static class GroundMesh
         AddUnderlay(edge, shade);
 
         var meshes = new List<Mesh>();
-        foreach (var ((near, bx, bz), list) in blocks)
-            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : $"Ground {(near == 0 ? "near" : "far")} {bx}.{bz}"));
+        foreach (var ((level, bx, bz), list) in blocks)
+            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : $"Ground {(level <= 0 ? "centre" : level == 1 ? "near" : "far")} {bx}.{bz}"));
         meshes.Add(edge.ToMesh("Ground edge"));
         return meshes;
     }
@@ -86,10 +92,20 @@ internal static class GroundMesh
         var mid = Vector2.Zero;
         foreach (var p in poly) mid += p;
         mid /= poly.Count;
-        bool inner = MathF.Abs(mid.X) < InnerHalf && MathF.Abs(mid.Y) < InnerHalf;
-        int bx = inner ? (int)MathF.Floor(mid.X / InnerBlock + 0.5f) : Math.Sign(mid.X);
-        int bz = inner ? (int)MathF.Floor(mid.Y / InnerBlock + 0.5f) : Math.Sign(mid.Y);
-        var key = (inner ? (bx == 0 && bz == 0 ? -1 : 0) : 1, bx, bz);
+        (int, int, int) key;
+        if (MathF.Abs(mid.X) < InnerBlock / 2f && MathF.Abs(mid.Y) < InnerBlock / 2f)
+        {
+            int cx = (int)MathF.Floor(mid.X / CentreBlock + 0.5f), cz = (int)MathF.Floor(mid.Y / CentreBlock + 0.5f);
+            key = (cx == 0 && cz == 0 ? -1 : 0, cx, cz);
+        }
+        else if (MathF.Abs(mid.X) < InnerHalf && MathF.Abs(mid.Y) < InnerHalf)
+            key = (1, (int)MathF.Floor(mid.X / InnerBlock + 0.5f), (int)MathF.Floor(mid.Y / InnerBlock + 0.5f));
+        else
+        {
+            // the coarse grid by eighths of a turn, nearer and farther, so no block's box holds the centre
+            float turn = (MathF.Atan2(mid.Y, mid.X) + MathF.PI) / (2f * MathF.PI);
+            key = (2, MathF.Max(MathF.Abs(mid.X), MathF.Abs(mid.Y)) < OuterSplit ? 0 : 1, Math.Min(7, (int)(turn * 8f)));
+        }
         if (!blocks.TryGetValue(key, out var list)) blocks[key] = list = new List<MeshBuilder> { new() };
         return list;
     }
@@ -140,7 +156,8 @@ internal static class GroundMesh
     private static void Cut(Piece piece, GroundPatch patch, List<Piece> into)
     {
         var (lo, hi) = ConvexPolygon.Bounds(piece.Polygon);
-        if (hi.X <= patch.Min.X || lo.X >= patch.Max.X || hi.Y <= patch.Min.Y || lo.Y >= patch.Max.Y)
+        // a patch whose box reaches the piece but not the patch itself would only cut it into slivers along its edge lines
+        if (hi.X <= patch.Min.X || lo.X >= patch.Max.X || hi.Y <= patch.Min.Y || lo.Y >= patch.Max.Y || !ConvexPolygon.Overlaps(piece.Polygon, patch.Polygon))
         {
             into.Add(piece);
             return;

@@ -12,9 +12,15 @@ public static class Scenery
     private static readonly int s_cutCenter = Shader.PropertyToID("_CutCenter");
     private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
 
-    // built once per world and palette, then shared by every load of the scene (about a quarter second to build)
+    // built once per world and palette (on a worker thread while the scene is asked for, see Prepare), then shared by every load of the scene
     private static readonly Dictionary<WorldPalette, List<Mesh>> s_grounds = new();
-    private static readonly Dictionary<(int, WorldPalette), List<Mesh>> s_dressings = new();
+    private static readonly Dictionary<(int, WorldPalette), List<DressingPart>> s_dressings = new();
+
+    /// <summary>Camera distance (to a region's bounds) from which the dressing's far level draws instead of the near one.</summary>
+    public const float DressingFarFrom = 110f;
+
+    /// <summary>Camera distance from which the distant level draws instead of the far one.</summary>
+    public const float DressingDistantFrom = 450f;
 
     static Scenery()
     {
@@ -37,9 +43,7 @@ public static class Scenery
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
-        List<Mesh> meshes;
-        lock (s_grounds)
-            if (!s_grounds.TryGetValue(p, out meshes!)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+        var meshes = GroundMeshes(p);
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
@@ -68,25 +72,69 @@ public static class Scenery
 
     /// <summary>
     /// "Dressing": field rows, fences, trees, bushes, rocks, reeds and blossoms of world
-    /// <paramref name="worldId"/>, merged into a few meshes by region (children "Dressing b.s").
-    /// Nothing stands within the machine's yard or on a house place. Pass the ground's material as
-    /// <paramref name="material"/> so the hole's cut opens the dressing too; otherwise it gets its own.
+    /// <paramref name="worldId"/>, merged into a few meshes by region and level of detail (children
+    /// "Dressing b.s" drawn from nearer than <see cref="DressingFarFrom"/>, "Dressing b.s far" from
+    /// there to <see cref="DressingDistantFrom"/>, "Dressing b.s distant" from farther). Nothing stands within the machine's yard or on a house place. All parts share one
+    /// material, <paramref name="material"/> or a standard one of their own.
     /// </summary>
     public static GameObject BuildDressing(int worldId, WorldPalette p, Material? material = null)
     {
         material ??= new Material(Shader.Standard) { name = "Dressing" };
         var root = new GameObject("Dressing");
-        List<Mesh> meshes;
-        lock (s_dressings)
-            if (!s_dressings.TryGetValue((worldId, p), out meshes!)) s_dressings[(worldId, p)] = meshes = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
-        foreach (var mesh in meshes)
+        var parts = DressingParts(worldId, p);
+        foreach (var (mesh, level) in parts)
         {
             var part = new GameObject(mesh.name);
             part.transform.SetParent(root.transform, false);
             part.AddComponent<MeshFilter>().sharedMesh = mesh;
-            part.AddComponent<MeshRenderer>().sharedMaterial = material;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = material;
+            renderer.drawDistance = level switch
+            {
+                DetailLevel.Near => new Vector2(0f, DressingFarFrom),
+                DetailLevel.Far => new Vector2(DressingFarFrom, DressingDistantFrom),
+                _ => new Vector2(DressingDistantFrom, float.PositiveInfinity),
+            };
         }
         return root;
+    }
+
+    /// <summary>
+    /// Opens the dressing with the ground's cut: its material follows the property values of
+    /// <paramref name="groundMaterial"/> (through a <see cref="CutFollower"/> on the dressing's root).
+    /// </summary>
+    public static void FollowCut(GameObject dressing, Material groundMaterial)
+    {
+        var follower = dressing.AddComponent<CutFollower>();
+        follower.Source = groundMaterial;
+        follower.Target = dressing.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.sharedMaterial;
+        follower.Target?.CopyPropertiesFromMaterial(groundMaterial);
+    }
+
+    /// <summary>Builds the meshes of world <paramref name="worldId"/>'s ground and dressing ahead of its scene; safe on a worker thread.</summary>
+    public static void Prepare(int worldId)
+    {
+        var p = WorldPalette.For(worldId);
+        GroundMeshes(p);
+        DressingParts(worldId, p);
+    }
+
+    private static List<Mesh> GroundMeshes(WorldPalette p)
+    {
+        lock (s_grounds)
+        {
+            if (!s_grounds.TryGetValue(p, out var meshes)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+            return meshes;
+        }
+    }
+
+    private static List<DressingPart> DressingParts(int worldId, WorldPalette p)
+    {
+        lock (s_dressings)
+        {
+            if (!s_dressings.TryGetValue((worldId, p), out var parts)) s_dressings[(worldId, p)] = parts = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+            return parts;
+        }
     }
 
     /// <summary>"Scenery" holding the ground and the dressing of world <paramref name="worldId"/>, both opened by the ground's cut.</summary>
@@ -96,7 +144,9 @@ public static class Scenery
         var root = new GameObject("Scenery");
         var ground = BuildGround(p);
         ground.transform.SetParent(root.transform, false);
-        BuildDressing(worldId, p, GroundMaterialOf(ground)).transform.SetParent(root.transform, false);
+        var dressing = BuildDressing(worldId, p);
+        dressing.transform.SetParent(root.transform, false);
+        FollowCut(dressing, GroundMaterialOf(ground)!);
         return root;
     }
 

@@ -16,17 +16,22 @@ internal sealed class SceneryPropModels
         RoundTrees = p.Canopies.Select(c => RoundTree(p.Trunk, c, 10)).ToArray();
         MidRoundTrees = p.Canopies.Select(c => RoundTree(p.Trunk, c, 7)).ToArray();
         FarRoundTrees = p.Canopies.Select(FarRoundTree).ToArray();
+        DistantRoundTrees = p.Canopies.Select(DistantRoundTree).ToArray();
         Pines = pines.Select(c => Pine(p.Trunk, c, 9)).ToArray();
         MidPines = pines.Select(c => Pine(p.Trunk, c, 6)).ToArray();
         FarPines = pines.Select(FarPine).ToArray();
+        DistantPines = pines.Select(DistantPine).ToArray();
         Bushes = new[] { Bush(p.Bush), Bush(p.Bush * 0.9f), Bush(Color.Lerp(p.Bush, p.Canopies[^1], 0.5f)) };
         FarBushes = Bushes.Select(b => Rough(b, 6, 4)).ToArray();
         Rocks = new[] { Rock(p.Rock), Rock(p.Rock * 0.9f) };
+        FarRocks = Rocks.Select(r => Rough(r, 5, 3)).ToArray();
         Flowers = p.Flowers.Select(Flower).ToArray();
         Reeds = Reed(p.Reed);
         Post = MeshKit.Cube(Vector3.One, p.Fence);
         Bale = MeshKit.Merge("Bale",
             new MeshPart(MeshKit.Cylinder(0.5f, 1f, p.Hay, 14), MeshKit.TRS(new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0f, 90f), Vector3.One)));
+        FarBale = MeshKit.Merge("Bale",
+            new MeshPart(MeshKit.Cylinder(0.5f, 1f, p.Hay, 6), MeshKit.TRS(new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0f, 90f), Vector3.One)));
     }
 
     /// <summary>Trees near enough to be seen closely, plainer ones farther out, and crowns alone far away.</summary>
@@ -36,6 +41,8 @@ internal sealed class SceneryPropModels
     public Mesh[] Pines { get; }
     public Mesh[] MidPines { get; }
     public Mesh[] FarPines { get; }
+    public Mesh[] DistantRoundTrees { get; }
+    public Mesh[] DistantPines { get; }
 
     /// <summary>
     /// Distances from the centre beyond which models get plainer: a camera close enough to see the
@@ -46,12 +53,14 @@ internal sealed class SceneryPropModels
     public Mesh[] Bushes { get; }
     public Mesh[] FarBushes { get; }
     public Mesh[] Rocks { get; }
+    public Mesh[] FarRocks { get; }
     public Mesh[] Flowers { get; }
     public Mesh Reeds { get; }
 
     /// <summary>A unit cube in the fence colour, stretched into posts and rails.</summary>
     public Mesh Post { get; }
     public Mesh Bale { get; }
+    public Mesh FarBale { get; }
 
     /// <summary>How far a model reaches from its foot across the ground at scale 1, whichever way it is turned.</summary>
     public static float Reach(PropKind kind) => kind switch
@@ -84,6 +93,24 @@ internal sealed class SceneryPropModels
         };
     }
 
+    /// <summary>The model of the far level: the plainest one, or null for things too small to see from there.</summary>
+    public Mesh? FarModel(Prop prop) => prop.Kind switch
+    {
+        PropKind.RoundTree => Pick(FarRoundTrees, prop.Variant),
+        PropKind.Pine => Pick(FarPines, prop.Variant),
+        PropKind.Bush => Pick(FarBushes, prop.Variant),
+        PropKind.Rock => Pick(FarRocks, prop.Variant),
+        _ => null,
+    };
+
+    /// <summary>The model of the distant level: the plainest crown of a tree, nothing else.</summary>
+    public Mesh? DistantModel(Prop prop) => prop.Kind switch
+    {
+        PropKind.RoundTree => Pick(DistantRoundTrees, prop.Variant),
+        PropKind.Pine => Pick(DistantPines, prop.Variant),
+        _ => null,
+    };
+
     private static Mesh Pick(Mesh[] variants, int variant) => variants[variant % variants.Length];
 
     private static Mesh RoundTree(Color trunk, Color crown, int segments) => MeshKit.Merge("Tree",
@@ -94,6 +121,12 @@ internal sealed class SceneryPropModels
     private static Mesh FarRoundTree(Color crown) => MeshKit.Merge("Tree",
         new MeshPart(MeshKit.Sphere(0.8f, crown, 5, 3), MeshKit.TRS(new Vector3(0f, 1.45f, 0f), Vector3.Zero, new Vector3(1f, 1.15f, 1f))));
 
+    private static Mesh DistantRoundTree(Color crown) => MeshKit.Merge("Tree",
+        new MeshPart(MeshKit.Sphere(0.8f, crown, 4, 2), MeshKit.TRS(new Vector3(0f, 1.45f, 0f), Vector3.Zero, new Vector3(1f, 1.15f, 1f))));
+
+    private static Mesh DistantPine(Color crown) => MeshKit.Merge("Pine",
+        new MeshPart(MeshKit.Cone(0.8f, 2.3f, crown, 4, closed: false), MeshKit.TRS(new Vector3(0f, 1.25f, 0f))));
+
     private static Mesh Pine(Color trunk, Color crown, int segments) => MeshKit.Merge("Pine",
         new MeshPart(MeshKit.Cylinder(0.11f, 0.6f, trunk, 5), MeshKit.TRS(new Vector3(0f, 0.3f, 0f))),
         new MeshPart(MeshKit.Cone(0.8f, 1.2f, crown, segments), MeshKit.TRS(new Vector3(0f, 1.0f, 0f))),
@@ -101,7 +134,7 @@ internal sealed class SceneryPropModels
         new MeshPart(MeshKit.Cone(0.38f, 0.8f, crown * 1.1f, segments), MeshKit.TRS(new Vector3(0f, 2.15f, 0f))));
 
     private static Mesh FarPine(Color crown) => MeshKit.Merge("Pine",
-        new MeshPart(MeshKit.Cone(0.8f, 2.3f, crown, 5), MeshKit.TRS(new Vector3(0f, 1.25f, 0f))));
+        new MeshPart(MeshKit.Cone(0.8f, 2.3f, crown, 5, closed: false), MeshKit.TRS(new Vector3(0f, 1.25f, 0f))));
 
     /// <summary>A plainer copy: the mesh's own colour on a sphere of few faces with the same reach.</summary>
     private static Mesh Rough(Mesh mesh, int segments, int rings)

@@ -103,20 +103,32 @@ public static class BattleScene
         return hole.transform;
     }
 
+    // The follow rig above the player's hole, its camera one level down; the view widens with the field's kinds.
     private static void BuildCamera(float w, Transform player)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
+        var go = new GameObject("CameraRig");
+        go.SetActive(false);
+        var point = new GameObject("PlayerPoint");
+        point.transform.SetParent(go.transform, false);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.SetParent(go.transform, false);
+        var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.backgroundColor = WorldPalette.For(1).Sky;
         camera.farClipPlane = 40f * w;
-        go.SetActive(false);
-        var rig = go.AddComponent<FixedBattleCamera>();
-        rig.Centre = new Vector3(0f, 0f, 0.55f * w);
-        rig.Offset = new Vector3(0f, 0.95f * w, -0.58f * w);
-        rig.Follow = player;
+        cam.AddComponent<BattleCameraControl>();
+        var rig = go.AddComponent<FreeCameraControl>();
+        rig.Target = player;
+        rig.m_SmoothCameraFollow = true;
+        rig.m_Offset = FreeCameraControl.DefaultOffsets[(int)FreeCameraType.Normal] * (FieldView(w) - 1f);
         go.SetActive(true);
     }
+
+    /// <summary>How much farther than its preset the rig stands on a field of half width <paramref name="w"/>.</summary>
+    public static float FieldView(float w) => MathF.Max(1f, w / ViewWidth);
+
+    // Half width of the field the rig's presets are made for.
+    private const float ViewWidth = 12f;
 
     // The computer's hole takes its own objects from the effects pool, by kind name.
     private static void PoolKinds(IReadOnlyList<NewItemData> kinds)

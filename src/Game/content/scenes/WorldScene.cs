@@ -23,7 +23,7 @@ public static class WorldScene
         for (int id = 1; id <= WorldPalette.WorldCount; id++)
         {
             int world = id;
-            SceneManager.RegisterScene(Name(world), () => Build(world));
+            SceneManager.RegisterScene(Name(world), () => Build(world), () => Scenery.Prepare(world));
         }
     }
 
@@ -42,18 +42,28 @@ public static class WorldScene
         WorldController.Build(ground);
     }
 
-    /// <summary>The scenery, its ground and dressing drawn with the field shader whose first circle the hole opens; returns the ground's renderer.</summary>
+    /// <summary>
+    /// The scenery: its ground drawn with the field shader whose first circle the hole opens, its
+    /// dressing with the plainer dressing shader following the same cut; returns the ground's renderer.
+    /// </summary>
     private static MeshRenderer BuildGround(int worldId, WorldPalette palette)
     {
         var scenery = Scenery.Build(worldId);
         var renderer = scenery.transform.Child<MeshRenderer>("Ground");
+        var ground = renderer.transform;
         var shared = new Material(ArtMaterials.GroundShader) { name = "Ground", color = Color.white };
         shared.SetFloat("_CheckerShade", CheckerShade);
         shared.SetColor("_LipColor", palette.Yard);
         renderer.sharedMaterial = shared;
         var cut = renderer.material!;
-        foreach (var part in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        foreach (var part in ground.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (part != renderer) part.sharedMaterial = cut;
+        var follower = scenery.transform.Child<CutFollower>("Dressing");
+        var plain = new Material(ArtMaterials.DressingShader) { name = "Dressing" };
+        foreach (var part in follower.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.sharedMaterial = plain;
+        follower.Source = cut;
+        follower.Target = plain;
+        plain.CopyPropertiesFromMaterial(cut);
         return renderer;
     }
 }

@@ -39,6 +39,7 @@ public static class UIRootTemplate
         events.AddComponent<EventSystem>();
         go.AddComponent<UIRoot>();
         go.AddComponent<NewMoneyOffer>();
+        go.AddComponent<BattleInvitation>();
         return go;
     }
 

@@ -28,5 +28,10 @@ public static class UiTemplates
         Resources.RegisterTemplate(SkinPanelTemplate.Path, SkinPanelTemplate.Build);
         Resources.RegisterTemplate(UnlockSkinPanelTemplate.Path, UnlockSkinPanelTemplate.Build);
         Resources.RegisterTemplate(LegalPanelTemplate.Path, LegalPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleJoinPanelTemplate.Path, BattleJoinPanelTemplate.Build);
+        Resources.RegisterTemplate(BattleTipPanelTemplate.Path, BattleTipPanelTemplate.Build);
+        Resources.RegisterTemplate(BattlePanelTemplate.Path, BattlePanelTemplate.Build);
+        Resources.RegisterTemplate(WinPanelTemplate.Path, WinPanelTemplate.Build);
+        Resources.RegisterTemplate(FailPanelTemplate.Path, FailPanelTemplate.Build);
     }
 }

@@ -38,7 +38,7 @@ public class MeshKitTests
         for (int i = 0; i < t.Length; i += 3)
         {
             var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
-            if (face.LengthSquared() < 1e-10f) continue; // pole slivers
+            Assert.True(face.LengthSquared() >= 1e-10f, $"{kind}: triangle {i / 3} has no area"); // poles leave their slivers out
             faces++;
             var centroid = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
             Assert.True(Vector3.Dot(face, centroid - Core(kind, centroid)) > 0f, $"{kind}: triangle {i / 3} faces inwards");

@@ -1,0 +1,97 @@
+using Sinkhole.Platform;
+using Sinkhole.UI;
+using Sinkhole.World;
+
+namespace Sinkhole.Tests.UI;
+
+/// <summary>When the invitation to a duel comes, and what its buttons do.</summary>
+public sealed class BattleInvitationTests : IDisposable
+{
+    private DuelStage m_stage = new();
+
+    public void Dispose() => m_stage.Dispose();
+
+    private GameHost Host => m_stage.Host;
+
+    private BattleTipPanel? Tip => UIRoot.Inst!.Get<BattleTipPanel>();
+
+    // Minutes of the world in coarse steps; the buff and next-kind offers that come meanwhile are
+    // declined at once, unless told to stay.
+    private void Play(float seconds, bool declineOffers = true)
+    {
+        for (float t = 0f; t < seconds; t += 0.5f)
+        {
+            Host.StepSeconds(MathF.Min(0.5f, seconds - t), 0.1f);
+            if (!declineOffers) continue;
+            foreach (var panel in UIRoot.Inst!.OpenPanels.ToArray())
+                if (panel is BuffPanel or NewMoneyPanel) panel.CloseBtnCB();
+        }
+    }
+
+    [Fact]
+    public void After_four_minutes_without_a_duel_a_rival_invites_at_most_once_every_ten_minutes()
+    {
+        Play(BattleInvitation.PlayWithoutDuel - 5f);
+        Assert.Null(Tip);
+        Play(6f);
+        Assert.NotNull(Tip);
+        Assert.False(string.IsNullOrEmpty(Tip!.NameTxt.text));
+        Assert.True(Tip.CountryImg.gameObject.activeSelf);
+
+        Assert.True(Host.Click("BattleTipPanel/Root/No"));
+        Host.Step();
+        Assert.Null(Tip);
+        Assert.Equal(Sinkhole.Foundation.Const.ADMaxTime + BattleTipPanel.DeclineADDelay, Sinkhole.Services.MaxADHandler.Inst.MaxTime, 3);
+        Play(BattleInvitation.Spacing - 20f);
+        Assert.Null(Tip);
+        Play(25f);
+        Assert.NotNull(Tip);
+    }
+
+    [Fact]
+    public void The_invitations_fight_button_opens_the_join_screen()
+    {
+        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
+        Host.Step();
+        Assert.Null(Tip);
+        Assert.NotNull(m_stage.Join);
+    }
+
+    [Fact]
+    public void A_duel_restarts_the_four_minutes()
+    {
+        Play(200f);
+        m_stage.OpenJoin();
+        Host.Click("BattleJoinPanel/Root/Back");
+        Host.Step();
+        Play(200f);
+        Assert.Null(Tip);
+        Play(45f);
+        Assert.NotNull(Tip);
+    }
+
+    [Fact]
+    public void No_invitation_over_another_pop_up_until_it_closes()
+    {
+        Play(200f);
+        UIRoot.Inst!.Add<Sinkhole.Services.SettingPanel>();
+        Play(100f, declineOffers: false);
+        Assert.Null(Tip);
+        UIRoot.Inst.Close<Sinkhole.Services.SettingPanel>();
+        Play(1f);
+        Assert.NotNull(Tip);
+    }
+
+    [Theory]
+    [InlineData(false)] // the battle button is still locked behind its tutorial
+    [InlineData(true)] // a tutorial runs
+    public void No_invitation_before_the_battle_button_is_unlocked_or_under_a_tutorial(bool tutorial)
+    {
+        m_stage.Dispose();
+        m_stage = new DuelStage(d => d.ShowBattleTutorial = !tutorial);
+        if (tutorial) UIRoot.Inst!.Add<Sinkhole.Tutorial.TutorialPanel>();
+        Play(BattleInvitation.PlayWithoutDuel + 60f);
+        Assert.Null(Tip);
+    }
+}
