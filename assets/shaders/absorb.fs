@@ -1,7 +1,8 @@
 #version 330
 
 // Absorb surface: texture x colour x vertex colour under soft wrapped light with a sky-tinted ambient.
-// Everything below _HideMin or above _HideMax is cut away; parts being pulled into the hole darken.
+// Everything below _HideMin or above _HideMax is cut away, and so is whatever lies below the ground
+// outside the opening (_Opening: middle xyz, radius w; radius 0 keeps it); parts being pulled in darken.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -16,12 +17,14 @@ uniform vec4 _LightColor = vec4(0.0);
 uniform vec4 _AmbientColor = vec4(1.0);
 uniform float _HideMin = -9999.0;
 uniform float _HideMax = 9999.0;
+uniform vec4 _Opening = vec4(0.0);
 
 out vec4 finalColor;
 
 void main()
 {
     if (fragPosition.y < _HideMin || fragPosition.y > _HideMax) discard;
+    if (_Opening.w > 0.0 && fragPosition.y < _Opening.y - 0.001 && distance(fragPosition.xz, _Opening.xz) > _Opening.w) discard;
     vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, _MainTex_FlipV));
     vec4 base = texture(_MainTex, uv) * _Color * fragColor;
     vec3 n = normalize(fragNormal);

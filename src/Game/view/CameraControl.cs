@@ -26,6 +26,14 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     public static readonly Vector3 NearPosition = new(0f, -0.72f, -2.25f);
     public static readonly Vector3 FarPosition = new(0f, 190f, -2313f);
 
+    /// <summary>
+    /// Degrees the lens widens at the nearest place: so close, the machine stands tall on screen and its
+    /// hopper would reach under the top band. The widening fades out as the camera backs away and is
+    /// gone by <see cref="WidenUntil"/> of the way to the far place.
+    /// </summary>
+    public const float NearWiden = 13f;
+    public const float WidenUntil = 0.0135f;
+
     public static CameraControl? Inst;
 
     static CameraControl()
@@ -47,6 +55,10 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     [NonCopied] private Action<Gesture>? m_touchStart;
     [NonCopied] private Action? m_moveStep;
     [NonCopied] private float m_y;
+    [NonCopied] private float m_widen;
+
+    /// <summary>Degrees the lens is widened now, on top of the zoom.</summary>
+    public float Widen => m_widen;
 
     protected override void Awake()
     {
@@ -60,7 +72,11 @@ public sealed class CameraControl : Behaviour, IWorldCamera
 
     protected override void Start() => Init();
 
-    public void Init() => TargetLayer = 64;
+    public void Init()
+    {
+        TargetLayer = 64;
+        FitLens();
+    }
 
     protected override void OnDestroy()
     {
@@ -113,6 +129,23 @@ public sealed class CameraControl : Behaviour, IWorldCamera
         var player = WorldLinks.Controller?.Player;
         if (player != null) WorldLinks.MainScreen?.RefreshHightUI(player.Radius);
         FitClipPlanes();
+        FitLens();
+    }
+
+    /// <summary>The widening for a camera <paramref name="progress"/> of the way from the near to the far place.</summary>
+    public static float WidenFor(float progress)
+    {
+        float u = 1f - Math.Clamp(progress / WidenUntil, 0f, 1f);
+        return NearWiden * u * u;
+    }
+
+    // The zoom stays the player's: only the change of the widening is added to the lens.
+    private void FitLens()
+    {
+        float progress = (transform.localPosition.Z - NearPosition.Z) / (FarPosition.Z - NearPosition.Z);
+        float widen = WidenFor(progress);
+        Cam.fieldOfView += widen - m_widen;
+        m_widen = widen;
     }
 
     // Near and far planes follow the distance, so the ground keeps its depth precision from close up to far back.

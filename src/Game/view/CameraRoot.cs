@@ -124,7 +124,7 @@ public sealed class CameraRoot : Behaviour
         SwipeStartPos = Vector3.Zero;
     }
 
-    /// <summary>Zooms by a tenth of the pinch step, within 39° to 80°; the first step of a gesture only starts it.</summary>
+    /// <summary>Zooms by a tenth of the pinch step, within 39° to 80° (plus a close camera's widening); the first step of a gesture only starts it.</summary>
     public void On_Pinch(Gesture gesture)
     {
         if (length == -1f)
@@ -134,7 +134,9 @@ public sealed class CameraRoot : Behaviour
         }
         Log.Info(gesture.deltaPinch.ToString(CultureInfo.InvariantCulture));
         delta_z = gesture.deltaPinch * 0.1f;
-        float target = Math.Clamp(Cam.fieldOfView - delta_z, MinFieldOfView, MaxFieldOfView);
+        // the bounds hold the player's zoom; a close camera's wider lens comes on top
+        float widen = Cam.GetComponent<CameraControl>()?.Widen ?? 0f;
+        float target = Math.Clamp(Cam.fieldOfView - delta_z, MinFieldOfView + widen, MaxFieldOfView + widen);
         Tweens.Kill(Cam);
         Tweens.To(m_getFov!, m_setFov!, target, ZoomTime).SetTarget(Cam).OnUpdate(m_zoomStep);
     }

@@ -25,12 +25,14 @@ internal sealed class AbsorbRun
     /// <summary>The renderer's own material instance.</summary>
     public Material Material => m_material ??= m_renderer.material!;
 
-    /// <summary>Starts the draw into <paramref name="blackHole"/>; <paramref name="callback"/> runs once at the end.</summary>
-    public void Start(Vector3 blackHole, float seconds, Transform target, Action? callback)
+    /// <summary>Starts the draw into <paramref name="hidePoint"/>, down through the opening above it; <paramref name="callback"/> runs once at the end.</summary>
+    public void Start(Transform hidePoint, float seconds, Transform target, Action? callback)
     {
+        var blackHole = hidePoint.position;
         NearFar(blackHole, out var nearPos, out var farPos);
+        float reach = Absorption.Reach(m_renderer.mesh, m_renderer.transform.lossyScale.X);
         Material.shader = Absorption.ShaderName;
-        Absorption.Feed(Material, blackHole, nearPos, farPos);
+        Absorption.Feed(Material, blackHole, nearPos, farPos, Absorption.OpeningAbove(hidePoint), reach);
         m_control = 0f;
         Tweens.To(() => m_control, m_setControl, Absorption.EndControl, seconds)
             .SetEase(Ease.Linear).SetTarget(target).OnComplete(callback);

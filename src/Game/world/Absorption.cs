@@ -21,14 +21,45 @@ internal static class Absorption
     public static readonly int NearPosId = Shader.PropertyToID("_NearPos");
     public static readonly int FarPosId = Shader.PropertyToID("_FarPos");
     public static readonly int BlackHolePosId = Shader.PropertyToID("_BlackHolePos");
+    public static readonly int OpeningId = Shader.PropertyToID("_Opening");
+    public static readonly int ReachId = Shader.PropertyToID("_Reach");
 
-    /// <summary>Writes the start of the effect: the cut height, the nearest and farthest vertex and the centre.</summary>
-    public static void Feed(Material mat, Vector3 blackHolePos, Vector3 nearPos, Vector3 farPos)
+    /// <summary>The opening's radius at a hole body scale of 1.</summary>
+    public const float OpeningRadius = 0.5f;
+
+    /// <summary>
+    /// Writes the start of the effect: the cut height, the nearest and farthest vertex, the centre, the
+    /// opening (middle on the ground in xyz, radius in w; radius 0 leaves the ground's cut out) and the
+    /// object's widest reach from its own middle across the ground.
+    /// </summary>
+    public static void Feed(Material mat, Vector3 blackHolePos, Vector3 nearPos, Vector3 farPos, Vector4 opening, float reach)
     {
         mat.SetFloat(HideMinId, blackHolePos.Y);
         mat.SetVector(NearPosId, new Vector4(nearPos, 0f));
         mat.SetVector(FarPosId, new Vector4(farPos, 0f));
         mat.SetVector(BlackHolePosId, new Vector4(blackHolePos, 0f));
+        mat.SetVector(OpeningId, opening);
+        mat.SetFloat(ReachId, reach);
+    }
+
+    /// <summary>
+    /// The opening above <paramref name="hidePoint"/>: its parent sits at the opening's middle on the
+    /// ground and carries the hole's scale. Middle in xyz, radius in w.
+    /// </summary>
+    public static Vector4 OpeningAbove(Transform hidePoint)
+    {
+        var middle = hidePoint.parent?.position ?? hidePoint.position;
+        return new Vector4(middle, OpeningRadius * hidePoint.lossyScale.X);
+    }
+
+    /// <summary>The widest distance across the ground (x–z) of any vertex of <paramref name="mesh"/> from its origin, times <paramref name="scale"/>.</summary>
+    public static float Reach(Mesh? mesh, float scale)
+    {
+        if (mesh == null) return 0f;
+        float widest = 0f;
+        foreach (var v in mesh.vertices)
+            widest = MathF.Max(widest, v.X * v.X + v.Z * v.Z);
+        return MathF.Sqrt(widest) * scale;
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ public class CropItem : Behaviour
         var mat = Material;
         mat.SetFloat(Absorption.ControlId, 0f);
         mat.SetFloat(Absorption.HideMinId, Absorption.HiddenBelow);
+        mat.SetVector(Absorption.OpeningId, Vector4.Zero);
     }
 
     protected override void Update()
@@ -55,7 +56,7 @@ public class CropItem : Behaviour
     public float HeightOffset() => BoundingBox().Y * 0.5f;
 
     /// <summary>Draws the object into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done. The object stays in place.</summary>
-    public void StartAbsorb(Action? callback) => Absorb.Start(BlackHoleGO!.position, AbsorbTime, transform, callback);
+    public void StartAbsorb(Action? callback) => Absorb.Start(BlackHoleGO!, AbsorbTime, transform, callback);
 
     /// <summary>The mesh vertices nearest to and farthest from <see cref="BlackHoleGO"/>, placed at the object's position.</summary>
     public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos) => Absorb.NearFar(BlackHoleGO!.position, out nearPos, out farPos);

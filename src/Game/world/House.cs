@@ -74,7 +74,7 @@ public class House : Behaviour
     }
 
     /// <summary>Draws the house into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done.</summary>
-    public void StartAbsorb(Action? callback) => Absorb.Start(BlackHoleGO!.position, AbsorbTime, transform, callback);
+    public void StartAbsorb(Action? callback) => Absorb.Start(BlackHoleGO!, AbsorbTime, transform, callback);
 
     /// <summary>The mesh vertices nearest to and farthest from <see cref="BlackHoleGO"/>, placed at the house's position.</summary>
     public void CalculateMinMaxY(out Vector3 nearPos, out Vector3 farPos) => Absorb.NearFar(BlackHoleGO!.position, out nearPos, out farPos);

@@ -20,13 +20,14 @@ internal static partial class ArtPreview
         AddSun(root);
         var machine = BuildField(root, 200f, scale);
         var hidePoint = new Vector3(0f, -0.3f * scale, 0f);
+        var opening = new Vector4(0f, 0f, 0f, HoleArt.OpeningRadius * scale);
         float[] stages = { 0f, 0.35f, 0.7f, 1.05f, 1.4f, 1.75f };
         for (int i = 0; i < stages.Length; i++)
         {
             float a = (200f + i * 28f) * MathF.PI / 180f;
             var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (HoleArt.OpeningRadius * scale + 1.2f);
             var house = Place(root, HouseModels.Build(i), at, new Vector3(0f, i * 50f, 0f));
-            Feed(house, hidePoint, stages[i]);
+            Feed(house, hidePoint, opening, stages[i]);
             cycle.Add(house.GetComponent<MeshRenderer>()!.material!, stages[i]);
         }
         for (int k = 0; k < 6; k++)
@@ -34,7 +35,7 @@ internal static partial class ArtPreview
             float a = (20f + k * 26f) * MathF.PI / 180f;
             var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (HoleArt.OpeningRadius * scale * 0.75f);
             var crop = Place(root, CropModels.Build(12 + k), at, new Vector3(0f, k * 40f, 0f));
-            Feed(crop, hidePoint, 0.3f * k);
+            Feed(crop, hidePoint, opening, 0.3f * k);
             cycle.Add(crop.GetComponent<MeshRenderer>()!.material!, 0.3f * k);
         }
         var door = machine.transform.Child("Door").position;
@@ -45,16 +46,17 @@ internal static partial class ArtPreview
     }
 
     /// <summary>Writes the absorb properties as the game does, for a pull of <paramref name="control"/> (0 to 2).</summary>
-    private static void Feed(GameObject go, Vector3 blackHole, float control)
+    private static void Feed(GameObject go, Vector3 blackHole, Vector4 opening, float control)
     {
         var renderer = go.GetComponent<MeshRenderer>()!;
         var material = renderer.material!;
         material.shader = ArtMaterials.AbsorbShader;
         var origin = go.transform.position;
         Vector3 near = Vector3.Zero, far = Vector3.Zero;
-        float nearest = float.MaxValue, farthest = 0f;
+        float nearest = float.MaxValue, farthest = 0f, reach = 0f;
         foreach (var v in go.GetComponent<MeshFilter>()!.sharedMesh!.vertices)
         {
+            reach = MathF.Max(reach, MathF.Sqrt(v.X * v.X + v.Z * v.Z));
             var p = v + origin;
             float d = Vector3.Distance(p, blackHole);
             if (d < nearest) { nearest = d; near = p; }
@@ -64,6 +66,8 @@ internal static partial class ArtPreview
         material.SetVector("_NearPos", new Vector4(near, 0f));
         material.SetVector("_FarPos", new Vector4(far, 0f));
         material.SetVector("_BlackHolePos", new Vector4(blackHole, 0f));
+        material.SetVector("_Opening", opening);
+        material.SetFloat("_Reach", reach);
         material.SetFloat("_Control", control);
     }
 

@@ -89,9 +89,16 @@ public class HoleArtTests : IDisposable
         Assert.Equal(0f, groundUniforms["_CircleRadius1"].X);
         Assert.Equal(0f, groundUniforms["_CircleRadius2"].X);
 
-        var absorb = Uniforms("absorb.vs").Concat(Uniforms("absorb.fs")).ToDictionary(p => p.Key, p => p.Value);
-        foreach (var name in new[] { "_Control", "_HideMin", "_HideMax", "_NearPos", "_FarPos", "_BlackHolePos" })
+        var vertex = Uniforms("absorb.vs");
+        var fragment = Uniforms("absorb.fs");
+        // a uniform both stages read must start alike in both, or the program does not link
+        foreach (var shared in vertex.Keys.Intersect(fragment.Keys))
+            Assert.Equal(vertex[shared], fragment[shared]);
+        var absorb = vertex.Concat(fragment).GroupBy(p => p.Key).ToDictionary(g => g.Key, g => g.First().Value);
+        foreach (var name in new[] { "_Control", "_HideMin", "_HideMax", "_NearPos", "_FarPos", "_BlackHolePos", "_Opening", "_Reach" })
             Assert.Contains(name, absorb.Keys);
+        // an unfed opening (radius 0) cuts nothing at the ground
+        Assert.Equal(0f, absorb["_Opening"].W);
         // untouched, nothing is cut and nothing moves
         Assert.Equal(0f, absorb["_Control"].X);
         Assert.True(absorb["_HideMin"].X <= -9999f);

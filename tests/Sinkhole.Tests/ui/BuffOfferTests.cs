@@ -100,6 +100,32 @@ public sealed class BuffOfferTests : IDisposable
     }
 
     [Fact]
+    public void Offers_gathered_behind_a_covering_screen_open_one_at_a_time_the_quiet_time_apart()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(1);
+        main.ShowBuff(2);
+        main.ShowBuff(3);
+        Root.Add<PanelA>();
+        Host.StepSeconds(70f);
+        Assert.Equal(3, Root.WaitingOffers);
+
+        Root.Close<PanelA>();
+        for (int index = 0; index < 3; index++)
+        {
+            Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
+            Assert.Null(Root.Get<BuffPanel>());
+            Host.StepSeconds(0.6f);
+            Assert.Equal(index, Root.Get<BuffPanel>()!.Index);
+            Host.StepSeconds(5f); // no second offer while one is open
+            Assert.Equal(2 - index, Root.WaitingOffers);
+            Assert.True(Host.Click("BuffPanel/Root/Close"));
+        }
+        Host.StepSeconds(UIRoot.AfterPopupQuiet + 1f);
+        Assert.Null(Root.Get<BuffPanel>());
+    }
+
+    [Fact]
     public void A_popup_waits_while_a_press_is_held_and_a_second_after_the_last_press()
     {
         var main = OpenQuiet();

@@ -73,6 +73,8 @@ public sealed class CameraRigTests : IDisposable
     [Fact]
     public void The_first_pinch_step_changes_nothing_and_later_ones_zoom_within_39_and_80()
     {
+        m_game.World.Player.Stop();
+        m_game.Host.StepSeconds(CameraControl.MoveTime + 0.1f); // the camera at its place, its lens settled
         float fov = Rig.Cam.fieldOfView;
         Rig.On_Pinch(new Gesture { deltaPinch = 100f });
         m_game.Host.StepSeconds(0.3f);
@@ -87,24 +89,47 @@ public sealed class CameraRigTests : IDisposable
             Rig.On_Pinch(new Gesture { deltaPinch = 100f });
             m_game.Host.StepSeconds(0.3f);
         }
-        Assert.Equal(CameraRoot.MinFieldOfView, Rig.Cam.fieldOfView, 3);
+        Assert.Equal(CameraRoot.MinFieldOfView + Cam.Widen, Rig.Cam.fieldOfView, 3);
 
         for (int i = 0; i < 10; i++)
         {
             Rig.On_Pinch(new Gesture { deltaPinch = -100f });
             m_game.Host.StepSeconds(0.3f);
         }
-        Assert.Equal(CameraRoot.MaxFieldOfView, Rig.Cam.fieldOfView, 3);
+        Assert.Equal(CameraRoot.MaxFieldOfView + Cam.Widen, Rig.Cam.fieldOfView, 3);
 
         Rig.On_PinchEnd(new Gesture());
         Rig.On_Pinch(new Gesture { deltaPinch = 100f });
         m_game.Host.StepSeconds(0.3f);
-        Assert.Equal(CameraRoot.MaxFieldOfView, Rig.Cam.fieldOfView, 3);
+        Assert.Equal(CameraRoot.MaxFieldOfView + Cam.Widen, Rig.Cam.fieldOfView, 3);
+    }
+
+    [Fact]
+    public void A_close_camera_widens_its_lens_and_the_widening_fades_as_it_backs_away_keeping_the_zoom()
+    {
+        m_game.World.Player.Stop();
+        Cam.SetValue(0f);
+        m_game.Host.StepSeconds(CameraControl.MoveTime + 0.1f);
+        Assert.Equal(CameraControl.NearWiden, Cam.Widen, 3);
+        float near = Rig.Cam.fieldOfView;
+        Rig.On_Pinch(new Gesture { deltaPinch = 0f });
+        Rig.On_Pinch(new Gesture { deltaPinch = 30f }); // zoom in 3 degrees
+        m_game.Host.StepSeconds(0.3f);
+
+        Cam.SetValue(0.5f);
+        m_game.Host.StepSeconds(CameraControl.MoveTime + 0.1f);
+
+        Assert.Equal(0f, Cam.Widen);
+        Assert.Equal(near - CameraControl.NearWiden - 3f, Rig.Cam.fieldOfView, 3);
+        Assert.Equal(CameraControl.NearWiden, CameraControl.WidenFor(0f));
+        Assert.Equal(0f, CameraControl.WidenFor(CameraControl.WidenUntil));
     }
 
     [Fact]
     public void The_mouse_wheel_zooms_after_its_first_notch()
     {
+        m_game.World.Player.Stop();
+        m_game.Host.StepSeconds(CameraControl.MoveTime + 0.1f);
         float fov = Rig.Cam.fieldOfView;
         m_game.Host.Input.Scroll(new Vector2(0f, 1f));
         m_game.Host.Step();

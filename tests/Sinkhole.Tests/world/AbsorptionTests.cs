@@ -86,6 +86,31 @@ public sealed class AbsorptionTests : IDisposable
     }
 
     [Fact]
+    public void The_draw_feeds_the_opening_above_the_hide_point_and_the_reach_and_a_reused_crop_forgets_the_opening()
+    {
+        var crop = Crop(new Vector3(3f, 1f, 4f)); // widest corner 2.5 from the middle across the ground
+        crop.transform.localScale = new Vector3(2f);
+        crop.transform.position = new Vector3(10f, 0f, 0f);
+        var body = new GameObject("Model").transform;
+        body.position = new Vector3(4f, 0f, 2f);
+        body.localScale = new Vector3(6f);
+        var hidePoint = new GameObject("HidePoint").transform;
+        hidePoint.SetParent(body, false);
+        hidePoint.localPosition = new Vector3(0f, -0.5f, 0f);
+        crop.BlackHoleGO = hidePoint;
+        var mat = crop.Renderer.material!;
+
+        crop.StartAbsorb(null);
+
+        Assert.Equal(new Vector4(4f, 0f, 2f, 3f), mat.GetVector("_Opening"));
+        Assert.Equal(5f, mat.GetFloat("_Reach"), 1e-4f);
+        Assert.Equal(new Vector4(4f, -3f, 2f, 0f), mat.GetVector("_BlackHolePos"));
+        crop.gameObject.SetActive(false);
+        crop.gameObject.SetActive(true);
+        Assert.Equal(0f, mat.GetVector("_Opening").W);
+    }
+
+    [Fact]
     public void The_vertex_walk_ignores_rotation_and_scale_and_keeps_the_first_of_equal_vertices()
     {
         var crop = Crop(new Vector3(2f, 2f, 2f));
