@@ -107,4 +107,8 @@ internal sealed class FakeCamera : IWorldCamera
     public void SetValue(float Yvalue) => Values.Add(Yvalue);
 
     public void ShowOtherAI(bool isShow) { }
+
+    public bool Covered { get; private set; }
+
+    public void SetCovered(bool covered) => Covered = covered;
 }
