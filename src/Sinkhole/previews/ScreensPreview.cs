@@ -13,7 +13,7 @@ namespace Sinkhole.Previews;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the game's privacy page, the rating pop-up with four stars chosen, the next-kind offer, the
-/// double-weight offer, the consent pop-up, the machine reveal and the ranking list.
+/// double-weight offer, the consent pop-up, the machine reveal, the ranking list, the skin screen and the main screen again.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -104,6 +104,11 @@ internal static class ScreensPreview
             yield return Next("the ranking list");
             ui.Close<NewMachinePanel>();
             ui.Add<RankingListPanel>();
+            yield return Next("the skin screen");
+            ui.Close<RankingListPanel>();
+            ui.Add<SkinPanel>();
+            yield return Next("the main screen again");
+            ui.Close<SkinPanel>();
         }
     }
 }
