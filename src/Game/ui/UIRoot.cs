@@ -83,7 +83,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
             var panel = m_currentUI[i];
             covered = !panel.IsDestroyed && panel.CoversScreen;
         }
-        WorldLinks.Camera?.SetCovered(covered);
+        WorldLinks.Controller?.SetWorldCovered(covered);
     }
 
     /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>

@@ -40,6 +40,8 @@ internal sealed class FakeController : IWorldControl
     public ShowPerson? ShowPerson => null;
 
     public void RefreshCostume() => Calls.Add("RefreshCostume");
+
+    public void SetWorldCovered(bool covered) { }
 }
 
 /// <summary>A main screen with real widgets that records its calls.</summary>
