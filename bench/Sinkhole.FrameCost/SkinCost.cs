@@ -47,6 +47,13 @@ internal static class SkinCost
         ((RectTransform)image.transform).sizeDelta = new Vector2(360f, 360f);
         image.AddComponent<RawImage>().texture = preview.Texture;
         host.Step();
+        int meshes = 0, triangles = 0;
+        foreach (var r in preview.GetComponentsInChildren<MeshRenderer>())
+        {
+            meshes++;
+            triangles += (r.mesh?.triangles.Length ?? 0) / 3;
+        }
+        Console.WriteLine($"skin preview figure, bare-headed on its stand: {meshes} meshes, {triangles} triangles");
 
         var on = new List<double>();
         var off = new List<double>();

@@ -143,6 +143,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawCamera(Camera camera)
     {
+        if (camera.covered) return;
         var px = camera.pixelRect;
         int vw = (int)px.width, vh = (int)px.height;
         if (vw <= 0 || vh <= 0) return;

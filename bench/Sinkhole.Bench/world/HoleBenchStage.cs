@@ -77,5 +77,7 @@ internal sealed class HoleBenchStage : IDisposable
         public void UnlockNewItem(bool useMoney) { }
         public ShowPerson? ShowPerson => null;
         public void RefreshCostume() { }
+
+        public void SetWorldCovered(bool covered) { }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 
@@ -57,6 +58,27 @@ public class BasePanel : Behaviour
         Close();
         Destroy(gameObject);
     }
+
+    /// <summary>
+    /// True while the panel hides everything under it, so the world is not drawn behind it. Only a
+    /// panel with an opaque backdrop over the whole screen says so, through <see cref="CoveredBy"/>.
+    /// </summary>
+    public virtual bool CoversScreen => false;
+
+    /// <summary>
+    /// True when the panel is shown and <paramref name="backdrop"/>, a plain opaque rectangle, fills it,
+    /// and the panel fills the interface root with nothing scaled, moved or turned.
+    /// </summary>
+    protected bool CoveredBy(Image? backdrop)
+    {
+        if (backdrop == null || !isActiveAndEnabled || !backdrop.isActiveAndEnabled) return false;
+        if (backdrop.sprite != null || backdrop.color.a < 1f) return false;
+        return backdrop.transform.parent == transform && FillsParent(backdrop.rectTransform) && transform is RectTransform self && FillsParent(self);
+    }
+
+    private static bool FillsParent(RectTransform rt)
+        => rt.anchorMin == Vector2.Zero && rt.anchorMax == Vector2.One && rt.offsetMin == Vector2.Zero && rt.offsetMax == Vector2.Zero
+            && rt.localScale == Vector3.One && rt.localRotation == Quaternion.Identity;
 
     public void Show() => gameObject.SetActive(true);
 

@@ -52,10 +52,14 @@ public class SkinPanel : BasePanel
     [NonCopied] public SkinModel CurrentSkinModel = null!;
     [NonCopied] public RawImage PersonImage = null!;
     [NonCopied] public RectTransform BackGround = null!;
+    [NonCopied] private Image m_sky = null!;
 
     [NonCopied] private Action m_colorTab = null!;
     [NonCopied] private Action m_hatTab = null!;
     [NonCopied] private Action m_glassTab = null!;
+
+    /// <summary>The sky behind the preview fills the screen.</summary>
+    public override bool CoversScreen => CoveredBy(m_sky);
 
     protected override void Awake()
     {
@@ -74,6 +78,7 @@ public class SkinPanel : BasePanel
         TipShow = this.Child("Root/Tip").gameObject.transform.GetChild(0);
         PersonImage = this.Child<RawImage>("Root/RawImage");
         BackGround = this.Child<RectTransform>("BackGround");
+        m_sky = this.Child<Image>("Sky");
         m_colorTab = () => SelectSkinType(SkinType.Color, false);
         m_hatTab = () => SelectSkinType(SkinType.Hat, false);
         m_glassTab = () => SelectSkinType(SkinType.Glass, false);

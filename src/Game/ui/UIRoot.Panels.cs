@@ -47,6 +47,7 @@ public sealed partial class UIRoot
         m_currentUI.Add(panel);
         panel.Init();
         panel.Show();
+        RefreshCover();
         return panel;
     }
 
@@ -71,6 +72,7 @@ public sealed partial class UIRoot
         m_currentUI.RemoveAt(index);
         NotePopupClosed(panel);
         panel.Destroy();
+        RefreshCover();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
         Log.Info("Back!");

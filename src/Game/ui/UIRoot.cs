@@ -74,6 +74,20 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
         OfferStep();
     }
 
+    protected override void LateUpdate() => RefreshCover();
+
+    /// <summary>The world is drawn only while no shown panel covers the whole screen.</summary>
+    public void RefreshCover()
+    {
+        bool covered = false;
+        for (int i = 0; i < m_currentUI.Count && !covered; i++)
+        {
+            var panel = m_currentUI[i];
+            covered = !panel.IsDestroyed && panel.CoversScreen;
+        }
+        WorldLinks.Controller?.SetWorldCovered(covered);
+    }
+
     /// <summary>The canvas scaler's match for a screen: 1 (height) when wider than 9:16, else 0 (width).</summary>
     public static float MatchFor(float screenWidth, float screenHeight)
         => screenHeight > 0f && screenWidth / screenHeight > MatchHeightAspect ? 1f : 0f;

@@ -102,6 +102,8 @@ public sealed class CameraControl : Behaviour, IWorldCamera
         else Cam.cullingMask &= ~(1 << OtherAILayer);
     }
 
+    public void SetCovered(bool covered) => Cam.covered = covered;
+
     /// <summary>The nearest active object on <see cref="TargetLayer"/> whose collider or renderer bounds the pointer's ray meets within 100 units, or null.</summary>
     public Transform? GetRaycastHit()
     {

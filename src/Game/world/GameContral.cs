@@ -133,6 +133,8 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     public void AddBothBuff() => BuffMgr.Inst.AddBuff(new BothBuff("BothBuff", BuffDuration));
 
     /// <summary>The player's hole and the skin preview wear the chosen skins.</summary>
+    public void SetWorldCovered(bool covered) => WorldLinks.Camera?.SetCovered(covered);
+
     public void RefreshCostume()
     {
         Player.RefreshCostume();

@@ -8,4 +8,7 @@ public interface IWorldCamera
 
     /// <summary>Shows or hides the layer of the world's rival holes.</summary>
     void ShowOtherAI(bool isShow);
+
+    /// <summary>True while an opaque full-screen screen is on top: the world is not drawn behind it.</summary>
+    void SetCovered(bool covered);
 }

@@ -32,4 +32,7 @@ public interface IWorldControl
 
     /// <summary>The player's hole and the preview wear the chosen skins again.</summary>
     void RefreshCostume();
+
+    /// <summary>True while a screen covers the whole world: the world camera draws nothing.</summary>
+    void SetWorldCovered(bool covered);
 }

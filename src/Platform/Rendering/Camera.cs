@@ -41,6 +41,11 @@ public sealed class Camera : Behaviour
     public float orthographicSize = 5f;
     /// <summary>The part of the drawing area (or target texture) the camera draws into, as fractions from the lower left.</summary>
     public Rect rect = new(0f, 0f, 1f, 1f);
+    /// <summary>
+    /// An opaque screen hides all the camera would draw: it stays live (<see cref="main"/>, screen
+    /// points and picking work as before) but draws nothing, not even its clear.
+    /// </summary>
+    public bool covered;
 
     /// <summary>The first live camera tagged "MainCamera".</summary>
     public static Camera? main

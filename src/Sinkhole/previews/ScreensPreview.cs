@@ -13,8 +13,8 @@ namespace Sinkhole.Previews;
 /// screen every <see cref="Step"/> frames from frame <see cref="FirstFrame"/> (later if the world is
 /// not up by then; each start is logged): the upgrade screen, the kind screen on its first, second
 /// and third page, the settings, the game's privacy page, the rating pop-up with four stars chosen, the next-kind offer, the
-/// double-weight offer, the consent pop-up, the machine reveal, the ranking list, the duel invitation and the win screen with its
-/// needle swinging.
+/// double-weight offer, the consent pop-up, the machine reveal, the ranking list, the duel invitation, the win screen with its
+/// needle swinging, the skin screen and the main screen again.
 /// </summary>
 internal static class ScreensPreview
 {
@@ -111,6 +111,11 @@ internal static class ScreensPreview
             yield return Next("the win screen");
             ui.Close<BattleTipPanel>();
             ui.Add<WinPanel>()!.SetReward(1280f);
+            yield return Next("the skin screen");
+            ui.Close<WinPanel>();
+            ui.Add<SkinPanel>();
+            yield return Next("the main screen again");
+            ui.Close<SkinPanel>();
         }
     }
 }

@@ -3,7 +3,9 @@ using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Tests.UI.Main;
+using Sinkhole.Tests.World;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.UI.Screens;
 
@@ -148,6 +150,53 @@ public sealed class SkinScreenTests : IDisposable
         Assert.InRange(x, -1f, 1f);
         Assert.True(Host.StepUntil(() => m_stage.Root.Get<UnlockSkinPanel>() == null, 100));
         Assert.True(Player.HatModel.GetState(spinner.CurrentIndex));
+    }
+
+    [Fact]
+    public void The_world_is_not_drawn_while_the_skin_screen_covers_it_and_at_once_again_after_closing()
+    {
+        var camera = new FakeCamera();
+        WorldLinks.Camera = camera;
+        Host.Step();
+        Assert.False(camera.Covered);
+
+        var panel = Open();
+        Assert.True(camera.Covered);
+        Player.SetKey(10);
+        Assert.True(Host.Click("SkinPanel/Root/Open"));
+        Host.Step();
+        Assert.True(camera.Covered);
+        Assert.True(Host.StepUntil(() => m_stage.Root.Get<UnlockSkinPanel>() == null, 800));
+        Assert.True(camera.Covered);
+
+        // the panel decides: a see-through or hidden sky lets the world show
+        var sky = panel.transform.Find("Sky")!.GetComponent<Sinkhole.Platform.UI.Image>()!;
+        sky.color = new Color(0.74f, 0.9f, 1f, 0.9f);
+        Host.Step();
+        Assert.False(camera.Covered);
+        sky.color = new Color(0.74f, 0.9f, 1f, 1f);
+        panel.Hide();
+        Host.Step();
+        Assert.False(camera.Covered);
+        panel.Show();
+        Host.Step();
+        Assert.True(camera.Covered);
+
+        Assert.True(Host.Click("SkinPanel/Root/Close"));
+        Assert.False(camera.Covered);
+    }
+
+    [Fact]
+    public void Pop_ups_over_a_dim_leave_the_world_drawn()
+    {
+        var camera = new FakeCamera();
+        WorldLinks.Camera = camera;
+        m_stage.Root.OpenOffline(3600, 50);
+        m_stage.Root.Add<NewMachinePanel>();
+        Host.Step();
+        Assert.NotNull(m_stage.Root.Get<OfflinePanel>());
+        Assert.DoesNotContain(m_stage.Root.OpenPanels, p => p.CoversScreen);
+        Assert.False(camera.Covered);
     }
 
     [Fact]

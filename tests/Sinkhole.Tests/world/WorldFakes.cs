@@ -40,6 +40,8 @@ internal sealed class FakeController : IWorldControl
     public ShowPerson? ShowPerson => null;
 
     public void RefreshCostume() => Calls.Add("RefreshCostume");
+
+    public void SetWorldCovered(bool covered) { }
 }
 
 /// <summary>A main screen with real widgets that records its calls.</summary>
@@ -107,4 +109,8 @@ internal sealed class FakeCamera : IWorldCamera
     public void SetValue(float Yvalue) => Values.Add(Yvalue);
 
     public void ShowOtherAI(bool isShow) { }
+
+    public bool Covered { get; private set; }
+
+    public void SetCovered(bool covered) => Covered = covered;
 }

@@ -58,7 +58,7 @@ internal static class MachineShape
             (V(0.02f, 1.05f, -0.1f), Palette.Leaf, 0.07f), (V(-0.05f, 1.01f, 0.14f), Palette.Yellow, 0.075f),
             (V(0.15f, 1.0f, -0.08f), new Color(0.56f, 0.26f, 0.7f), 0.06f),
         };
-        foreach (var (at, c, r) in produce) m.Add(MeshKit.Sphere(r, c, 10, 7), at + V(0f, y0, 0f));
+        foreach (var (at, c, r) in produce) m.Add(MeshKit.Sphere(r, c, 9, 6), at + V(0f, y0, 0f));
         // chimney at the back
         m.Rod(V(0.24f, y0 + 0.7f, 0.22f), V(0.24f, y0 + 0.98f, 0.22f), 0.05f, Palette.MetalDark, 10);
         m.Add(MeshKit.Cylinder(0.07f, 0.04f, Palette.Ink, 10), V(0.24f, y0 + 1f, 0.22f));
@@ -73,14 +73,14 @@ internal static class MachineShape
         m.Add(MeshKit.Cube(V(0.86f, 0.08f, 0.66f), Palette.MetalDark), V(0f, 0.04f, 0f));
         foreach (float x in new[] { -0.32f, 0.32f })
             foreach (float z in new[] { -0.22f, 0.22f })
-                m.Add(MeshKit.Cylinder(0.06f, 0.05f, Palette.Ink, 10), V(x, 0.025f, z));
+                m.Add(MeshKit.Cylinder(0.06f, 0.05f, Palette.Ink, 8), V(x, 0.025f, z));
         m.Add(MeshKit.Cube(V(0.86f, 0.07f, 0.64f), s_trim), V(0f, 0.14f, 0f));
         // face: a white panel with two eyes and rosy cheeks
         m.Add(MeshKit.Cube(V(0.62f, 0.34f, 0.04f), Palette.White), V(0f, 0.5f, -0.305f));
         foreach (float x in new[] { -0.14f, 0.14f })
         {
-            m.Add(MeshKit.Sphere(0.085f, Color.white, 14, 10), V(x, 0.54f, -0.32f), Vector3.Zero, V(1f, 1.1f, 0.7f));
-            m.Add(MeshKit.Sphere(0.045f, Palette.Ink, 12, 8), V(x * 0.92f, 0.52f, -0.37f), Vector3.Zero, V(1f, 1.1f, 0.6f));
+            m.Add(MeshKit.Sphere(0.085f, Color.white, 12, 8), V(x, 0.54f, -0.32f), Vector3.Zero, V(1f, 1.1f, 0.7f));
+            m.Add(MeshKit.Sphere(0.045f, Palette.Ink, 10, 6), V(x * 0.92f, 0.52f, -0.37f), Vector3.Zero, V(1f, 1.1f, 0.6f));
             m.Add(MeshKit.Sphere(0.014f, Color.white, 6, 4), V(x * 0.92f + 0.015f, 0.545f, -0.395f));
             m.Add(MeshKit.Cylinder(0.04f, 0.01f, new Color(1f, 0.6f, 0.62f), 12), V(x * 1.75f, 0.42f, -0.33f), V(90f, 0f, 0f), V(1f, 1f, 0.7f));
         }
@@ -89,7 +89,7 @@ internal static class MachineShape
         float mouthZ = -BodyZ;
         m.Add(MeshKit.Cylinder(0.13f, 0.06f, s_trim, 16), V(0f, y, -0.31f), V(90f, 0f, 0f));
         m.Rod(V(0f, y, -0.3f), V(0f, y, mouthZ), 0.085f, s_spout, 16);
-        m.Add(MeshKit.Sphere(0.085f, s_spout, 16, 10), V(0f, y, mouthZ));
+        m.Add(MeshKit.Sphere(0.085f, s_spout, 16, 8), V(0f, y, mouthZ));
         m.Rod(V(0f, y, mouthZ), V(0f, y - 0.06f, mouthZ), 0.085f, s_spout, 16);
         m.Add(MeshKit.Torus(0.09f, 0.03f, s_trim, 20, 6), V(0f, y - 0.07f, mouthZ));
         m.Add(MeshKit.Cylinder(0.065f, 0.01f, Palette.Ink, 16), V(0f, y - 0.1f, mouthZ));
@@ -100,7 +100,7 @@ internal static class MachineShape
         m.Beam(V(-0.455f, 0.42f, 0f), V(-0.455f, 0.49f, -0.05f), 0.02f, 0.01f, Palette.Red);
         foreach (float x in new[] { -0.425f, 0.425f })
             foreach (float z in new[] { -0.22f, 0.22f })
-                m.Add(MeshKit.Sphere(0.018f, Palette.MetalDark, 6, 4), V(x, 0.62f, z));
+                m.Add(MeshKit.Sphere(0.018f, Palette.MetalDark, 5, 3), V(x, 0.62f, z));
         return m.ToMesh("MachineBody");
     }
 
