@@ -12,8 +12,8 @@ namespace Sinkhole.Battle;
 /// </summary>
 public sealed class BattlePlayer : BaseBattleHole
 {
-    /// <summary>Steering speed factor.</summary>
-    public int Speed = 10;
+    /// <summary>Steering speed factor: at full deflection the hole outruns the rival's agent (radius × 3) by four fifths.</summary>
+    public int Speed = 18;
 
     [NonCopied] public Joystick? joystick;
 

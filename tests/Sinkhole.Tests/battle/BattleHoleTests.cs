@@ -14,7 +14,7 @@ public class BattleHoleTests
     {
         using var stage = new BattleStage();
         var player = stage.Battle.Player;
-        Assert.Equal(10, player.Speed);
+        Assert.Equal(18, player.Speed);
         Assert.Equal(1f, player.Radius);
         player.Play();
         Assert.True(player.joystick!.gameObject.activeSelf);
@@ -23,7 +23,7 @@ public class BattleHoleTests
         stage.Host.Input.SetKey(KeyCode.D, true);
         stage.Host.Step(1, 0.02f);
         stage.Host.Input.SetKey(KeyCode.D, false);
-        Assert.Equal(0.06f, player.transform.position.X - start.X, 4);
+        Assert.Equal(0.108f, player.transform.position.X - start.X, 4);
         Assert.Equal(start.Z, player.transform.position.Z, 4);
 
         player.Stop();
