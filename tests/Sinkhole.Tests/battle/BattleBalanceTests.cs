@@ -28,4 +28,17 @@ public class BattleBalanceTests
         }
         Assert.True(wins >= atLeast && wins <= atMost, $"won {wins} of {Kinds.Length}:\n" + string.Join("\n", lines));
     }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(17)]
+    [InlineData(20)]
+    public void Late_kinds_leave_both_holes_something_to_eat(int kind)
+    {
+        PlatformServices.Random = new SeededRandomSource(kind);
+        using var stage = new BattleStage(kind, kind);
+        stage.WholeDuel();
+        Assert.True(stage.Battle.Player.Weight > 0f, "the player's hole ate nothing at kind " + kind);
+        Assert.True(stage.Battle.AI.Weight > 0f, "the rival's hole ate nothing at kind " + kind);
+    }
 }

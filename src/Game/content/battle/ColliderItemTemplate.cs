@@ -17,13 +17,19 @@ public static class ColliderItemTemplate
     /// <summary>Battle objects are drawn this much larger than the crops a hole makes, so a hole of scale 2 eats a few at a time, not a whole row.</summary>
     public const float ModelScale = 1.6f;
 
+    /// <summary>
+    /// The widest an object of the field's middle lane may be across (x and z): below the diagonal a hole of
+    /// scale 2 swallows, so the large late kinds shrink to fit and every duel starts with something to eat.
+    /// </summary>
+    public const float MaxDiagonal = 1.98f;
+
     public static string Path(string kindName) => ItemGroup.TemplatePrefix + kindName;
 
     public static GameObject Build(int kindIndex)
     {
         var model = CropModels.Build(kindIndex);
         var filter = model.GetComponent<MeshFilter>()!;
-        var mesh = Scaled(filter.sharedMesh!, ModelScale);
+        var mesh = Scaled(filter.sharedMesh!, FieldScale(filter.sharedMesh!.bounds.size));
         filter.sharedMesh = mesh;
         model.AddComponent<BoxCollider>().FitTo(mesh);
         var trigger = model.AddComponent<BoxCollider>();
@@ -34,6 +40,13 @@ public static class ColliderItemTemplate
         body.mass = MathF.Max(0.05f, size.X * size.Y * size.Z * 4f);
         model.AddComponent<Item>();
         return model;
+    }
+
+    /// <summary>The scale a crop model of <paramref name="size"/> is drawn at on the field.</summary>
+    public static float FieldScale(Vector3 size)
+    {
+        float diagonal = new Vector2(size.X, size.Z).Length();
+        return diagonal <= 0f ? ModelScale : MathF.Min(ModelScale, MaxDiagonal / diagonal);
     }
 
     private static Mesh Scaled(Mesh source, float scale)
