@@ -22,15 +22,13 @@ public static class BattleLinks
 
     public static IBattleScreens? Screens
     {
-        get => Live(s_screens);
+        get => EngineObject.Live(s_screens);
         set => s_screens = value;
     }
 
     public static IBattleCamera? Camera
     {
-        get => Live(s_camera);
+        get => EngineObject.Live(s_camera);
         set => s_camera = value;
     }
-
-    private static T? Live<T>(T? link) where T : class => link is EngineObject obj && obj.IsDestroyed ? null : link;
 }

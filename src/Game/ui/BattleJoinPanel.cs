@@ -172,9 +172,5 @@ public class BattleJoinPanel : BasePanel
         OtherDecor.SetActive(shown);
     }
 
-    private static GameContral? LiveWorld()
-    {
-        var world = GameContral.Inst;
-        return EngineObject.IsNull(world) ? null : world;
-    }
+    private static GameContral? LiveWorld() => EngineObject.Live(GameContral.Inst);
 }

@@ -208,9 +208,5 @@ public class BattlePanel : BasePanel
 
     private static bool TutorialRunning() => UIRoot.Inst?.GetByTypeName(UIRoot.TutorialPanelName) != null;
 
-    private static BattleContral? LiveBattle()
-    {
-        var battle = BattleContral.Inst;
-        return EngineObject.IsNull(battle) ? null : battle;
-    }
+    private static BattleContral? LiveBattle() => EngineObject.Live(BattleContral.Inst);
 }

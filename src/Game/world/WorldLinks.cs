@@ -25,46 +25,45 @@ public static class WorldLinks
     /// <summary>The world scene's controller.</summary>
     public static IWorldControl? Controller
     {
-        get => Live(s_controller);
+        get => EngineObject.Live(s_controller);
         set => s_controller = value;
     }
 
     /// <summary>The main screen, while it is open.</summary>
     public static IMainScreen? MainScreen
     {
-        get => Live(s_mainScreen);
+        get => EngineObject.Live(s_mainScreen);
         set => s_mainScreen = value;
     }
 
     /// <summary>The world camera rig.</summary>
     public static IWorldCamera? Camera
     {
-        get => Live(s_camera);
+        get => EngineObject.Live(s_camera);
         set => s_camera = value;
     }
 
     /// <summary>The panel manager.</summary>
     public static IPanelRoot? Panels
     {
-        get => Live(s_panels);
+        get => EngineObject.Live(s_panels);
         set => s_panels = value;
     }
 
     /// <summary>The world scene's world-space canvas, parent of the power tips.</summary>
     public static Transform? WorldCanvas
     {
-        get => Live(s_worldCanvas);
+        get => EngineObject.Live(s_worldCanvas);
         set => s_worldCanvas = value;
     }
 
     /// <summary>The tutorial scripts, where the build has them.</summary>
     public static ITutorialScripts? Tutorials
     {
-        get => Live(s_tutorials);
+        get => EngineObject.Live(s_tutorials);
         set => s_tutorials = value;
     }
 
-    private static T? Live<T>(T? link) where T : class => link is EngineObject obj && obj.IsDestroyed ? null : link;
 
     private static void Reset()
     {

@@ -69,4 +69,7 @@ public abstract class EngineObject
 
     /// <summary>True when the reference is null or the object was destroyed.</summary>
     public static bool IsNull(EngineObject? obj) => obj is null || obj.m_destroyed;
+
+    /// <summary><paramref name="link"/>, or null when it is a destroyed object; links of any type held across scenes read through this.</summary>
+    public static T? Live<T>(T? link) where T : class => link is EngineObject obj && obj.m_destroyed ? null : link;
 }
