@@ -1,3 +1,4 @@
+using System.Collections;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
@@ -7,8 +8,9 @@ namespace Sinkhole.UI;
 
 /// <summary>
 /// The loading screen over scene loads, pinned at sorting order 99. <see cref="Show"/> hides the logo
-/// after a second and closes the screen after its time; both waits run on the tool kit's persistent
-/// object, so they go on across the scene load the screen covers. A failed load writes its reason on
+/// after a second and closes the screen after its time, or later when the scene it covers has not
+/// come in by then (see <see cref="IClose"/>); both waits run on the tool kit's persistent object, so they go on across
+/// the scene load the screen covers. A failed load writes its reason on
 /// the screen and keeps it up.
 /// </summary>
 public class LoadPanel : BasePanel, ILoadingScreen
@@ -51,11 +53,32 @@ public class LoadPanel : BasePanel, ILoadingScreen
         {
             if (!IsNull(Logo)) Logo.SetActive(false);
         });
-        m_close = kit.StartCoroutine(kit.IDoAction(time, () =>
+        m_close = kit.StartCoroutine(IClose(time, cb));
+    }
+
+    /// <summary>Seconds the screen waits at most, once a late world has come in, for its main screen.</summary>
+    public const float LateWorldWait = 1f;
+
+    /// <summary>
+    /// Waits <paramref name="time"/> seconds of game time, then closes; when the scene it covers is still
+    /// on its way in (prepared in the background on a slow machine), it waits for it and, for a world, for
+    /// the world's main screen, so the world never shows without its buttons.
+    /// </summary>
+    private static IEnumerator IClose(float time, Action? cb)
+    {
+        yield return new WaitForSeconds(time);
+        if (SceneManager.IsLoading)
         {
-            UIRoot.Inst?.Close<LoadPanel>();
-            cb?.Invoke();
-        }));
+            while (SceneManager.IsLoading) yield return null;
+            float waited = 0f;
+            while (waited < LateWorldWait && WorldLinks.Controller != null && WorldLinks.MainScreen == null)
+            {
+                yield return null;
+                waited += Time.deltaTime;
+            }
+        }
+        UIRoot.Inst?.Close<LoadPanel>();
+        cb?.Invoke();
     }
 
     /// <summary>
