@@ -93,6 +93,7 @@ public class LoadPanel : BasePanel, ILoadingScreen
         text.text = message;
         text.color = ErrorColor;
         text.transform.parent!.gameObject.SetActive(true);
+        GetComponent<LoadingMotion>()?.Stop();
     }
 
     /// <summary>Colour of an error written on the loading screen.</summary>
