@@ -56,27 +56,20 @@ public class LoadPanel : BasePanel, ILoadingScreen
         m_close = kit.StartCoroutine(IClose(time, cb));
     }
 
-    /// <summary>Seconds the screen waits at most, once a late world has come in, for its main screen.</summary>
+    /// <summary>Seconds the screen waits at most, past its time, for a world that has come in to open its main screen.</summary>
     public const float LateWorldWait = 1f;
 
     /// <summary>
-    /// Waits <paramref name="time"/> seconds of game time, then closes; when the scene it covers is still
-    /// on its way in (prepared in the background on a slow machine), it waits for it and, for a world, for
-    /// the world's main screen, so the world never shows without its buttons.
+    /// Waits <paramref name="time"/> seconds of game time, then closes. When the scene it covers comes in
+    /// late (prepared in the background on a slow machine) it waits for it and, for a world, for the
+    /// world's main screen (a second at most), so the world never shows without its buttons.
     /// </summary>
     private static IEnumerator IClose(float time, Action? cb)
     {
         yield return new WaitForSeconds(time);
-        if (SceneManager.IsLoading)
-        {
-            while (SceneManager.IsLoading) yield return null;
-            float waited = 0f;
-            while (waited < LateWorldWait && WorldLinks.Controller != null && WorldLinks.MainScreen == null)
-            {
-                yield return null;
-                waited += Time.deltaTime;
-            }
-        }
+        while (SceneManager.IsLoading) yield return null;
+        for (float waited = 0f; waited < LateWorldWait && WorldLinks.Controller != null && WorldLinks.MainScreen == null; waited += Time.deltaTime)
+            yield return null;
         UIRoot.Inst?.Close<LoadPanel>();
         cb?.Invoke();
     }

@@ -37,8 +37,10 @@ public sealed class StartUpTests : IDisposable
         Assert.InRange(Time.time, 2f, 2.2f);
     }
 
-    [Fact]
-    public void With_background_loads_the_loading_screen_stays_past_its_time_until_the_world_is_in()
+    [Theory]
+    [InlineData(240)] // the world comes in after the loading screen's time
+    [InlineData(100)] // just before its end, too late for the main screen to open in time
+    public void With_background_loads_the_loading_screen_stays_past_its_time_until_the_world_is_in(int framesBeforeTheWorld)
     {
         m_game.Record();
         m_game.Host.Engine.Scenes.LoadsInBackground = true;
@@ -47,7 +49,7 @@ public sealed class StartUpTests : IDisposable
         m_game.Host.LoadScene("S0");
         Assert.True(WorkerWait.StepUntil(m_game.Host, () => SceneManager.IsLoading && SceneManager.GetActiveScene().name == "S0" && DataContral.playerData != null));
 
-        m_game.Host.Step(240);
+        m_game.Host.Step(framesBeforeTheWorld);
 
         Assert.Equal("S0", SceneManager.GetActiveScene().name);
         Assert.NotNull(UIRoot.Inst!.Get<LoadPanel>());
