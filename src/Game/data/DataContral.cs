@@ -72,7 +72,7 @@ public static partial class DataContral
     /// <summary>What a load found: the tables and the save, or why the tables could not be used.</summary>
     private sealed record Loaded(GameConfigurations? Tables, PlayerData? Save, string? Problem, string? Detail);
 
-    /// <summary>Decodes and checks the tables, then reads the save against them; touches no engine object, so it may run on a worker thread.</summary>
+    /// <summary>Decodes and checks the tables, then reads the save against them; it only reads the registered scene names and the save store, so it may run on a worker thread.</summary>
     private static Loaded ReadAll(FileRequestResult result, int countryIcons)
     {
         if (result.Status != FileRequestStatus.Success)
