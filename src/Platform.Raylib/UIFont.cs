@@ -121,7 +121,7 @@ public sealed unsafe class UIFont : ITextMeasurer
                 m_font = font;
                 m_loaded = true;
                 var texture = m_font.Texture;
-                Rl.GenTextureMipmaps(ref texture);
+                texture = WithMipmaps(texture);
                 Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
                 m_font.Texture = texture;
                 return;
@@ -130,6 +130,20 @@ public sealed unsafe class UIFont : ITextMeasurer
         }
         m_loaded = false;
         m_font = Rl.GetFontDefault();
+    }
+
+    /// <summary>
+    /// <paramref name="texture"/> again with its mipmaps, made on the CPU: the driver's own mipmap pass
+    /// takes about 100 ms on a software renderer, a stalled frame at start-up and at every atlas rebuild.
+    /// </summary>
+    private static Raylib_cs.Texture2D WithMipmaps(Raylib_cs.Texture2D texture)
+    {
+        var image = Rl.LoadImageFromTexture(texture);
+        Rl.ImageMipmaps(ref image);
+        var mipmapped = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.UnloadTexture(texture);
+        return mipmapped;
     }
 
     private void Unload()

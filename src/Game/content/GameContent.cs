@@ -24,6 +24,15 @@ public static class GameContent
     /// <summary>The world's templates and the kinds' icons for <paramref name="tables"/> once per set of kinds, and the effect pool while there is none.</summary>
     public static void RegisterWorld(GameConfigurations tables)
     {
+        RegisterWorldTemplates(tables);
+        // rendered now, under the loading screen, so the screens that show them are complete in their first frame
+        foreach (var path in IconPaths(tables)) Resources.Load<Sprite>(path);
+        if (VFX.pool == null || VFX.pool.IsDestroyed) EffectPool.Create(WorldTemplates.EffectNames);
+    }
+
+    /// <summary>Registers the world's templates and the kinds' icons for <paramref name="tables"/>, once per set of kinds.</summary>
+    public static void RegisterWorldTemplates(GameConfigurations tables)
+    {
         var kinds = tables.m_NewItemData ?? new List<NewItemData>();
         if (kinds.Any(k => !Resources.IsRegistered(IconPath(k.Name!))))
         {
@@ -33,11 +42,12 @@ public static class GameContent
                 int kind = i;
                 Resources.RegisterAsset(IconPath(kinds[i].Name!), () => IconArt.RenderIcon(kind));
             }
-            // rendered now, under the loading screen, so the screens that show them are complete in their first frame
-            for (int i = 0; i < Math.Min(kinds.Count, CropModels.Count); i++) Resources.Load<Sprite>(IconPath(kinds[i].Name!));
         }
-        if (VFX.pool == null || VFX.pool.IsDestroyed) EffectPool.Create(WorldTemplates.EffectNames);
     }
+
+    /// <summary>The icon paths of the kinds of <paramref name="tables"/> that have a model.</summary>
+    public static IEnumerable<string> IconPaths(GameConfigurations tables)
+        => (tables.m_NewItemData ?? new List<NewItemData>()).Take(CropModels.Count).Select(k => IconPath(k.Name!));
 
     public static string IconPath(string kindName) => "Icons/" + kindName;
 }

@@ -39,7 +39,10 @@ public static partial class DataContral
     /// <summary>
     /// Reads and decodes the tables, then loads the saved record and calls <paramref name="onFinish"/>
     /// once, on the main thread. If the tables cannot be read the error is logged, kept in
-    /// <see cref="LoadError"/>, and <paramref name="onFinish"/> is never called.
+    /// <see cref="LoadError"/>, and <paramref name="onFinish"/> is never called. Where loads run in
+    /// the background (the window), decoding, checking and the save's reading happen on a worker
+    /// thread and nothing is set until they are all done; otherwise on the main thread, in the frame
+    /// the file comes in, so a headless run does the same in every run.
     /// </summary>
     public static void LoadData(Action onFinish)
     {
@@ -54,27 +57,26 @@ public static partial class DataContral
             return;
         }
         Log.Info("reading game data from " + path);
-        PlatformServices.FileRequest.Read(path, result => OnConfigRead(result, () =>
+        int countryIcons = Config?.CountryIcons.Count ?? 0;
+        PlatformServices.FileRequest.Read(path, result =>
         {
-            playerData = Load<PlayerData>(stored => PlayerDataValidator.Problem(stored, m_data!));
-            BuildPlayer();
-            onFinish();
-        }));
+            if (!SceneManager.LoadsInBackground)
+            {
+                Finish(ReadAll(result, countryIcons), onFinish);
+                return;
+            }
+            Task.Run(() => ReadAll(result, countryIcons)).ContinueWith(read => MainThread.Post(() => Finish(read.GetAwaiter().GetResult(), onFinish)), TaskScheduler.Default);
+        });
     }
 
-    /// <summary>Display name of object kind <paramref name="index"/>: the third part of its name split at "_".</summary>
-    public static string ItemName(int index) => m_data!.m_NewItemData![index].Name!.Split('_')[2];
+    /// <summary>What a load found: the tables and the save, or why the tables could not be used.</summary>
+    private sealed record Loaded(GameConfigurations? Tables, PlayerData? Save, string? Problem, string? Detail);
 
-    /// <summary>Builds the player model over <see cref="playerData"/>; the player model's own file supplies it.</summary>
-    static partial void BuildPlayer();
-
-    private static void OnConfigRead(FileRequestResult result, Action finish)
+    /// <summary>Decodes and checks the tables, then reads the save against them; it only reads the registered scene names and the save store, so it may run on a worker thread.</summary>
+    private static Loaded ReadAll(FileRequestResult result, int countryIcons)
     {
         if (result.Status != FileRequestStatus.Success)
-        {
-            Fail(result.Status == FileRequestStatus.Missing ? ConfigFileName + " is missing" : ConfigFileName + " could not be opened", result.Error);
-            return;
-        }
+            return new Loaded(null, null, result.Status == FileRequestStatus.Missing ? ConfigFileName + " is missing" : ConfigFileName + " could not be opened", result.Error);
         Log.Info("game data read: " + result.Data.Length + " bytes");
         GameConfigurations data;
         try
@@ -83,18 +85,33 @@ public static partial class DataContral
         }
         catch (Exception e)
         {
-            Fail(ConfigFileName + " is damaged", e.Message);
-            return;
+            return new Loaded(null, null, ConfigFileName + " is damaged", e.Message);
         }
-        var problems = GameConfigurationsValidator.Check(data, Config?.CountryIcons.Count ?? 0);
-        if (problems.Count > 0)
-        {
-            Fail(ConfigFileName + " is not valid", string.Join("; ", problems));
-            return;
-        }
-        m_data = data;
-        finish();
+        var problems = GameConfigurationsValidator.Check(data, countryIcons);
+        if (problems.Count > 0) return new Loaded(null, null, ConfigFileName + " is not valid", string.Join("; ", problems));
+        var save = Load<PlayerData>(stored => PlayerDataValidator.Problem(stored, data));
+        return new Loaded(data, save, null, null);
     }
+
+    /// <summary>Takes in what <see cref="ReadAll"/> found, on the main thread.</summary>
+    private static void Finish(Loaded loaded, Action onFinish)
+    {
+        if (loaded.Problem != null)
+        {
+            Fail(loaded.Problem, loaded.Detail!);
+            return;
+        }
+        m_data = loaded.Tables;
+        playerData = loaded.Save;
+        BuildPlayer();
+        onFinish();
+    }
+
+    /// <summary>Display name of object kind <paramref name="index"/>: the third part of its name split at "_".</summary>
+    public static string ItemName(int index) => m_data!.m_NewItemData![index].Name!.Split('_')[2];
+
+    /// <summary>Builds the player model over <see cref="playerData"/>; the player model's own file supplies it.</summary>
+    static partial void BuildPlayer();
 
     private static void Fail(string what, string detail)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
@@ -7,8 +8,9 @@ namespace Sinkhole.UI;
 
 /// <summary>
 /// The loading screen over scene loads, pinned at sorting order 99. <see cref="Show"/> hides the logo
-/// after a second and closes the screen after its time; both waits run on the tool kit's persistent
-/// object, so they go on across the scene load the screen covers. A failed load writes its reason on
+/// after a second and closes the screen after its time, or later when the scene it covers has not
+/// come in by then (see <see cref="IClose"/>); both waits run on the tool kit's persistent object, so they go on across
+/// the scene load the screen covers. A failed load writes its reason on
 /// the screen and keeps it up.
 /// </summary>
 public class LoadPanel : BasePanel, ILoadingScreen
@@ -51,11 +53,25 @@ public class LoadPanel : BasePanel, ILoadingScreen
         {
             if (!IsNull(Logo)) Logo.SetActive(false);
         });
-        m_close = kit.StartCoroutine(kit.IDoAction(time, () =>
-        {
-            UIRoot.Inst?.Close<LoadPanel>();
-            cb?.Invoke();
-        }));
+        m_close = kit.StartCoroutine(IClose(time, cb));
+    }
+
+    /// <summary>Seconds the screen waits at most, past its time, for a world that has come in to open its main screen.</summary>
+    public const float LateWorldWait = 1f;
+
+    /// <summary>
+    /// Waits <paramref name="time"/> seconds of game time, then closes. When the scene it covers comes in
+    /// late (prepared in the background on a slow machine) it waits for it and, for a world, for the
+    /// world's main screen (a second at most), so the world never shows without its buttons.
+    /// </summary>
+    private static IEnumerator IClose(float time, Action? cb)
+    {
+        yield return new WaitForSeconds(time);
+        while (SceneManager.IsLoading) yield return null;
+        for (float waited = 0f; waited < LateWorldWait && WorldLinks.Controller != null && WorldLinks.MainScreen == null; waited += Time.deltaTime)
+            yield return null;
+        UIRoot.Inst?.Close<LoadPanel>();
+        cb?.Invoke();
     }
 
     /// <summary>
@@ -70,6 +86,7 @@ public class LoadPanel : BasePanel, ILoadingScreen
         text.text = message;
         text.color = ErrorColor;
         text.transform.parent!.gameObject.SetActive(true);
+        GetComponent<LoadingMotion>()?.Stop();
     }
 
     /// <summary>Colour of an error written on the loading screen.</summary>

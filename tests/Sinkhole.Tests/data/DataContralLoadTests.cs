@@ -124,6 +124,91 @@ public sealed class DataContralLoadTests : IDisposable
         Assert.Null(DataContral.playerData);
     }
 
+    [Fact]
+    public void In_the_background_nothing_is_set_until_the_tables_and_the_save_are_both_read()
+    {
+        m_host.Engine.Scenes.LoadsInBackground = true;
+        m_files.Add(ConfigPath, File.ReadAllBytes(RepoFiles.ShippedConfig));
+        var store = new GatedSaveStore();
+        store.Inner.SetText("PlayerData", """{"Money":42}""");
+        PlatformServices.SaveStore = store;
+        SceneManager.RegisterScene("S1", () => { });
+        int mainThread = Environment.CurrentManagedThreadId;
+        int calls = 0, callThread = 0;
+
+        DataContral.LoadData(() => { calls++; callThread = Environment.CurrentManagedThreadId; });
+        try
+        {
+            Assert.True(WorkerWait.StepUntil(m_host, () => store.Reached.IsSet), "the save was never read");
+            m_host.Step(5);
+
+            // the tables are decoded by now, but nothing shows them while the save is still being read
+            Assert.NotEqual(mainThread, store.ReadThread);
+            Assert.Null(DataContral.ExcleData);
+            Assert.Null(DataContral.playerData);
+            Assert.Equal(0, calls);
+        }
+        finally
+        {
+            store.Release.Set();
+        }
+        Assert.True(WorkerWait.StepUntil(m_host, () => calls > 0));
+        m_host.Step(5);
+        Assert.Equal(1, calls);
+        Assert.Equal(mainThread, callThread);
+        Assert.NotNull(DataContral.ExcleData);
+        Assert.Equal(42, DataContral.playerData!.Money);
+        Assert.Equal(SaveLoadResult.Loaded, DataContral.LastSaveLoad);
+        Assert.NotNull(DataContral.Player);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_damaged_file_read_in_the_background_gives_the_same_message_and_leaves_the_save_alone(string what, byte[] bytes, string problem)
+    {
+        m_host.Engine.Scenes.LoadsInBackground = true;
+        m_files.Add(ConfigPath, bytes);
+        var store = new MemorySaveStore();
+        const string saved = """{"Money":42}""";
+        store.SetText("PlayerData", saved);
+        PlatformServices.SaveStore = store;
+        bool done = false;
+
+        DataContral.LoadData(() => done = true);
+
+        Assert.True(WorkerWait.StepUntil(m_host, () => DataContral.LoadError != null), what);
+        Assert.False(done);
+        Assert.Equal("Game data could not be read: GameConfigurations.bin " + problem, DataContral.LoadError);
+        Assert.Contains(m_host.LogLines.Errors, e => e.StartsWith(DataContral.LoadError!));
+        Assert.Null(DataContral.ExcleData);
+        Assert.Null(DataContral.playerData);
+        Assert.Equal(saved, store.GetText("PlayerData"));
+    }
+
+    /// <summary>A save store whose reads wait until <see cref="Release"/> is set, noting the thread that reads.</summary>
+    private sealed class GatedSaveStore : ISaveStore
+    {
+        public MemorySaveStore Inner { get; } = new();
+
+        public ManualResetEventSlim Reached { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public int ReadThread { get; private set; }
+
+        public bool HasKey(string key) => Inner.HasKey(key);
+
+        public SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class
+        {
+            ReadThread = Environment.CurrentManagedThreadId;
+            Reached.Set();
+            Release.Wait(TimeSpan.FromSeconds(30));
+            return Inner.Read(key, check);
+        }
+
+        public bool Write(string key, object record) => Inner.Write(key, record);
+    }
+
     /// <summary>Where the file's fields with tags up to <paramref name="tag"/> end: later tables are cut off.</summary>
     private static int FirstFieldEnd(byte[] file, int tag)
     {

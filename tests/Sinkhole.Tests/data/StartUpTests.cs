@@ -2,6 +2,7 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Services;
+using Sinkhole.Tests.Platform.Storage;
 using Sinkhole.Tests.World;
 using Sinkhole.UI;
 using Sinkhole.World;
@@ -34,6 +35,35 @@ public sealed class StartUpTests : IDisposable
         // the loading screen goes two seconds after the world was asked for
         Assert.True(m_game.Host.StepUntil(() => UIRoot.Inst.Get<LoadPanel>() == null, 150));
         Assert.InRange(Time.time, 2f, 2.2f);
+    }
+
+    [Theory]
+    [InlineData(240)] // the world comes in after the loading screen's time
+    [InlineData(100)] // just before its end, too late for the main screen to open in time
+    public void With_background_loads_the_loading_screen_stays_past_its_time_until_the_world_is_in(int framesBeforeTheWorld)
+    {
+        m_game.Record();
+        m_game.Host.Engine.Scenes.LoadsInBackground = true;
+        using var release = new ManualResetEventSlim();
+        SceneManager.RegisterScene("S1", () => Sinkhole.Content.WorldScene.Build(1), () => release.Wait(TimeSpan.FromSeconds(30)), Sinkhole.Content.WorldAhead.Steps);
+        m_game.Host.LoadScene("S0");
+        Assert.True(WorkerWait.StepUntil(m_game.Host, () => SceneManager.IsLoading && SceneManager.GetActiveScene().name == "S0" && DataContral.playerData != null));
+
+        m_game.Host.Step(framesBeforeTheWorld);
+
+        Assert.Equal("S0", SceneManager.GetActiveScene().name);
+        Assert.NotNull(UIRoot.Inst!.Get<LoadPanel>());
+        release.Set();
+        bool coveredUntilSwap = true;
+        Assert.True(WorkerWait.StepUntil(m_game.Host, () =>
+        {
+            if (UIRoot.Inst.Get<LoadPanel>() == null && SceneManager.GetActiveScene().name != "S1") coveredUntilSwap = false;
+            return UIRoot.Inst.Get<LoadPanel>() == null;
+        }));
+        Assert.True(coveredUntilSwap);
+        Assert.Equal("S1", SceneManager.GetActiveScene().name);
+        Assert.NotNull(UIRoot.Inst.Get<MainPanel>());
+        Assert.True(m_game.World.Player.IsPlay);
     }
 
     [Fact]

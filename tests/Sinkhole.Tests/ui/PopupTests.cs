@@ -1,4 +1,5 @@
 using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 using Sinkhole.UI;
 
 namespace Sinkhole.Tests.UI;
@@ -78,5 +79,32 @@ public class PopupTests
         Assert.Equal("Game data could not be read: GameConfigurations.bin is missing", load.text.text);
         Assert.True(load.text.gameObject.activeInHierarchy);
         Assert.Equal(LoadPanel.ErrorColor, load.text.color);
+    }
+
+    [Fact]
+    public void The_loading_screen_keeps_moving_while_it_loads_and_its_dots_stop_when_the_load_fails()
+    {
+        using var ui = new UiWorld(enterWorld: false);
+        var load = ui.Root.Add<LoadPanel>()!;
+        load.Show(2f);
+        var cloud = (RectTransform)load.transform.Find("CloudA")!;
+        var dots = load.transform.Find("Image/Dots")!;
+        var dot = (RectTransform)dots.Find("1")!;
+        ui.Host.Step();
+        float cloudX = cloud.anchoredPosition.X;
+        var heights = new HashSet<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            ui.Host.Step();
+            heights.Add(dot.anchoredPosition.Y);
+        }
+
+        Assert.True(cloud.anchoredPosition.X > cloudX);
+        Assert.True(heights.Count > 5, "the dot did not bounce");
+        Assert.True(dots.gameObject.activeInHierarchy);
+        load.ShowError("Game data could not be read: GameConfigurations.bin is missing");
+        ui.Host.Step();
+        Assert.False(dots.gameObject.activeInHierarchy);
+        Assert.Empty(ui.Host.LogLines.Errors);
     }
 }

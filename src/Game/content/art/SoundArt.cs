@@ -20,15 +20,19 @@ public static class SoundArt
 
     static SoundArt()
     {
-        StaticState.OnReset(s_cache.Clear);
+        StaticState.OnReset(() => { lock (s_cache) s_cache.Clear(); });
     }
 
-    /// <summary>The named sound; an unknown name is an authoring error.</summary>
+    /// <summary>The named sound; an unknown name is an authoring error. Safe on a worker thread (the world scene makes the music there).</summary>
     public static AudioClip Get(string name)
     {
-        if (!s_cache.TryGetValue(name, out var clip))
+        lock (s_cache)
+            if (s_cache.TryGetValue(name, out var made)) return made;
+        // made outside the lock, so a short sound is not kept waiting behind the music
+        var clip = Make(name);
+        lock (s_cache)
         {
-            clip = Make(name);
+            if (s_cache.TryGetValue(name, out var first)) return first;
             s_cache[name] = clip;
         }
         return clip;

@@ -23,8 +23,15 @@ public static class WorldScene
         for (int id = 1; id <= WorldPalette.WorldCount; id++)
         {
             int world = id;
-            SceneManager.RegisterScene(Name(world), () => Build(world), () => Scenery.Prepare(world));
+            SceneManager.RegisterScene(Name(world), () => Build(world), () => Prepare(world), WorldAhead.Steps);
         }
+    }
+
+    /// <summary>The scene's work on a worker thread: the scenery's meshes and the music loop.</summary>
+    private static void Prepare(int worldId)
+    {
+        Scenery.Prepare(worldId);
+        _ = SoundArt.Music;
     }
 
     public static void Build(int worldId)

@@ -7,7 +7,8 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// "UI/LoadPanel": a sunny sky over green hills and a field, the game's logo (a hole with the title, "Logo") in
-/// the middle and a rounded label at the bottom ("Image/Text") that says it is loading or why it stopped.
+/// the middle and a rounded label at the bottom ("Image/Text") that says it is loading or why it stopped, with
+/// three dots under it ("Image/Dots") that bounce while it loads; the clouds drift (<see cref="LoadingMotion"/>).
 /// </summary>
 public static class LoadPanelTemplate
 {
@@ -34,8 +35,11 @@ public static class LoadPanelTemplate
         var label = UiKit.Image(root, "Image", "RoundRect", UiPalette.Card, new Vector2(580f, 140f), new Vector2(0f, -430f));
         var text = UiKit.Label(label.transform, "Text", "Loading...", 32, UiPalette.Ink, new Vector2(530f, 130f));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var dots = UiKit.Rect(label.transform, "Dots", new Vector2(90f, 20f), new Vector2(0f, -48f));
+        for (int i = 0; i < 3; i++) UiKit.Image(dots, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "Circle", UiPalette.Ink, new Vector2(14f, 14f), new Vector2(30f * (i - 1), 0f));
 
         go.AddComponent<LoadPanel>();
+        go.AddComponent<LoadingMotion>();
         return go;
     }
 
