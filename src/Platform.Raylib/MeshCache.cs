@@ -7,6 +7,7 @@ namespace Sinkhole.Platform.Raylib;
 /// GPU copies of the engine's meshes, uploaded on first draw and again when a mesh's version changes
 /// (in place when the sizes stay the same); raylib's own vertex arrays of a mesh live only while it uploads. Meshes of more than 65535 vertices are drawn unindexed.
 /// A mesh that cannot be drawn (mismatched arrays, bad indices) is reported once per version and skipped.
+/// A mesh marked to release its arrays after upload gives them up here once the GPU holds them.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -20,7 +21,16 @@ internal sealed unsafe class MeshCache : IDisposable
         public int Version = int.MinValue;
         public int Triangles;
         public bool Indexed;
+        public long Bytes;
     }
+
+    // vertex bytes on the GPU: position, normal, texture coordinate, colour
+    private const int VertexBytes = 3 * sizeof(float) + 3 * sizeof(float) + 2 * sizeof(float) + 4;
+
+    private static long s_bytes;
+
+    /// <summary>Bytes of the vertex and index buffers of every mesh on the GPU (the software drivers keep them in process memory).</summary>
+    public static long Bytes => Interlocked.Read(ref s_bytes);
 
     private readonly GpuCache<Sinkhole.Platform.Mesh, Entry> m_meshes = new(Free);
 
@@ -43,6 +53,11 @@ internal sealed unsafe class MeshCache : IDisposable
     private static void Upload(Sinkhole.Platform.Mesh mesh, Entry entry)
     {
         entry.Drawable = false;
+        if (!mesh.isReadable)
+        {
+            Log.Error($"mesh '{mesh.name}' released its arrays to another renderer and cannot be drawn here");
+            return;
+        }
         string? problem = mesh.Validate();
         if (problem != null)
         {
@@ -81,7 +96,11 @@ internal sealed unsafe class MeshCache : IDisposable
         FreeArrays(ref entry.Gpu);
         entry.Indexed = indexed;
         entry.Triangles = tris.Length / 3;
+        Interlocked.Add(ref s_bytes, -entry.Bytes);
+        entry.Bytes = (long)count * VertexBytes + (indexed ? tris.Length * sizeof(ushort) : 0);
+        Interlocked.Add(ref s_bytes, entry.Bytes);
         entry.Drawable = true;
+        if (mesh.releaseAfterUpload) mesh.ReleaseData();
     }
 
     private static void Fill(Sinkhole.Platform.Mesh mesh, Raylib_cs.Mesh gpu, bool indexed)
@@ -143,6 +162,8 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         if (!entry.Uploaded) return;
         Rl.UnloadMesh(entry.Gpu); // the arrays are gone already; this frees the GPU buffers
+        Interlocked.Add(ref s_bytes, -entry.Bytes);
+        entry.Bytes = 0;
         entry.Gpu = default;
         entry.Uploaded = false;
     }

@@ -45,6 +45,9 @@ public static class WindowHost
     /// <summary>Frames between checks whether the window moved or was resized, to keep its placement.</summary>
     public const int PlacementSaveFrames = 120;
 
+    /// <summary>Frames a new scene draws (and uploads what it shows) before the memory its swap left free is given back.</summary>
+    public const int SettleFrames = 30;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
     {
@@ -68,9 +71,12 @@ public static class WindowHost
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
+        int frame = 0, settleAt = 0;
+        void ScheduleSettle(Scene _) => settleAt = frame + SettleFrames;
+        engine.Scenes.SceneLoaded += ScheduleSettle;
         try
         {
-            for (int frame = 1; ; frame++)
+            for (frame = 1; ; frame++)
             {
                 if (window.CloseRequested || Application.quitRequested) break;
                 stats.BeginFrame();
@@ -89,6 +95,8 @@ public static class WindowHost
                 engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
                 audio.Update();
                 options.AfterFrame?.Invoke();
+                // counted in the frame's work, so the statistics show what it costs
+                if (frame == settleAt) Log.Info("memory after the scene swap: " + ProcessMemory.Settle());
                 stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
                 if (capture)
                 {
@@ -98,11 +106,13 @@ public static class WindowHost
                 if (options.Frames is int n && frame >= n) break;
                 window.WaitForNextFrame();
             }
+            if (options.StatsPath != null) Log.Info("memory at the end: " + ProcessMemory.Report());
             engine.NotifyQuit();
             if (options.PlacementFile != null && windowed != saved) windowed.Save(options.PlacementFile);
         }
         finally
         {
+            engine.Scenes.SceneLoaded -= ScheduleSettle;
             engine.Renderer = previous;
             engine.Scenes.LoadsInBackground = backgroundLoads;
             PlatformServices.Audio = previousAudio;

@@ -123,7 +123,11 @@ public static class Scenery
     {
         lock (s_grounds)
         {
-            if (!s_grounds.TryGetValue(p, out var meshes)) s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+            if (!s_grounds.TryGetValue(p, out var meshes))
+            {
+                s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
+                DrawOnly(meshes);
+            }
             return meshes;
         }
     }
@@ -132,9 +136,20 @@ public static class Scenery
     {
         lock (s_dressings)
         {
-            if (!s_dressings.TryGetValue((worldId, p), out var parts)) s_dressings[(worldId, p)] = parts = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+            if (!s_dressings.TryGetValue((worldId, p), out var parts))
+            {
+                s_dressings[(worldId, p)] = parts = new DressingBuilder(p).Build(WorldLayout.For(worldId)).ToList();
+                DrawOnly(parts.Select(part => part.Mesh));
+            }
             return parts;
         }
+    }
+
+    // the cut lives in the shader and nothing collides with, copies or edits the scenery, so once
+    // drawn its meshes need no arrays on this side
+    private static void DrawOnly(IEnumerable<Mesh> meshes)
+    {
+        foreach (var m in meshes) m.releaseAfterUpload = true;
     }
 
     /// <summary>"Scenery" holding the ground and the dressing of world <paramref name="worldId"/>, both opened by the ground's cut.</summary>

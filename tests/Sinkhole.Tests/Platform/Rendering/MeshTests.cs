@@ -75,4 +75,65 @@ public class MeshTests
         TransformTests.AssertNear(new Vector3(10, 0, 0), turned.center);
         TransformTests.AssertNear(new Vector3(6, 4, 2), turned.size);
     }
+
+    private static void Read(Mesh mesh, string what)
+    {
+        switch (what)
+        {
+            case "vertices": _ = mesh.vertices; break;
+            case "normals": _ = mesh.normals; break;
+            case "colors": _ = mesh.colors; break;
+            case "uv": _ = mesh.uv; break;
+            case "triangles": _ = mesh.triangles; break;
+            case "copy": _ = new Mesh(mesh); break;
+            case "normals recalculated": mesh.RecalculateNormals(); break;
+            case "bounds recalculated": mesh.RecalculateBounds(); break;
+            default: throw new ArgumentException(what);
+        }
+    }
+
+    [Theory]
+    [InlineData("vertices")]
+    [InlineData("normals")]
+    [InlineData("colors")]
+    [InlineData("uv")]
+    [InlineData("triangles")]
+    [InlineData("copy")]
+    [InlineData("normals recalculated")]
+    [InlineData("bounds recalculated")]
+    public void ReleasedMesh_KeepsCountsBoundsAndVersion_AndFailsLoudlyWhenRead(string what)
+    {
+        var mesh = Quad();
+        mesh.RecalculateNormals();
+        var bounds = mesh.bounds;
+        int version = mesh.version;
+        mesh.ReleaseData();
+
+        Assert.False(mesh.isReadable);
+        Assert.Equal(4, mesh.vertexCount);
+        Assert.Equal(2, mesh.triangleCount);
+        Assert.Equal(bounds, mesh.bounds);
+        Assert.Equal(version, mesh.version);
+        Assert.Null(mesh.Validate());
+        var e = Assert.Throws<InvalidOperationException>(() => Read(mesh, what));
+        Assert.Contains("'Quad'", e.Message);
+    }
+
+    [Fact]
+    public void ArraysAssignedAfterARelease_MakeTheMeshReadableAndNewAgain()
+    {
+        var mesh = Quad();
+        mesh.ReleaseData();
+        int version = mesh.version;
+        mesh.vertices = new[] { new Vector3(0, 0, 0), new Vector3(0, 2, 0), new Vector3(2, 0, 0) };
+        mesh.triangles = new[] { 0, 1, 2 };
+
+        Assert.True(mesh.isReadable);
+        Assert.NotEqual(version, mesh.version);
+        Assert.Equal(3, mesh.vertexCount);
+        Assert.Equal(1, mesh.triangleCount);
+        Assert.Empty(mesh.colors); // the released arrays do not come back
+        Assert.Equal(new Vector3(2, 2, 0), mesh.bounds.max);
+        Assert.Null(mesh.Validate());
+    }
 }
