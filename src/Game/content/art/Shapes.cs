@@ -224,6 +224,9 @@ internal static class Shapes
         return copy;
     }
 
+    /// <summary>Round segments of a far level: a third of the near level's, at least 4 (or all when fewer); <paramref name="segments"/> itself when not <paramref name="far"/>.</summary>
+    public static int FarSegments(int segments, bool far) => far ? Math.Min(segments, Math.Max(4, segments / 3)) : segments;
+
     /// <summary>
     /// The mesh scaled evenly so its largest side is <paramref name="size"/>, standing with the middle of
     /// its bottom on the origin.
