@@ -23,14 +23,24 @@ internal static class HouseShapes
     private static void Window(ModelBuilder m, Vector3 at, float yaw, float w, float h, bool far, Color? shutters = null)
     {
         var part = new ModelBuilder();
+        if (far)
+        {
+            // panes where the near boxes' fronts are
+            part.Add(Shapes.Pane(w + 0.1f, h + 0.1f, s_frame), V(0f, 0f, -0.03f));
+            part.Add(Shapes.Pane(w, h, Palette.Glass), V(0f, 0f, -0.045f));
+            if (shutters is Color fc)
+            {
+                part.Add(Shapes.Pane(w * 0.45f, h + 0.08f, fc), V(-w * 0.78f, 0f, -0.025f));
+                part.Add(Shapes.Pane(w * 0.45f, h + 0.08f, fc), V(w * 0.78f, 0f, -0.025f));
+            }
+            m.Add(part, MeshKit.TRS(at, V(0f, yaw, 0f), Vector3.One));
+            return;
+        }
         part.Add(MeshKit.Cube(V(w + 0.1f, h + 0.1f, 0.06f), s_frame), Vector3.Zero);
         part.Add(MeshKit.Cube(V(w, h, 0.08f), Palette.Glass), V(0f, 0f, -0.005f));
-        if (!far)
-        {
-            part.Add(MeshKit.Cube(V(0.04f, h, 0.1f), s_frame), Vector3.Zero);
-            part.Add(MeshKit.Cube(V(w, 0.04f, 0.1f), s_frame), Vector3.Zero);
-            part.Add(MeshKit.Cube(V(w + 0.16f, 0.05f, 0.14f), s_frame), V(0f, -h / 2f - 0.06f, -0.02f));
-        }
+        part.Add(MeshKit.Cube(V(0.04f, h, 0.1f), s_frame), Vector3.Zero);
+        part.Add(MeshKit.Cube(V(w, 0.04f, 0.1f), s_frame), Vector3.Zero);
+        part.Add(MeshKit.Cube(V(w + 0.16f, 0.05f, 0.14f), s_frame), V(0f, -h / 2f - 0.06f, -0.02f));
         if (shutters is Color sc)
         {
             part.Add(MeshKit.Cube(V(w * 0.45f, h + 0.08f, 0.05f), sc), V(-w * 0.78f, 0f, 0f));
@@ -43,10 +53,15 @@ internal static class HouseShapes
     private static void Door(ModelBuilder m, Vector3 foot, float w, float h, Color color, bool far)
     {
         var part = new ModelBuilder();
-        part.Add(MeshKit.Cube(V(w + 0.12f, h + 0.06f, 0.06f), s_frame), V(0f, (h + 0.06f) / 2f, 0f));
-        part.Add(MeshKit.Cube(V(w, h, 0.08f), color), V(0f, h / 2f, -0.005f));
-        if (!far)
+        if (far)
         {
+            part.Add(Shapes.Pane(w + 0.12f, h + 0.06f, s_frame), V(0f, (h + 0.06f) / 2f, -0.03f));
+            part.Add(Shapes.Pane(w, h, color), V(0f, h / 2f, -0.045f));
+        }
+        else
+        {
+            part.Add(MeshKit.Cube(V(w + 0.12f, h + 0.06f, 0.06f), s_frame), V(0f, (h + 0.06f) / 2f, 0f));
+            part.Add(MeshKit.Cube(V(w, h, 0.08f), color), V(0f, h / 2f, -0.005f));
             part.Add(MeshKit.Cube(V(w * 0.7f, h * 0.3f, 0.09f), Palette.Shade(color, -0.12f)), V(0f, h * 0.7f, -0.005f));
             part.Add(MeshKit.Sphere(0.04f, Palette.Yellow, 6, 4), V(w * 0.33f, h * 0.46f, -0.06f));
         }
@@ -198,7 +213,7 @@ internal static class HouseShapes
         }
         for (int k = 0; k < 12; k++)
         {
-            if (far) m.Add(MeshKit.Cube(V(0.32f, 0.036f, 0.036f), Palette.MetalDark), V(0f, 0.35f + k * 0.25f, -0.78f));
+            if (far) m.Add(Shapes.Pane(0.32f, 0.036f, Palette.MetalDark), V(0f, 0.35f + k * 0.25f, -0.8f));
             else m.Rod(V(-0.16f, 0.35f + k * 0.25f, -0.78f), V(0.16f, 0.35f + k * 0.25f, -0.78f), 0.018f, Palette.MetalDark, 4);
         }
         m.Add(MeshKit.Cube(V(0.5f, 0.7f, 0.06f), new Color(0.84f, 0.24f, 0.2f)), V(0.42f, 0.55f, -0.7f), V(0f, -30f, 0f));
@@ -291,11 +306,13 @@ internal static class HouseShapes
         m.Add(MeshKit.Cube(V(0.06f, wallH, 0.06f), s_frame), V(0f, 0.3f + wallH / 2f, -d / 2f));
         m.Add(MeshKit.Cube(V(0.5f, 0.8f, 0.04f), s_frame), V(0f, 0.7f, -d / 2f - 0.02f));
         m.Add(MeshKit.Cube(V(0.42f, 0.72f, 0.05f), Palette.Glass), V(0f, 0.7f, -d / 2f - 0.025f));
+        // the plants inside show only close up
+        if (far) return m;
         for (int k = 0; k < 5; k++)
         {
             float z = -0.8f + k * 0.4f;
             foreach (float x in new[] { -0.45f, 0.45f })
-                m.Add(Shapes.Faceted(MeshKit.Sphere(0.2f, k % 2 == 0 ? Palette.Leaf : Palette.LeafDark, far ? 4 : 6, far ? 3 : 5)), V(x, 0.9f, z));
+                m.Add(Shapes.Faceted(MeshKit.Sphere(0.2f, k % 2 == 0 ? Palette.Leaf : Palette.LeafDark, 6, 5)), V(x, 0.9f, z));
         }
         return m;
     }

@@ -20,7 +20,7 @@ public static class Scenery
     public const float DressingFarFrom = 110f;
 
     /// <summary>Camera distance from which the distant level draws instead of the far one.</summary>
-    public const float DressingDistantFrom = 450f;
+    public const float DressingDistantFrom = 400f;
 
     static Scenery()
     {
