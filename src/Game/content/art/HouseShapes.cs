@@ -156,17 +156,38 @@ internal static class HouseShapes
                 m.Beam(new Vector3(gambrel[i], z) + V(0f, wallH, 0f), new Vector3(gambrel[i + 1], z) + V(0f, wallH, 0f), 0.08f, 0.05f, s_frame);
             m.Add(MeshKit.Cube(V(w, 0.08f, 0.05f), s_frame), V(0f, wallH, z));
         }
-        // big braced door
+        // big braced door; far off its boards and braces are panes on the boxes' fronts
         var doorC = V(0f, 0.6f, -d / 2f - 0.03f);
-        m.Add(MeshKit.Cube(V(1.1f, 1.2f, 0.05f), new Color(0.7f, 0.14f, 0.13f)), doorC);
+        var doorRed = new Color(0.7f, 0.14f, 0.13f);
+        if (far) m.Add(Shapes.Pane(1.1f, 1.2f, doorRed), doorC + V(0f, 0f, -0.025f));
+        else m.Add(MeshKit.Cube(V(1.1f, 1.2f, 0.05f), doorRed), doorC);
         var corners = new[] { V(-0.55f, -0.6f, 0f), V(-0.55f, 0.6f, 0f), V(0.55f, 0.6f, 0f), V(0.55f, -0.6f, 0f) };
-        for (int i = 0; i < 4; i++) m.Beam(doorC + corners[i] + V(0, 0, -0.03f), doorC + corners[(i + 1) % 4] + V(0, 0, -0.03f), 0.09f, 0.05f, s_frame);
-        m.Beam(doorC + corners[0] + V(0, 0, -0.03f), doorC + corners[2] + V(0, 0, -0.03f), 0.08f, 0.05f, s_frame);
-        m.Beam(doorC + corners[1] + V(0, 0, -0.03f), doorC + corners[3] + V(0, 0, -0.03f), 0.08f, 0.05f, s_frame);
-        m.Add(MeshKit.Cube(V(0.06f, 1.2f, 0.06f), s_frame), doorC + V(0f, 0f, -0.04f));
+        void Brace(Vector3 a, Vector3 b, float width)
+        {
+            if (!far)
+            {
+                m.Beam(a + V(0, 0, -0.03f), b + V(0, 0, -0.03f), width, 0.05f, s_frame);
+                return;
+            }
+            var dir = b - a;
+            m.Orient(Shapes.Pane(width, dir.Length(), s_frame), (a + b) / 2f + V(0f, 0f, -0.055f), dir);
+        }
+        for (int i = 0; i < 4; i++) Brace(doorC + corners[i], doorC + corners[(i + 1) % 4], 0.09f);
+        Brace(doorC + corners[0], doorC + corners[2], 0.08f);
+        Brace(doorC + corners[1], doorC + corners[3], 0.08f);
+        if (far) m.Add(Shapes.Pane(0.06f, 1.2f, s_frame), doorC + V(0f, 0f, -0.07f));
+        else m.Add(MeshKit.Cube(V(0.06f, 1.2f, 0.06f), s_frame), doorC + V(0f, 0f, -0.04f));
         // hay loft
-        m.Add(MeshKit.Cube(V(0.55f, 0.45f, 0.06f), s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
-        m.Add(MeshKit.Cube(V(0.45f, 0.35f, 0.08f), new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+        if (far)
+        {
+            m.Add(Shapes.Pane(0.55f, 0.45f, s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.05f));
+            m.Add(Shapes.Pane(0.45f, 0.35f, new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.06f));
+        }
+        else
+        {
+            m.Add(MeshKit.Cube(V(0.55f, 0.45f, 0.06f), s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+            m.Add(MeshKit.Cube(V(0.45f, 0.35f, 0.08f), new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+        }
         foreach (float z in new[] { -0.6f, 0.6f })
         {
             Window(m, V(-w / 2f - 0.01f, 0.95f, z), 90f, 0.32f, 0.32f, far);

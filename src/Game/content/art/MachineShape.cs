@@ -126,7 +126,7 @@ internal static class MachineShape
         if (far)
         {
             // the teeth's reach as an octagon, which turns like the toothed wheel
-            m.Add(MeshKit.Cylinder(0.15f, 0.05f, gear, GearTeeth), Vector3.Zero, V(0f, 0f, 90f));
+            m.Add(MeshKit.Cylinder(0.16f, 0.05f, gear, GearTeeth), Vector3.Zero, V(0f, 0f, 90f));
             m.Add(MeshKit.Cylinder(0.045f, 0.07f, Palette.MetalDark, 6), Vector3.Zero, V(0f, 0f, 90f));
             return m.ToMesh("MachineGear far");
         }
