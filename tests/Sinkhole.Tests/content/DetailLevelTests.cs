@@ -106,4 +106,17 @@ public sealed class DetailLevelTests : IDisposable
             TransformTests.AssertNear(renderer.mesh!.bounds.center, far.bounds.center, 0.05f * CropModels.Sizes[k]);
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void A_duel_object_drawn_larger_has_its_far_blob_as_large(int kind)
+    {
+        var renderer = ColliderItemTemplate.Build(kind).GetComponent<MeshRenderer>()!;
+        var near = renderer.mesh!;
+        var far = renderer.farMesh!;
+        AssertSamePlace(near, far, 0.02f);
+        float grown = near.bounds.size.Length() / CropModels.Build(kind).GetComponent<MeshRenderer>()!.mesh!.bounds.size.Length();
+        Assert.Equal(CropModels.FarFrom * CropModels.Sizes[kind] * grown, renderer.farFrom, 3);
+    }
 }
