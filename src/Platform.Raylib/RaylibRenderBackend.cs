@@ -7,8 +7,8 @@ namespace Sinkhole.Platform.Raylib;
 /// <summary>
 /// Draws the scene graph into the window: every live camera in depth order (cameras with a target
 /// texture first), each drawing the active mesh renderers on its layers, opaque ones first and then
-/// transparent ones from far to near, each renderer only within its frustum and its draw distances;
-/// then the interface through <see cref="UiDrawer"/>.
+/// transparent ones from far to near, each renderer only within its frustum and its draw distances and
+/// with its far mesh when the camera is far enough; then the interface through <see cref="UiDrawer"/>.
 /// <para>The engine's cameras are left-handed with depth 0..1 and the meshes' front faces wind
 /// clockwise; the matrices are handed to raylib transposed with depth remapped to −1..1, and the
 /// clockwise faces are kept by culling the other winding.</para>
@@ -34,6 +34,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private struct TransparentDraw
     {
         public MeshRenderer Renderer;
+        public Sinkhole.Platform.Mesh Mesh;
         public float Depth;
     }
 
@@ -239,19 +240,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (material == null || mesh == null) continue;
             var world = mesh.bounds.Transformed(r.transform.localToWorldMatrix);
             if (!m_frustum.Intersects(world)) continue;
-            var range = r.drawDistance;
-            if (range.X > 0f || range.Y < float.PositiveInfinity)
-            {
-                float distance = world.DistanceTo(camPos);
-                if (distance < range.X || distance >= range.Y) continue;
-            }
+            var drawn = r.MeshSeenFrom(camPos, world);
+            if (drawn == null) continue;
             if (material.isTransparent)
             {
                 if (transparent == m_transparent.Length) Array.Resize(ref m_transparent, transparent * 2);
-                m_transparent[transparent++] = new TransparentDraw { Renderer = r, Depth = Vector3.Dot(world.center - camPos, camFwd) };
+                m_transparent[transparent++] = new TransparentDraw { Renderer = r, Mesh = drawn, Depth = Vector3.Dot(world.center - camPos, camFwd) };
                 continue;
             }
-            Draw(r, mesh, material);
+            Draw(r, drawn, material);
         }
         return transparent;
     }
@@ -273,8 +270,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         for (int i = 0; i < count; i++)
         {
             var r = m_transparent[i].Renderer;
+            var drawn = m_transparent[i].Mesh;
             m_transparent[i].Renderer = null!;
-            Draw(r, r.mesh!, r.sharedMaterial!);
+            m_transparent[i].Mesh = null!;
+            Draw(r, drawn, r.sharedMaterial!);
         }
     }
 

@@ -25,6 +25,20 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public System.Numerics.Vector2 drawDistance = new(0f, float.PositiveInfinity);
 
+    /// <summary>
+    /// A plainer mesh drawn instead of the filter's once the camera is <see cref="farFrom"/> away, with the
+    /// same material, so whatever the object's material goes through (an instance, a colour, another
+    /// shader) shows at every distance. Null draws the filter's mesh at every distance.
+    /// </summary>
+    public Mesh? farMesh;
+
+    /// <summary>
+    /// Camera distance from which <see cref="farMesh"/> draws, measured to the nearest point of
+    /// <see cref="bounds"/> in the object's own units (divided by the x of its lossy scale), so the level
+    /// changes at the same size on screen however large the object grows.
+    /// </summary>
+    public float farFrom = float.PositiveInfinity;
+
     /// <summary>Renderers that are active and enabled, in no particular order.</summary>
     internal static List<MeshRenderer> live => s_live;
 
@@ -65,6 +79,23 @@ public sealed class MeshRenderer : Behaviour
             if (m_filter == null || m_filter.IsDestroyed) m_filter = gameObject.GetComponent<MeshFilter>();
             return m_filter?.sharedMesh;
         }
+    }
+
+    /// <summary>
+    /// The mesh a camera at <paramref name="camera"/> draws, given the box of <see cref="mesh"/> in world
+    /// coordinates, or null when <see cref="drawDistance"/> leaves the renderer out at that distance.
+    /// </summary>
+    public Mesh? MeshSeenFrom(System.Numerics.Vector3 camera, in Bounds world)
+    {
+        var near = mesh;
+        var range = drawDistance;
+        bool ranged = range.X > 0f || range.Y < float.PositiveInfinity;
+        if (!ranged && farMesh == null) return near;
+        float distance = world.DistanceTo(camera);
+        if (ranged && (distance < range.X || distance >= range.Y)) return null;
+        if (farMesh == null) return near;
+        float scale = MathF.Abs(transform.lossyScale.X);
+        return distance >= farFrom * scale ? farMesh : near;
     }
 
     /// <summary>The box around the mesh in world coordinates.</summary>

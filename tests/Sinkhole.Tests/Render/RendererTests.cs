@@ -170,4 +170,30 @@ public class RendererTests
         Assert.Equal(1, stage.Backend.DrawnLastFrame);
         RenderStage.AssertColor(Color.red, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0.4f, 7.5f))), what: "near level from 3.5 units");
     }
+
+    [WindowFact]
+    public void A_renderer_draws_its_far_mesh_from_its_far_distance_in_its_own_units_with_its_own_material()
+    {
+        using var stage = new RenderStage(m_window.Window);
+        var cam = LookingAlongZ("Main", Color.black);
+        var box = Box("Box", new Vector3(0f, 0f, 8f), Color.white);
+        box.transform.localScale = new Vector3(2f);
+        var cyan = new Color(0f, 1f, 1f);
+        var pink = new Color(1f, 0.5f, 1f);
+        box.farMesh = MeshKit.Cube(new Vector3(1f, 1f, 1f), cyan);
+        box.farFrom = 3f; // six units at twice the size
+        var picture = stage.Capture(frames: 2);
+        Assert.Equal(1, stage.Backend.DrawnLastFrame);
+        Assert.Equal(12, stage.Backend.TrianglesLastFrame);
+        RenderStage.AssertColor(cyan, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0f, 7f))), what: "far mesh from 7 units");
+
+        cam.transform.position = new Vector3(0f, 0f, 2f); // 5 units from the box
+        box.material!.color = pink;
+        picture = stage.Capture(frames: 1);
+        RenderStage.AssertColor(pink, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0.5f, 7f))), what: "full mesh from 5 units");
+
+        cam.transform.position = new Vector3(0f, 0f, -2f);
+        picture = stage.Capture(frames: 1);
+        RenderStage.AssertColor(cyan * pink, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(0f, 0.5f, 7f))), what: "far mesh in the renderer's own material");
+    }
 }

@@ -128,6 +128,68 @@ public class SceneryGroundTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Ground_NearBlocks_DrawCoarserCellsOfTheSameSquareAndSurfacesFromAfar(int world)
+    {
+        using var host = new GameHost();
+        var parts = Scenery.BuildGround(WorldPalette.For(world)).GetComponentsInChildren<MeshRenderer>(true);
+        var levelled = parts.Where(r => r.farMesh != null).ToList();
+        Assert.Equal(parts.Count(r => r.gameObject.name.StartsWith("Ground near ", StringComparison.Ordinal)), levelled.Count);
+        Assert.InRange(levelled.Count, 4, 8);
+        foreach (var r in levelled)
+        {
+            var near = r.mesh!;
+            var far = r.farMesh!;
+            Assert.Equal(near.name + " far", far.name);
+            Assert.Null(far.Validate());
+            Assert.Equal(near.bounds.min, far.bounds.min);
+            Assert.Equal(near.bounds.max, far.bounds.max);
+            Assert.True(far.triangles.Length * 4 <= near.triangles.Length * 3, $"{far} is not plainer than {near}");
+            // the same area, facing up, in much the same colours
+            Assert.Equal(Area(near), Area(far), 0);
+            AssertNearColour(Average(near), Average(far), 0.02f);
+            var top = new Vector3(near.bounds.center.X, 0f, near.bounds.center.Z);
+            Assert.Same(near, r.MeshSeenFrom(top + new Vector3(0f, Scenery.GroundFarFrom - 1f, 0f), r.bounds));
+            Assert.Same(far, r.MeshSeenFrom(top + new Vector3(0f, Scenery.GroundFarFrom + 1f, 0f), r.bounds));
+        }
+    }
+
+    private static double Area(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        double area = 0;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            double up = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y / 2;
+            Assert.True(up > -1e-3, $"a face of {mesh.name} turns down");
+            area += up;
+        }
+        return area;
+    }
+
+    // the colour by area: what the block shows from afar
+    private static Vector3 Average(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        var c = mesh.colors;
+        var sum = Vector3.Zero;
+        float total = 0f;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            float a = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y / 2f;
+            foreach (int k in new[] { t[i], t[i + 1], t[i + 2] }) sum += new Vector3(c[k].r, c[k].g, c[k].b) * (a / 3f);
+            total += a;
+        }
+        return sum / total;
+    }
+
+    private static void AssertNearColour(Vector3 expected, Vector3 actual, float eps)
+        => Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
     [Fact]
     public void GroundMaterialOf_FindsTheGroundUnderAScenery_AndIsNullWithoutOne()
     {

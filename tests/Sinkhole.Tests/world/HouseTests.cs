@@ -79,6 +79,40 @@ public sealed class HouseTests : IDisposable
     }
 
     [Fact]
+    public void A_far_house_is_drawn_in_at_its_far_level_with_the_same_pull_then_neither_level_draws()
+    {
+        Resources.RegisterTemplate("Test/Silo", () => HouseTemplate.Build(HouseModels.Build(2)));
+        var house = EngineObject.Instantiate(Resources.Load<GameObject>("Test/Silo")!, m_street).GetComponent<House>()!;
+        house.transform.position = new Vector3(0f, 0f, 7f);
+        house.transform.localScale = new Vector3(2f);
+        var renderer = house.Renderer;
+        var box = renderer.bounds;
+        var farCamera = box.center + new Vector3(0f, 1f, -1f) * HouseModels.FarFrom * 2f;
+        var nearCamera = box.center + new Vector3(0f, 1f, -1f) * 10f;
+        Assert.Same(renderer.farMesh, renderer.MeshSeenFrom(farCamera, box));
+        Assert.Equal(ArtMaterials.LitShader, renderer.sharedMaterial!.shader);
+
+        m_hole.AdjustScale(10.02f);
+        m_stage.Host.StepSeconds(House.AbsorbTime / 2f);
+
+        // one material for both levels: the far mesh is pulled in by the same values as the full one
+        Assert.Equal(Absorption.ShaderName, renderer.sharedMaterial!.shader);
+        Assert.NotSame(ArtMaterials.House, renderer.sharedMaterial);
+        Assert.True(renderer.sharedMaterial.GetFloat(Absorption.ControlId) > 0f);
+        Assert.Same(renderer.farMesh, renderer.MeshSeenFrom(farCamera, renderer.bounds));
+        Assert.Same(renderer.mesh, renderer.MeshSeenFrom(nearCamera, renderer.bounds));
+        // the nearest and farthest points come from the full mesh, which the far one stays within
+        house.CalculateMinMaxY(out var nearPos, out var farPos);
+        Assert.True(Vector3.Distance(nearPos, farPos) > 2f);
+
+        m_stage.Host.StepSeconds(House.AbsorbTime);
+        Assert.False(renderer.enabled);
+        Assert.Equal(1f, m_hole.Weight);
+        // the standing houses keep the shared plain material
+        Assert.Equal(ArtMaterials.LitShader, ArtMaterials.House.shader);
+    }
+
+    [Fact]
     public void A_house_is_eaten_once()
     {
         var house = HouseAt(new Vector3(1f, 0f, 0f));

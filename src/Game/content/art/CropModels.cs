@@ -27,12 +27,22 @@ public static class CropModels
 
     public static int Count => Names.Length;
 
-    /// <summary>A new object showing kind <paramref name="kindIndex"/> (0 to <see cref="Count"/> − 1).</summary>
+    /// <summary>
+    /// Camera distance, in multiples of a kind's size, from which its object draws as a coloured blob:
+    /// it is then at most about 6 pixels high in the world camera.
+    /// </summary>
+    public const float FarFrom = 100f;
+
+    /// <summary>A new object showing kind <paramref name="kindIndex"/> (0 to <see cref="Count"/> − 1), a blob from <see cref="FarFrom"/> sizes away.</summary>
     public static GameObject Build(int kindIndex)
     {
         var go = new GameObject(Names[Checked(kindIndex)]);
-        go.AddComponent<MeshFilter>().sharedMesh = BuildMesh(kindIndex);
-        go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Crop;
+        var mesh = BuildMesh(kindIndex);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = ArtMaterials.Crop;
+        renderer.farMesh = Shapes.Blob(mesh);
+        renderer.farFrom = FarFrom * Sizes[kindIndex];
         return go;
     }
 

@@ -25,17 +25,16 @@ public static class HoleArt
     /// (+z) and reaches over it with its spout. Children: "Body" (the part to squash, pivot on the
     /// ground), "Body/Gear" (a wheel that turns), "Door" (the spout's mouth, where crops appear) and "Top"
     /// (above the machine), and the costume: the shell "立方体" and the skeleton "骨架" (see <see cref="FigureArt"/>).
+    /// Every part draws a plainer mesh from <see cref="MachineShape.FarFrom"/> of its own units on.
     /// </summary>
     public static GameObject BuildMachine()
     {
         var root = new GameObject("Machine");
         var body = Child(root, "Body", new Vector3(0f, 0f, MachineShape.BodyZ));
-        body.AddComponent<MeshFilter>().sharedMesh = MachineShape.Body();
-        body.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
+        Part(body, MachineShape.Body(), MachineShape.Body(far: true));
 
         var gear = Child(body, "Gear", MachineShape.GearPosition);
-        gear.AddComponent<MeshFilter>().sharedMesh = MachineShape.Gear();
-        gear.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
+        Part(gear, MachineShape.Gear(), MachineShape.Gear(far: true));
         var turn = gear.AddComponent<TweenAnimation>();
         turn.animationType = TweenAnimationType.LocalRotate;
         // a turn of one tooth looks the same as none, so restarting each round reads as endless turning
@@ -85,6 +84,17 @@ public static class HoleArt
     /// </summary>
     public static Material GroundMaterial()
         => new(ArtMaterials.GroundShader) { name = "Ground", color = Palette.Grass };
+
+    /// <summary>Gives <paramref name="go"/> the machine's material with <paramref name="near"/>, and <paramref name="far"/> from <see cref="MachineShape.FarFrom"/> on.</summary>
+    internal static MeshRenderer Part(GameObject go, Mesh near, Mesh far)
+    {
+        go.AddComponent<MeshFilter>().sharedMesh = near;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = ArtMaterials.Machine;
+        renderer.farMesh = far;
+        renderer.farFrom = MachineShape.FarFrom;
+        return renderer;
+    }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {

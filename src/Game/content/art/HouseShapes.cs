@@ -3,7 +3,11 @@ using Sinkhole.Platform;
 
 namespace Sinkhole.Content;
 
-/// <summary>The buildings, drawn in metre-like units with their fronts towards −z.</summary>
+/// <summary>
+/// The buildings, drawn in metre-like units with their fronts towards −z. Each comes in full detail or
+/// <c>far</c>: the same walls, roofs and colours with fewer round segments, windows and doors as plain
+/// panes and the smallest trim left out, for a house a few dozen pixels high.
+/// </summary>
 internal static class HouseShapes
 {
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
@@ -16,9 +20,22 @@ internal static class HouseShapes
     /// A framed window centred on <paramref name="at"/> in a wall; <paramref name="yaw"/> turns it from
     /// facing −z (0) to facing +x (−90), +z (180) or −x (90).
     /// </summary>
-    private static void Window(ModelBuilder m, Vector3 at, float yaw, float w, float h, Color? shutters = null)
+    private static void Window(ModelBuilder m, Vector3 at, float yaw, float w, float h, bool far, Color? shutters = null)
     {
         var part = new ModelBuilder();
+        if (far)
+        {
+            // panes where the near boxes' fronts are
+            part.Add(Shapes.Pane(w + 0.1f, h + 0.1f, s_frame), V(0f, 0f, -0.03f));
+            part.Add(Shapes.Pane(w, h, Palette.Glass), V(0f, 0f, -0.045f));
+            if (shutters is Color fc)
+            {
+                part.Add(Shapes.Pane(w * 0.45f, h + 0.08f, fc), V(-w * 0.78f, 0f, -0.025f));
+                part.Add(Shapes.Pane(w * 0.45f, h + 0.08f, fc), V(w * 0.78f, 0f, -0.025f));
+            }
+            m.Add(part, MeshKit.TRS(at, V(0f, yaw, 0f), Vector3.One));
+            return;
+        }
         part.Add(MeshKit.Cube(V(w + 0.1f, h + 0.1f, 0.06f), s_frame), Vector3.Zero);
         part.Add(MeshKit.Cube(V(w, h, 0.08f), Palette.Glass), V(0f, 0f, -0.005f));
         part.Add(MeshKit.Cube(V(0.04f, h, 0.1f), s_frame), Vector3.Zero);
@@ -33,14 +50,22 @@ internal static class HouseShapes
     }
 
     /// <summary>A plank door with a frame and a knob, bottom centre at <paramref name="foot"/>, facing −z.</summary>
-    private static void Door(ModelBuilder m, Vector3 foot, float w, float h, Color color, float yaw = 0f)
+    private static void Door(ModelBuilder m, Vector3 foot, float w, float h, Color color, bool far)
     {
         var part = new ModelBuilder();
-        part.Add(MeshKit.Cube(V(w + 0.12f, h + 0.06f, 0.06f), s_frame), V(0f, (h + 0.06f) / 2f, 0f));
-        part.Add(MeshKit.Cube(V(w, h, 0.08f), color), V(0f, h / 2f, -0.005f));
-        part.Add(MeshKit.Cube(V(w * 0.7f, h * 0.3f, 0.09f), Palette.Shade(color, -0.12f)), V(0f, h * 0.7f, -0.005f));
-        part.Add(MeshKit.Sphere(0.04f, Palette.Yellow, 6, 4), V(w * 0.33f, h * 0.46f, -0.06f));
-        m.Add(part, MeshKit.TRS(foot, V(0f, yaw, 0f), Vector3.One));
+        if (far)
+        {
+            part.Add(Shapes.Pane(w + 0.12f, h + 0.06f, s_frame), V(0f, (h + 0.06f) / 2f, -0.03f));
+            part.Add(Shapes.Pane(w, h, color), V(0f, h / 2f, -0.045f));
+        }
+        else
+        {
+            part.Add(MeshKit.Cube(V(w + 0.12f, h + 0.06f, 0.06f), s_frame), V(0f, (h + 0.06f) / 2f, 0f));
+            part.Add(MeshKit.Cube(V(w, h, 0.08f), color), V(0f, h / 2f, -0.005f));
+            part.Add(MeshKit.Cube(V(w * 0.7f, h * 0.3f, 0.09f), Palette.Shade(color, -0.12f)), V(0f, h * 0.7f, -0.005f));
+            part.Add(MeshKit.Sphere(0.04f, Palette.Yellow, 6, 4), V(w * 0.33f, h * 0.46f, -0.06f));
+        }
+        m.Add(part, MeshKit.TRS(foot));
     }
 
     /// <summary>Two roof slabs over a ridge along x: eaves at <paramref name="eaveY"/>, ridge <paramref name="rise"/> higher.</summary>
@@ -64,7 +89,7 @@ internal static class HouseShapes
     }
 
     /// <summary>A white cottage with a red roof, flower boxes and a chimney.</summary>
-    public static ModelBuilder Cottage()
+    public static ModelBuilder Cottage(bool far = false)
     {
         var m = new ModelBuilder();
         var wall = new Color(0.99f, 0.95f, 0.86f);
@@ -75,23 +100,32 @@ internal static class HouseShapes
         GableRoof(m, 2f, 1.5f, 1.26f, 0.72f, roof);
         m.Add(MeshKit.Cube(V(0.26f, 0.7f, 0.26f), new Color(0.78f, 0.4f, 0.32f)), V(0.55f, 1.95f, 0.25f));
         m.Add(MeshKit.Cube(V(0.32f, 0.08f, 0.32f), new Color(0.6f, 0.3f, 0.24f)), V(0.55f, 2.32f, 0.25f));
-        Door(m, V(0f, 0.16f, -0.76f), 0.42f, 0.74f, new Color(0.36f, 0.62f, 0.86f));
+        Door(m, V(0f, 0.16f, -0.76f), 0.42f, 0.74f, new Color(0.36f, 0.62f, 0.86f), far);
         foreach (float x in new[] { -0.62f, 0.62f })
         {
-            Window(m, V(x, 0.82f, -0.76f), 0f, 0.36f, 0.36f);
+            Window(m, V(x, 0.82f, -0.76f), 0f, 0.36f, 0.36f, far);
             m.Add(MeshKit.Cube(V(0.48f, 0.1f, 0.14f), Palette.Wood), V(x, 0.55f, -0.82f));
-            for (int k = 0; k < 4; k++)
-                m.Add(MeshKit.Sphere(0.05f, k % 2 == 0 ? Palette.Red : Palette.Yellow, 6, 4), V(x - 0.18f + k * 0.12f, 0.63f, -0.83f));
-            Window(m, V(x, 0.82f, 0.76f), 180f, 0.36f, 0.36f);
+            if (far)
+            {
+                // the flowers as two bands of their colours along the box
+                m.Add(MeshKit.Cube(V(0.2f, 0.08f, 0.1f), Palette.Red), V(x - 0.1f, 0.63f, -0.83f));
+                m.Add(MeshKit.Cube(V(0.2f, 0.08f, 0.1f), Palette.Yellow), V(x + 0.1f, 0.63f, -0.83f));
+            }
+            else
+            {
+                for (int k = 0; k < 4; k++)
+                    m.Add(MeshKit.Sphere(0.05f, k % 2 == 0 ? Palette.Red : Palette.Yellow, 6, 4), V(x - 0.18f + k * 0.12f, 0.63f, -0.83f));
+            }
+            Window(m, V(x, 0.82f, 0.76f), 180f, 0.36f, 0.36f, far);
         }
-        Window(m, V(-1.01f, 0.82f, 0f), 90f, 0.34f, 0.34f);
-        Window(m, V(1.01f, 0.82f, 0f), -90f, 0.34f, 0.34f);
-        Window(m, V(-1.01f, 1.5f, 0f), 90f, 0.22f, 0.22f);
+        Window(m, V(-1.01f, 0.82f, 0f), 90f, 0.34f, 0.34f, far);
+        Window(m, V(1.01f, 0.82f, 0f), -90f, 0.34f, 0.34f, far);
+        Window(m, V(-1.01f, 1.5f, 0f), 90f, 0.22f, 0.22f, far);
         return m;
     }
 
     /// <summary>A red barn with a gambrel roof, white trim, a braced door, a hay loft and a cupola.</summary>
-    public static ModelBuilder Barn()
+    public static ModelBuilder Barn(bool far = false)
     {
         var m = new ModelBuilder();
         var red = new Color(0.84f, 0.2f, 0.17f);
@@ -122,21 +156,42 @@ internal static class HouseShapes
                 m.Beam(new Vector3(gambrel[i], z) + V(0f, wallH, 0f), new Vector3(gambrel[i + 1], z) + V(0f, wallH, 0f), 0.08f, 0.05f, s_frame);
             m.Add(MeshKit.Cube(V(w, 0.08f, 0.05f), s_frame), V(0f, wallH, z));
         }
-        // big braced door
+        // big braced door; far off its boards and braces are panes on the boxes' fronts
         var doorC = V(0f, 0.6f, -d / 2f - 0.03f);
-        m.Add(MeshKit.Cube(V(1.1f, 1.2f, 0.05f), new Color(0.7f, 0.14f, 0.13f)), doorC);
+        var doorRed = new Color(0.7f, 0.14f, 0.13f);
+        if (far) m.Add(Shapes.Pane(1.1f, 1.2f, doorRed), doorC + V(0f, 0f, -0.025f));
+        else m.Add(MeshKit.Cube(V(1.1f, 1.2f, 0.05f), doorRed), doorC);
         var corners = new[] { V(-0.55f, -0.6f, 0f), V(-0.55f, 0.6f, 0f), V(0.55f, 0.6f, 0f), V(0.55f, -0.6f, 0f) };
-        for (int i = 0; i < 4; i++) m.Beam(doorC + corners[i] + V(0, 0, -0.03f), doorC + corners[(i + 1) % 4] + V(0, 0, -0.03f), 0.09f, 0.05f, s_frame);
-        m.Beam(doorC + corners[0] + V(0, 0, -0.03f), doorC + corners[2] + V(0, 0, -0.03f), 0.08f, 0.05f, s_frame);
-        m.Beam(doorC + corners[1] + V(0, 0, -0.03f), doorC + corners[3] + V(0, 0, -0.03f), 0.08f, 0.05f, s_frame);
-        m.Add(MeshKit.Cube(V(0.06f, 1.2f, 0.06f), s_frame), doorC + V(0f, 0f, -0.04f));
+        void Brace(Vector3 a, Vector3 b, float width)
+        {
+            if (!far)
+            {
+                m.Beam(a + V(0, 0, -0.03f), b + V(0, 0, -0.03f), width, 0.05f, s_frame);
+                return;
+            }
+            var dir = b - a;
+            m.Orient(Shapes.Pane(width, dir.Length(), s_frame), (a + b) / 2f + V(0f, 0f, -0.055f), dir);
+        }
+        for (int i = 0; i < 4; i++) Brace(doorC + corners[i], doorC + corners[(i + 1) % 4], 0.09f);
+        Brace(doorC + corners[0], doorC + corners[2], 0.08f);
+        Brace(doorC + corners[1], doorC + corners[3], 0.08f);
+        if (far) m.Add(Shapes.Pane(0.06f, 1.2f, s_frame), doorC + V(0f, 0f, -0.07f));
+        else m.Add(MeshKit.Cube(V(0.06f, 1.2f, 0.06f), s_frame), doorC + V(0f, 0f, -0.04f));
         // hay loft
-        m.Add(MeshKit.Cube(V(0.55f, 0.45f, 0.06f), s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
-        m.Add(MeshKit.Cube(V(0.45f, 0.35f, 0.08f), new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+        if (far)
+        {
+            m.Add(Shapes.Pane(0.55f, 0.45f, s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.05f));
+            m.Add(Shapes.Pane(0.45f, 0.35f, new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.06f));
+        }
+        else
+        {
+            m.Add(MeshKit.Cube(V(0.55f, 0.45f, 0.06f), s_frame), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+            m.Add(MeshKit.Cube(V(0.45f, 0.35f, 0.08f), new Color(0.98f, 0.82f, 0.4f)), V(0f, wallH + 0.45f, -d / 2f - 0.02f));
+        }
         foreach (float z in new[] { -0.6f, 0.6f })
         {
-            Window(m, V(-w / 2f - 0.01f, 0.95f, z), 90f, 0.32f, 0.32f);
-            Window(m, V(w / 2f + 0.01f, 0.95f, z), -90f, 0.32f, 0.32f);
+            Window(m, V(-w / 2f - 0.01f, 0.95f, z), 90f, 0.32f, 0.32f, far);
+            Window(m, V(w / 2f + 0.01f, 0.95f, z), -90f, 0.32f, 0.32f, far);
         }
         // cupola on the ridge
         m.Add(MeshKit.Cube(V(0.36f, 0.3f, 0.36f), s_frame), V(0f, wallH + 1.2f, 0f));
@@ -145,37 +200,49 @@ internal static class HouseShapes
     }
 
     /// <summary>A tall metal grain silo with bands, a dome and a ladder.</summary>
-    public static ModelBuilder Silo()
+    public static ModelBuilder Silo(bool far = false)
     {
         var m = new ModelBuilder();
         var metal = new Color(0.86f, 0.88f, 0.9f);
         var dome = new Color(0.4f, 0.62f, 0.82f);
-        m.Add(MeshKit.Cylinder(0.82f, 0.16f, new Color(0.7f, 0.68f, 0.66f), 20), V(0f, 0.08f, 0f));
-        var tube = Shapes.Paint(MeshKit.Cylinder(0.72f, 3f, metal, 20), (p, c) =>
+        int round = far ? 12 : 20;
+        m.Add(MeshKit.Cylinder(0.82f, 0.16f, new Color(0.7f, 0.68f, 0.66f), round), V(0f, 0.08f, 0f));
+        var tube = Shapes.Paint(MeshKit.Cylinder(0.72f, 3f, metal, round), (p, c) =>
             ((int)MathF.Floor((MathF.Atan2(p.Z, p.X) + 4f) * 3.2f) & 1) == 0 ? Palette.Shade(c, -0.05f) : c);
         m.Add(tube, V(0f, 1.66f, 0f));
         for (int k = 0; k < 6; k++)
-            m.Add(MeshKit.Torus(0.73f, 0.03f, Palette.MetalDark, 24, 5), V(0f, 0.5f + k * 0.5f, 0f));
-        var profile = new List<Vector2>();
-        for (int i = 0; i <= 6; i++)
         {
-            float a = MathF.PI / 2f * i / 6f;
+            // far off, a band is an open ring just outside the tube
+            if (far) m.Add(Shapes.Lathe(new[] { P(0.745f, -0.03f), P(0.745f, 0.03f) }, Palette.MetalDark, round), V(0f, 0.5f + k * 0.5f, 0f));
+            else m.Add(MeshKit.Torus(0.73f, 0.03f, Palette.MetalDark, 24, 5), V(0f, 0.5f + k * 0.5f, 0f));
+        }
+        var profile = new List<Vector2>();
+        int steps = far ? 3 : 6;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathF.PI / 2f * i / steps;
             profile.Add(P(0.78f * MathF.Cos(a), 0.55f * MathF.Sin(a)));
         }
-        m.Add(Shapes.Lathe(profile.ToArray(), dome, 20), V(0f, 3.15f, 0f));
-        m.Add(MeshKit.Cylinder(0.12f, 0.18f, dome, 10), V(0f, 3.76f, 0f));
-        m.Add(MeshKit.Sphere(0.1f, Palette.Red, 8, 5), V(0f, 3.9f, 0f));
+        m.Add(Shapes.Lathe(profile.ToArray(), dome, round), V(0f, 3.15f, 0f));
+        m.Add(MeshKit.Cylinder(0.12f, 0.18f, dome, far ? 6 : 10), V(0f, 3.76f, 0f));
+        m.Add(MeshKit.Sphere(0.1f, Palette.Red, far ? 5 : 8, far ? 3 : 5), V(0f, 3.9f, 0f));
         // ladder up the front
         foreach (float x in new[] { -0.16f, 0.16f })
-            m.Rod(V(x, 0.16f, -0.78f), V(x, 3.25f, -0.78f), 0.025f, Palette.MetalDark, 5);
+        {
+            if (far) m.Beam(V(x, 0.16f, -0.78f), V(x, 3.25f, -0.78f), 0.05f, 0.05f, Palette.MetalDark);
+            else m.Rod(V(x, 0.16f, -0.78f), V(x, 3.25f, -0.78f), 0.025f, Palette.MetalDark, 5);
+        }
         for (int k = 0; k < 12; k++)
-            m.Rod(V(-0.16f, 0.35f + k * 0.25f, -0.78f), V(0.16f, 0.35f + k * 0.25f, -0.78f), 0.018f, Palette.MetalDark, 4);
+        {
+            if (far) m.Add(Shapes.Pane(0.32f, 0.036f, Palette.MetalDark), V(0f, 0.35f + k * 0.25f, -0.8f));
+            else m.Rod(V(-0.16f, 0.35f + k * 0.25f, -0.78f), V(0.16f, 0.35f + k * 0.25f, -0.78f), 0.018f, Palette.MetalDark, 4);
+        }
         m.Add(MeshKit.Cube(V(0.5f, 0.7f, 0.06f), new Color(0.84f, 0.24f, 0.2f)), V(0.42f, 0.55f, -0.7f), V(0f, -30f, 0f));
         return m;
     }
 
     /// <summary>A small plank shed with a lean-to roof, a braced door and a window.</summary>
-    public static ModelBuilder Shed()
+    public static ModelBuilder Shed(bool far = false)
     {
         var m = new ModelBuilder();
         var plank = new Color(0.78f, 0.54f, 0.3f);
@@ -189,18 +256,21 @@ internal static class HouseShapes
         m.Beam(low, high, 1.55f, 0.09f, roof, 0f);
         m.Add(MeshKit.Cube(V(1.45f, 0.1f, 1.8f), new Color(0.62f, 0.6f, 0.58f)), V(0f, 0.05f, 0f));
         var doorC = V(-0.2f, 0.1f, -0.82f);
-        Door(m, doorC, 0.46f, 0.8f, Palette.WoodDark);
+        Door(m, doorC, 0.46f, 0.8f, Palette.WoodDark, far);
         m.Beam(doorC + V(-0.22f, 0.12f, -0.06f), doorC + V(0.22f, 0.68f, -0.06f), 0.06f, 0.03f, Palette.WoodLight);
-        Window(m, V(0.38f, 0.7f, -0.82f), 0f, 0.26f, 0.26f);
-        Window(m, V(0.61f, 0.7f, 0.2f), -90f, 0.28f, 0.28f);
-        m.Add(MeshKit.Cylinder(0.16f, 0.4f, Palette.Wood, 10), V(0.9f, 0.2f, -0.5f));
-        m.Add(MeshKit.Torus(0.165f, 0.015f, Palette.MetalDark, 12, 4), V(0.9f, 0.32f, -0.5f));
-        m.Add(MeshKit.Torus(0.165f, 0.015f, Palette.MetalDark, 12, 4), V(0.9f, 0.08f, -0.5f));
+        Window(m, V(0.38f, 0.7f, -0.82f), 0f, 0.26f, 0.26f, far);
+        Window(m, V(0.61f, 0.7f, 0.2f), -90f, 0.28f, 0.28f, far);
+        m.Add(MeshKit.Cylinder(0.16f, 0.4f, Palette.Wood, far ? 6 : 10), V(0.9f, 0.2f, -0.5f));
+        if (!far)
+        {
+            m.Add(MeshKit.Torus(0.165f, 0.015f, Palette.MetalDark, 12, 4), V(0.9f, 0.32f, -0.5f));
+            m.Add(MeshKit.Torus(0.165f, 0.015f, Palette.MetalDark, 12, 4), V(0.9f, 0.08f, -0.5f));
+        }
         return m;
     }
 
     /// <summary>A yellow two-storey farmhouse with a porch on white posts and a blue roof.</summary>
-    public static ModelBuilder Farmhouse()
+    public static ModelBuilder Farmhouse(bool far = false)
     {
         var m = new ModelBuilder();
         var wall = new Color(1f, 0.86f, 0.52f);
@@ -214,26 +284,27 @@ internal static class HouseShapes
         // porch
         m.Add(MeshKit.Cube(V(w * 0.8f, 0.12f, 0.7f), Palette.WoodLight), V(0f, 0.2f, -d / 2f - 0.35f));
         foreach (float x in new[] { -0.9f, -0.3f, 0.3f, 0.9f })
-            m.Add(MeshKit.Cylinder(0.045f, 0.8f, s_frame, 8), V(x, 0.66f, -d / 2f - 0.62f));
+            m.Add(MeshKit.Cylinder(0.045f, 0.8f, s_frame, far ? 4 : 8), V(x, 0.66f, -d / 2f - 0.62f));
         m.Beam(V(0f, 1.18f, -d / 2f - 0.78f), V(0f, 1.38f, -d / 2f), w * 0.86f, 0.07f, roof);
         m.Add(MeshKit.Cube(V(w * 0.8f, 0.06f, 0.05f), s_frame), V(0f, 0.48f, -d / 2f - 0.66f));
-        Door(m, V(0f, 0.26f, -d / 2f - 0.01f), 0.42f, 0.78f, new Color(0.84f, 0.28f, 0.24f));
+        Door(m, V(0f, 0.26f, -d / 2f - 0.01f), 0.42f, 0.78f, new Color(0.84f, 0.28f, 0.24f), far);
+        var shutters = new Color(0.34f, 0.6f, 0.36f);
         foreach (float x in new[] { -0.72f, 0.72f })
-            Window(m, V(x, 0.75f, -d / 2f - 0.01f), 0f, 0.36f, 0.4f, new Color(0.34f, 0.6f, 0.36f));
+            Window(m, V(x, 0.75f, -d / 2f - 0.01f), 0f, 0.36f, 0.4f, far, shutters);
         foreach (float x in new[] { -0.75f, 0f, 0.75f })
         {
-            Window(m, V(x, 1.6f, -d / 2f - 0.01f), 0f, 0.34f, 0.38f, new Color(0.34f, 0.6f, 0.36f));
-            Window(m, V(x, 1.6f, d / 2f + 0.01f), 180f, 0.34f, 0.38f);
-            Window(m, V(x, 0.75f, d / 2f + 0.01f), 180f, 0.34f, 0.38f);
+            Window(m, V(x, 1.6f, -d / 2f - 0.01f), 0f, 0.34f, 0.38f, far, shutters);
+            Window(m, V(x, 1.6f, d / 2f + 0.01f), 180f, 0.34f, 0.38f, far);
+            Window(m, V(x, 0.75f, d / 2f + 0.01f), 180f, 0.34f, 0.38f, far);
         }
-        Window(m, V(-w / 2f - 0.01f, 1.6f, 0f), 90f, 0.34f, 0.38f);
-        Window(m, V(w / 2f + 0.01f, 1.6f, 0f), -90f, 0.34f, 0.38f);
-        Window(m, V(w / 2f + 0.01f, 0.75f, 0f), -90f, 0.34f, 0.38f);
+        Window(m, V(-w / 2f - 0.01f, 1.6f, 0f), 90f, 0.34f, 0.38f, far);
+        Window(m, V(w / 2f + 0.01f, 1.6f, 0f), -90f, 0.34f, 0.38f, far);
+        Window(m, V(w / 2f + 0.01f, 0.75f, 0f), -90f, 0.34f, 0.38f, far);
         return m;
     }
 
     /// <summary>A glass house on a low brick base with white ribs and green plants inside.</summary>
-    public static ModelBuilder Greenhouse()
+    public static ModelBuilder Greenhouse(bool far = false)
     {
         var m = new ModelBuilder();
         var glass = new Color(0.72f, 0.92f, 0.94f);
@@ -256,6 +327,8 @@ internal static class HouseShapes
         m.Add(MeshKit.Cube(V(0.06f, wallH, 0.06f), s_frame), V(0f, 0.3f + wallH / 2f, -d / 2f));
         m.Add(MeshKit.Cube(V(0.5f, 0.8f, 0.04f), s_frame), V(0f, 0.7f, -d / 2f - 0.02f));
         m.Add(MeshKit.Cube(V(0.42f, 0.72f, 0.05f), Palette.Glass), V(0f, 0.7f, -d / 2f - 0.025f));
+        // the plants inside show only close up
+        if (far) return m;
         for (int k = 0; k < 5; k++)
         {
             float z = -0.8f + k * 0.4f;

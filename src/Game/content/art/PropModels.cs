@@ -100,12 +100,9 @@ public static class PropModels
             float h = 0.25f + 0.08f * (i % 2);
             m.Rod(foot, foot + V(0f, h, 0f), 0.012f, Palette.Stem, 4);
             m.Orient(Shapes.Leaf(0.12f, 0.06f, Palette.Leaf, 0.2f), foot + V(0f, 0.06f, 0f), Vector3.Normalize(V(MathF.Cos(a), 1f, MathF.Sin(a))));
+            // a head a few pixels wide from the duel's camera: one flat round of petals and the heart over it
             var head = foot + V(0f, h, 0f);
-            for (int p = 0; p < 5; p++)
-            {
-                float b = 2f * MathF.PI * p / 5f;
-                m.Add(MeshKit.Sphere(1f, petals[i % petals.Length], 6, 4), head + V(MathF.Cos(b), 0f, MathF.Sin(b)) * 0.045f, Vector3.Zero, V(0.04f, 0.015f, 0.04f));
-            }
+            m.Add(MeshKit.Sphere(1f, petals[i % petals.Length], 8, 4), head, Vector3.Zero, V(0.085f, 0.016f, 0.085f));
             m.Add(MeshKit.Sphere(0.025f, Palette.Yellow, 6, 4), head + V(0f, 0.01f, 0f));
         }
         return m;

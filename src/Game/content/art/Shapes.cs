@@ -225,6 +225,44 @@ internal static class Shapes
     }
 
     /// <summary>
+    /// A stand-in for <paramref name="mesh"/> seen from so far that it covers a few pixels: a sphere of
+    /// few faces filling its box, in the average of its vertex colours.
+    /// </summary>
+    public static Mesh Blob(Mesh mesh, int segments = 6, int rings = 4)
+    {
+        var b = mesh.bounds;
+        var colors = mesh.colors;
+        float r = 0f, g = 0f, bl = 0f;
+        foreach (var c in colors)
+        {
+            r += c.r;
+            g += c.g;
+            bl += c.b;
+        }
+        int n = Math.Max(1, colors.Length);
+        var average = colors.Length > 0 ? new Color(r / n, g / n, bl / n) : Color.white;
+        return MeshKit.Merge(mesh.name + " far", new MeshPart(MeshKit.Sphere(0.5f, average, segments, rings), MeshKit.TRS(b.center, Vector3.Zero, b.size)));
+    }
+
+    /// <summary>A flat rectangle facing −z, centred on the origin: two triangles where a thin box takes twelve.</summary>
+    public static Mesh Pane(float width, float height, Color color)
+    {
+        var b = new MeshBuilder();
+        var n = -Vector3.UnitZ;
+        var u = new Vector3(width / 2f, 0f, 0f);
+        var v = new Vector3(0f, height / 2f, 0f);
+        int p0 = b.AddVertex(-u - v, n, color, new Vector2(0, 0));
+        int p1 = b.AddVertex(-u + v, n, color, new Vector2(0, 1));
+        int p2 = b.AddVertex(u + v, n, color, new Vector2(1, 1));
+        int p3 = b.AddVertex(u - v, n, color, new Vector2(1, 0));
+        b.AddQuad(p0, p1, p2, p3);
+        return b.ToMesh("Pane");
+    }
+
+    /// <summary>Round segments of a far level: a third of the near level's, at least 4 (or all when fewer); <paramref name="segments"/> itself when not <paramref name="far"/>.</summary>
+    public static int FarSegments(int segments, bool far) => far ? Math.Min(segments, Math.Max(4, segments / 3)) : segments;
+
+    /// <summary>
     /// The mesh scaled evenly so its largest side is <paramref name="size"/>, standing with the middle of
     /// its bottom on the origin.
     /// </summary>

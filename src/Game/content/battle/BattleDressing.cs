@@ -5,7 +5,8 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Dresses the duel's lawn: a fence around the playing area and trees, bushes, flowers and rocks
-/// scattered beyond it, each family merged into one mesh. Nothing here collides.
+/// scattered beyond it, merged into the fence and a few patches of greenery ("Greenery 0"…), so the
+/// camera leaves out the patches it does not see. Nothing here collides.
 /// </summary>
 public static class BattleDressing
 {
@@ -14,7 +15,7 @@ public static class BattleDressing
     {
         var root = new GameObject("Dressing");
         Part(root, "Fence", Fence(min, max));
-        Part(root, "Greenery", Scatter(min, max, seed));
+        foreach (var patch in Scatter(min, max, seed)) Part(root, patch.name, patch);
         return root;
     }
 
@@ -51,20 +52,26 @@ public static class BattleDressing
         return MeshKit.Merge("Fence", parts.ToArray());
     }
 
-    // A band of props outside the fence, thicker at the sides and far end, none in front of the camera.
-    private static Mesh Scatter(Vector2 min, Vector2 max, int seed)
+    /// <summary>Patches of greenery across each side of the lawn.</summary>
+    public const int PatchesPerSide = 3;
+
+    // A band of props outside the fence, thicker at the sides and far end, none in front of the camera;
+    // one mesh per third of each side's band.
+    private static IEnumerable<Mesh> Scatter(Vector2 min, Vector2 max, int seed)
     {
         var random = new Random(seed); // seeded: the same dressing every time
         int[] kinds = { 0, 1, 2, 2, 4, 4, 5 };
         var meshes = new Dictionary<int, Mesh>();
-        var parts = new List<MeshPart>();
+        var patches = new SortedDictionary<int, List<MeshPart>>();
         float width = max.X - min.X;
+        float depth = max.Y - min.Y;
         for (int i = 0; i < 90; i++)
         {
             int kind = kinds[random.Next(kinds.Length)];
             if (!meshes.TryGetValue(kind, out var mesh)) meshes[kind] = mesh = PropMesh(kind);
             float band = 1.5f + (float)random.NextDouble() * width * 0.45f;
-            Vector2 at = random.Next(3) switch
+            int side = random.Next(3);
+            Vector2 at = side switch
             {
                 0 => new Vector2(min.X - band, Lerp(min.Y, max.Y + band, random.NextDouble())),
                 1 => new Vector2(max.X + band, Lerp(min.Y, max.Y + band, random.NextDouble())),
@@ -72,9 +79,12 @@ public static class BattleDressing
             };
             float scale = 1f + (float)random.NextDouble() * 0.8f;
             float yaw = (float)random.NextDouble() * MathF.Tau;
+            float along = side == 2 ? (at.X - min.X) / width : (at.Y - min.Y) / depth;
+            int patch = side * PatchesPerSide + Math.Clamp((int)(along * PatchesPerSide), 0, PatchesPerSide - 1);
+            if (!patches.TryGetValue(patch, out var parts)) patches[patch] = parts = new List<MeshPart>();
             parts.Add(new MeshPart(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at.X, 0f, at.Y)));
         }
-        return MeshKit.Merge("Greenery", parts.ToArray());
+        foreach (var (patch, parts) in patches) yield return MeshKit.Merge("Greenery " + patch, parts.ToArray());
     }
 
     // The prop's mesh, its object built as a template so nothing is left in the scene.

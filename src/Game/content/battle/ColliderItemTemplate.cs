@@ -29,8 +29,16 @@ public static class ColliderItemTemplate
     {
         var model = CropModels.Build(kindIndex);
         var filter = model.GetComponent<MeshFilter>()!;
-        var mesh = Scaled(filter.sharedMesh!, FieldScale(filter.sharedMesh!.bounds.size));
+        float scale = FieldScale(filter.sharedMesh!.bounds.size);
+        var mesh = Scaled(filter.sharedMesh!, scale);
         filter.sharedMesh = mesh;
+        // the far mesh grows alike and keeps its distance in sizes
+        var renderer = model.GetComponent<MeshRenderer>()!;
+        if (renderer.farMesh != null)
+        {
+            renderer.farMesh = Scaled(renderer.farMesh, scale);
+            renderer.farFrom *= scale;
+        }
         model.AddComponent<BoxCollider>().FitTo(mesh);
         var trigger = model.AddComponent<BoxCollider>();
         trigger.FitTo(mesh, TriggerShare);

@@ -31,17 +31,16 @@ public static class FigureArt
     internal static void AddCostume(GameObject machine)
     {
         var shell = Child(machine.transform, Costume.BodyPath, new Vector3(0f, 0f, MachineShape.BodyZ));
-        shell.gameObject.AddComponent<MeshFilter>().sharedMesh = MachineShape.Shell();
-        shell.gameObject.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
+        HoleArt.Part(shell.gameObject, MachineShape.Shell(), MachineShape.Shell(far: true));
 
         var skeleton = Child(machine.transform, "骨架", new Vector3(0f, 0f, MachineShape.BodyZ));
         var head = Child(skeleton, "head", new Vector3(0f, MachineShape.TopY, 0f));
         var skin = Child(head, "Skin", Vector3.Zero);
         var hats = Child(skin, "Hats", Vector3.Zero);
-        for (int i = 0; i < SkinCount; i++) Piece(hats, HatShapes.Names[i], HatShapes.Build(i), Vector3.Zero).SetActive(false);
+        for (int i = 0; i < SkinCount; i++) Piece(hats, HatShapes.Names[i], HatShapes.Build(i), HatShapes.Build(i, far: true)).SetActive(false);
         var glasses = Child(skin, "glasses", GlassesPosition);
-        for (int i = 0; i < SkinCount; i++) Piece(glasses, GlassesShapes.Names[i], GlassesShapes.Build(i), Vector3.Zero).SetActive(false);
-        Piece(head, "环体.003", MachineShape.Funnel(), Vector3.Zero);
+        for (int i = 0; i < SkinCount; i++) Piece(glasses, GlassesShapes.Names[i], GlassesShapes.Build(i), GlassesShapes.Build(i, far: true)).SetActive(false);
+        Piece(head, "环体.003", MachineShape.Funnel(), MachineShape.Funnel(far: true));
     }
 
     /// <summary>
@@ -71,11 +70,10 @@ public static class FigureArt
         return go.transform;
     }
 
-    private static GameObject Piece(Transform parent, string name, Mesh mesh, Vector3 localPosition)
+    private static GameObject Piece(Transform parent, string name, Mesh near, Mesh far)
     {
-        var go = Child(parent, name, localPosition).gameObject;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Machine;
+        var go = Child(parent, name, Vector3.Zero).gameObject;
+        HoleArt.Part(go, near, far);
         return go;
     }
 }

@@ -19,20 +19,22 @@ internal static class GlassesShapes
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
+    private static int Seg(int segments, bool far) => Shapes.FarSegments(segments, far);
+
     // rings and lenses lie in the x–y plane
     private static readonly Vector3 Face = new(90f, 0f, 0f);
 
-    public static Mesh Build(int style) => style switch
+    public static Mesh Build(int style, bool far = false) => style switch
     {
-        0 => Round(),
-        1 => Shades(),
-        2 => Hearts(),
-        3 => Stars(),
-        4 => ThreeD(),
-        5 => Goggles(),
-        6 => Monocle(),
-        7 => Square(),
-        8 => Pixel(),
+        0 => Round(far),
+        1 => Shades(far),
+        2 => Hearts(far),
+        3 => Stars(far),
+        4 => ThreeD(far),
+        5 => Goggles(far),
+        6 => Monocle(far),
+        7 => Square(far),
+        8 => Pixel(far),
         _ => throw new ArgumentOutOfRangeException(nameof(style), style, "glasses styles are 0 to 8"),
     };
 
@@ -42,35 +44,35 @@ internal static class GlassesShapes
             m.Add(MeshKit.Cube(V(0.025f, 0.025f, 0.3f), color), V(side * halfWidth, y, 0.15f));
     }
 
-    private static Mesh Round()
+    private static Mesh Round(bool far)
     {
         var m = new ModelBuilder();
         foreach (float side in new[] { -1f, 1f })
         {
-            m.Add(MeshKit.Torus(0.1f, 0.02f, Palette.Ink, 24, 6), V(side * EyeX, 0f, 0f), Face);
-            m.Add(MeshKit.Cylinder(0.09f, 0.005f, new Color(0.8f, 0.93f, 1f), 20), V(side * EyeX, 0f, 0.005f), Face);
+            m.Add(MeshKit.Torus(0.1f, 0.02f, Palette.Ink, Seg(24, far), Seg(6, far)), V(side * EyeX, 0f, 0f), Face);
+            m.Add(MeshKit.Cylinder(0.09f, 0.005f, new Color(0.8f, 0.93f, 1f), Seg(20, far)), V(side * EyeX, 0f, 0.005f), Face);
         }
         m.Add(MeshKit.Cube(V(0.08f, 0.025f, 0.025f), Palette.Ink), V(0f, 0.02f, 0f));
         Arms(m, 0.25f, Palette.Ink);
         return m.ToMesh("Glasses Round");
     }
 
-    private static Mesh Shades()
+    private static Mesh Shades(bool far)
     {
         var m = new ModelBuilder();
         var lens = new Color(0.1f, 0.12f, 0.2f);
         var gold = new Color(0.95f, 0.75f, 0.25f);
         foreach (float side in new[] { -1f, 1f })
         {
-            m.Add(MeshKit.Sphere(0.12f, lens, 20, 10), V(side * (EyeX + 0.01f), -0.02f, -0.01f), Vector3.Zero, V(1.05f, 0.85f, 0.2f));
-            m.Add(MeshKit.Torus(0.12f, 0.014f, gold, 24, 5), V(side * (EyeX + 0.01f), -0.02f, -0.01f), Face, V(1.05f, 1f, 0.85f));
+            m.Add(MeshKit.Sphere(0.12f, lens, Seg(20, far), Seg(10, far)), V(side * (EyeX + 0.01f), -0.02f, -0.01f), Vector3.Zero, V(1.05f, 0.85f, 0.2f));
+            m.Add(MeshKit.Torus(0.12f, 0.014f, gold, Seg(24, far), Seg(5, far)), V(side * (EyeX + 0.01f), -0.02f, -0.01f), Face, V(1.05f, 1f, 0.85f));
         }
         m.Add(MeshKit.Cube(V(0.1f, 0.02f, 0.02f), gold), V(0f, 0.05f, -0.01f));
         Arms(m, 0.27f, gold);
         return m.ToMesh("Glasses Shades");
     }
 
-    private static Mesh Hearts()
+    private static Mesh Hearts(bool far)
     {
         var m = new ModelBuilder();
         var pink = new Color(1f, 0.25f, 0.5f);
@@ -81,7 +83,7 @@ internal static class GlassesShapes
         return m.ToMesh("Glasses Hearts");
     }
 
-    private static Mesh Stars()
+    private static Mesh Stars(bool far)
     {
         var m = new ModelBuilder();
         var yellow = new Color(1f, 0.85f, 0.1f);
@@ -92,7 +94,7 @@ internal static class GlassesShapes
         return m.ToMesh("Glasses Stars");
     }
 
-    private static Mesh ThreeD()
+    private static Mesh ThreeD(bool far)
     {
         var m = new ModelBuilder();
         m.Add(MeshKit.Cube(V(0.56f, 0.17f, 0.03f), Palette.White), V(0f, 0f, 0f));
@@ -102,33 +104,33 @@ internal static class GlassesShapes
         return m.ToMesh("Glasses 3D");
     }
 
-    private static Mesh Goggles()
+    private static Mesh Goggles(bool far)
     {
         var m = new ModelBuilder();
         var orange = new Color(1f, 0.5f, 0.1f);
-        m.Add(MeshKit.Sphere(0.3f, orange, 24, 12), V(0f, 0f, -0.01f), Vector3.Zero, V(1f, 0.42f, 0.18f));
-        m.Add(MeshKit.Sphere(0.27f, new Color(1f, 0.85f, 0.3f), 24, 12), V(0f, 0.01f, -0.03f), Vector3.Zero, V(0.95f, 0.36f, 0.14f));
+        m.Add(MeshKit.Sphere(0.3f, orange, Seg(24, far), Seg(12, far)), V(0f, 0f, -0.01f), Vector3.Zero, V(1f, 0.42f, 0.18f));
+        m.Add(MeshKit.Sphere(0.27f, new Color(1f, 0.85f, 0.3f), Seg(24, far), Seg(12, far)), V(0f, 0.01f, -0.03f), Vector3.Zero, V(0.95f, 0.36f, 0.14f));
         // the strap around the sides
         foreach (float side in new[] { -1f, 1f })
             m.Add(MeshKit.Cube(V(0.04f, 0.08f, 0.36f), Palette.Ink), V(side * 0.32f, 0f, 0.17f));
         return m.ToMesh("Glasses Goggles");
     }
 
-    private static Mesh Monocle()
+    private static Mesh Monocle(bool far)
     {
         var m = new ModelBuilder();
         var gold = new Color(1f, 0.78f, 0.2f);
-        m.Add(MeshKit.Torus(0.12f, 0.025f, gold, 24, 6), V(EyeX, 0f, -0.01f), Face);
-        m.Add(MeshKit.Cylinder(0.105f, 0.005f, new Color(0.85f, 0.95f, 1f), 20), V(EyeX, 0f, -0.005f), Face);
+        m.Add(MeshKit.Torus(0.12f, 0.025f, gold, Seg(24, far), Seg(6, far)), V(EyeX, 0f, -0.01f), Face);
+        m.Add(MeshKit.Cylinder(0.105f, 0.005f, new Color(0.85f, 0.95f, 1f), Seg(20, far)), V(EyeX, 0f, -0.005f), Face);
         for (int k = 0; k < 5; k++)
-            m.Add(MeshKit.Sphere(0.018f, gold, 6, 4), V(EyeX + 0.11f + k * 0.01f, -0.1f - k * 0.05f, -0.01f));
+            m.Add(MeshKit.Sphere(0.018f, gold, Seg(6, far), Seg(4, far)), V(EyeX + 0.11f + k * 0.01f, -0.1f - k * 0.05f, -0.01f));
         // the brushy moustache makes the monocle read as a gentleman's from afar
-        m.Add(MeshKit.Sphere(0.1f, new Color(0.35f, 0.22f, 0.12f), 14, 8), V(-0.06f, -0.17f, -0.02f), Vector3.Zero, V(1.1f, 0.4f, 0.5f));
-        m.Add(MeshKit.Sphere(0.1f, new Color(0.35f, 0.22f, 0.12f), 14, 8), V(0.06f, -0.17f, -0.02f), Vector3.Zero, V(1.1f, 0.4f, 0.5f));
+        m.Add(MeshKit.Sphere(0.1f, new Color(0.35f, 0.22f, 0.12f), Seg(14, far), Seg(8, far)), V(-0.06f, -0.17f, -0.02f), Vector3.Zero, V(1.1f, 0.4f, 0.5f));
+        m.Add(MeshKit.Sphere(0.1f, new Color(0.35f, 0.22f, 0.12f), Seg(14, far), Seg(8, far)), V(0.06f, -0.17f, -0.02f), Vector3.Zero, V(1.1f, 0.4f, 0.5f));
         return m.ToMesh("Glasses Monocle");
     }
 
-    private static Mesh Square()
+    private static Mesh Square(bool far)
     {
         var m = new ModelBuilder();
         var blue = new Color(0.15f, 0.4f, 0.95f);
@@ -145,7 +147,7 @@ internal static class GlassesShapes
         return m.ToMesh("Glasses Square");
     }
 
-    private static Mesh Pixel()
+    private static Mesh Pixel(bool far)
     {
         var m = new ModelBuilder();
         var black = new Color(0.08f, 0.08f, 0.1f);

@@ -26,14 +26,22 @@ public static class RivalTemplate
     // A dark disc a hair over the ground with a light lip: crops sinking into it pass under the ground.
     private static GameObject Opening()
     {
-        var m = new ModelBuilder();
-        m.Add(MeshKit.Cylinder(HoleArt.OpeningRadius, 0.01f, new Color(0.06f, 0.04f, 0.09f), 40), new Vector3(0f, 0.006f, 0f));
-        m.Add(MeshKit.Cylinder(HoleArt.OpeningRadius * 0.8f, 0.012f, new Color(0.02f, 0.01f, 0.03f), 40), new Vector3(0f, 0.007f, 0f));
-        m.Add(MeshKit.Torus(HoleArt.OpeningRadius, 0.03f, new Color(0.98f, 0.94f, 0.78f), 40, 6), new Vector3(0f, 0.012f, 0f), Vector3.Zero, new Vector3(1f, 0.4f, 1f));
         var go = new GameObject("Pit");
-        go.AddComponent<MeshFilter>().sharedMesh = m.ToMesh("RivalOpening");
-        go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.Pit;
+        go.AddComponent<MeshFilter>().sharedMesh = OpeningMesh(40);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = ArtMaterials.Pit;
+        renderer.farMesh = OpeningMesh(12);
+        renderer.farFrom = MachineShape.FarFrom;
         return go;
+    }
+
+    private static Mesh OpeningMesh(int segments)
+    {
+        var m = new ModelBuilder();
+        m.Add(MeshKit.Cylinder(HoleArt.OpeningRadius, 0.01f, new Color(0.06f, 0.04f, 0.09f), segments), new Vector3(0f, 0.006f, 0f));
+        m.Add(MeshKit.Cylinder(HoleArt.OpeningRadius * 0.8f, 0.012f, new Color(0.02f, 0.01f, 0.03f), segments), new Vector3(0f, 0.007f, 0f));
+        m.Add(MeshKit.Torus(HoleArt.OpeningRadius, 0.03f, new Color(0.98f, 0.94f, 0.78f), segments, segments > 12 ? 6 : 3), new Vector3(0f, 0.012f, 0f), Vector3.Zero, new Vector3(1f, 0.4f, 1f));
+        return m.ToMesh("RivalOpening");
     }
 
     private static void Label(Transform top)

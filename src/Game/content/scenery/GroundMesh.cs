@@ -15,6 +15,9 @@ internal static class GroundMesh
 {
     public const float InnerHalf = 480f;
     public const float InnerCell = 16f;
+
+    /// <summary>Cells of the fine grid's far level: they divide its blocks, so each far block covers its near block exactly.</summary>
+    public const float FarCell = 40f;
     public const float OuterHalf = 4000f;
     public const float OuterCell = 160f;
 
@@ -48,12 +51,8 @@ internal static class GroundMesh
         var patches = GroundPatch.Of(layout);
         var shade = new GroundShade(palette);
         var pieces = new List<Piece>();
-        var inner = Index(patches, InnerHalf, InnerCell);
+        AddGrid(pieces, patches, InnerCell);
         var outer = Index(patches, OuterHalf, OuterCell);
-        int n = (int)(2 * InnerHalf / InnerCell);
-        for (int i = 0; i < n; i++)
-            for (int j = 0; j < n; j++)
-                AddCell(pieces, Square(-InnerHalf + i * InnerCell, -InnerHalf + j * InnerCell, InnerCell), patches, inner.GetValueOrDefault((i, j)));
         int m = (int)(2 * OuterHalf / OuterCell);
         for (int i = 0; i < m; i++)
         {
@@ -64,6 +63,52 @@ internal static class GroundMesh
                 AddCell(pieces, Square(x, z, OuterCell), patches, outer.GetValueOrDefault((i, j)));
             }
         }
+        var blocks = Blocks(pieces, shade);
+        var far = new List<Piece>();
+        AddBands(far, m);
+        var edge = new MeshBuilder();
+        foreach (var piece in far) AddPolygon(edge, piece.Polygon, null, shade);
+        AddUnderlay(edge, shade);
+
+        var meshes = new List<Mesh>();
+        foreach (var ((level, bx, bz), list) in blocks)
+            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : BlockName(level, bx, bz)));
+        meshes.Add(edge.ToMesh("Ground edge"));
+        return meshes;
+    }
+
+    /// <summary>
+    /// The far level of the fine grid's near blocks (those around its middle), cut along the same patches
+    /// in cells of <see cref="FarCell"/>: one mesh per near block of <see cref="Build"/>, named as that
+    /// block with " far". The middle blocks are left out: their yard and lawns are round patches whose
+    /// edges cost as much in large cells as in small ones.
+    /// </summary>
+    public static List<Mesh> BuildFar(WorldLayout layout, WorldPalette palette)
+    {
+        var pieces = new List<Piece>();
+        AddGrid(pieces, GroundPatch.Of(layout), FarCell);
+        var meshes = new List<Mesh>();
+        foreach (var ((level, bx, bz), list) in Blocks(pieces, new GroundShade(palette)))
+            if (level == 1)
+                foreach (var builder in list) meshes.Add(builder.ToMesh(BlockName(level, bx, bz) + " far"));
+        return meshes;
+    }
+
+    private static string BlockName(int level, int bx, int bz) => $"Ground {(level <= 0 ? "centre" : level == 1 ? "near" : "far")} {bx}.{bz}";
+
+    /// <summary>The fine grid's cells over the inner square, in cells of <paramref name="cell"/>, each cut along the patches over it.</summary>
+    private static void AddGrid(List<Piece> into, List<GroundPatch> patches, float cell)
+    {
+        var index = Index(patches, InnerHalf, cell);
+        int n = (int)(2 * InnerHalf / cell);
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                AddCell(into, Square(-InnerHalf + i * cell, -InnerHalf + j * cell, cell), patches, index.GetValueOrDefault((i, j)));
+    }
+
+    /// <summary>The pieces made watertight and gathered into the builders of their blocks.</summary>
+    private static SortedDictionary<(int, int, int), List<MeshBuilder>> Blocks(List<Piece> pieces, GroundShade shade)
+    {
         SeamRepair.Repair(pieces.ConvertAll(piece => piece.Polygon));
         var blocks = new SortedDictionary<(int, int, int), List<MeshBuilder>>();
         foreach (var piece in pieces)
@@ -73,17 +118,7 @@ internal static class GroundMesh
             if (list[^1].vertexCount + piece.Polygon.Count > MaxVertices) list.Add(new MeshBuilder());
             AddPolygon(list[^1], piece.Polygon, piece.Patch, shade);
         }
-        var far = new List<Piece>();
-        AddBands(far, m);
-        var edge = new MeshBuilder();
-        foreach (var piece in far) AddPolygon(edge, piece.Polygon, null, shade);
-        AddUnderlay(edge, shade);
-
-        var meshes = new List<Mesh>();
-        foreach (var ((level, bx, bz), list) in blocks)
-            foreach (var builder in list) meshes.Add(builder.ToMesh(meshes.Count == 0 ? "Ground" : $"Ground {(level <= 0 ? "centre" : level == 1 ? "near" : "far")} {bx}.{bz}"));
-        meshes.Add(edge.ToMesh("Ground edge"));
-        return meshes;
+        return blocks;
     }
 
     /// <summary>The builders of the block a piece lies in, by its middle; the centre block sorts first.</summary>

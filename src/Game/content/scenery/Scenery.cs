@@ -13,14 +13,17 @@ public static class Scenery
     private static readonly int s_cutRadius = Shader.PropertyToID("_CutRadius");
 
     // built once per world and palette (on a worker thread while the scene is asked for, see Prepare), then shared by every load of the scene
-    private static readonly Dictionary<WorldPalette, List<Mesh>> s_grounds = new();
+    private static readonly Dictionary<WorldPalette, (List<Mesh> Near, Dictionary<string, Mesh> Far)> s_grounds = new();
     private static readonly Dictionary<(int, WorldPalette), List<DressingPart>> s_dressings = new();
 
     /// <summary>Camera distance (to a region's bounds) from which the dressing's far level draws instead of the near one.</summary>
     public const float DressingFarFrom = 110f;
 
     /// <summary>Camera distance from which the distant level draws instead of the far one.</summary>
-    public const float DressingDistantFrom = 450f;
+    public const float DressingDistantFrom = 400f;
+
+    /// <summary>Camera distance (to a block's bounds) from which the ground's near blocks draw their coarser cells.</summary>
+    public const float GroundFarFrom = 250f;
 
     static Scenery()
     {
@@ -37,16 +40,18 @@ public static class Scenery
     /// <summary>
     /// "Ground": the ground reaching 30,000 units out, with the fields, roads, ponds, house lawns and
     /// the machine's yard cut into it. Its own renderer draws the block around the centre; children
-    /// "Ground …" draw the rest with the very same material (see <see cref="GroundMaterialOf"/>), which
+    /// "Ground …" draw the rest with the very same material (see <see cref="GroundMaterialOf"/>; the near
+    /// blocks of the fine grid in coarser cells from <see cref="GroundFarFrom"/> on), which
     /// carries the standard shader's cut: write "_CutCenter" and "_CutRadius" into it and the circle
     /// shows what lies beneath.
     /// </summary>
     public static GameObject BuildGround(WorldPalette p)
     {
-        var meshes = GroundMeshes(p);
+        var (meshes, far) = GroundMeshes(p);
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = meshes[0];
         var renderer = ground.AddComponent<MeshRenderer>();
+        FarGround(renderer, far);
         var material = new Material(Shader.Standard) { name = "Ground" };
         material.SetVector(s_cutCenter, Vector4.Zero);
         material.SetFloat(s_cutRadius, 0f);
@@ -58,9 +63,19 @@ public static class Scenery
             var part = new GameObject(meshes[i].name);
             part.transform.SetParent(ground.transform, false);
             part.AddComponent<MeshFilter>().sharedMesh = meshes[i];
-            part.AddComponent<MeshRenderer>().sharedMaterial = own;
+            var partRenderer = part.AddComponent<MeshRenderer>();
+            partRenderer.sharedMaterial = own;
+            FarGround(partRenderer, far);
         }
         return ground;
+    }
+
+    // a block of the fine grid draws its coarser cells from afar
+    private static void FarGround(MeshRenderer renderer, Dictionary<string, Mesh> far)
+    {
+        if (!far.TryGetValue(renderer.mesh!.name + " far", out var mesh)) return;
+        renderer.farMesh = mesh;
+        renderer.farFrom = GroundFarFrom;
     }
 
     /// <summary>The ground's own material (the one to write the cut into), or null when the object has no ground below it.</summary>
@@ -119,14 +134,15 @@ public static class Scenery
         DressingParts(worldId, p);
     }
 
-    private static List<Mesh> GroundMeshes(WorldPalette p)
+    private static (List<Mesh> Near, Dictionary<string, Mesh> Far) GroundMeshes(WorldPalette p)
     {
         lock (s_grounds)
         {
             if (!s_grounds.TryGetValue(p, out var meshes))
             {
-                s_grounds[p] = meshes = GroundMesh.Build(WorldLayout.For(p.WorldId), p);
-                DrawOnly(meshes);
+                var layout = WorldLayout.For(p.WorldId);
+                s_grounds[p] = meshes = (GroundMesh.Build(layout, p), GroundMesh.BuildFar(layout, p).ToDictionary(m => m.name));
+                DrawOnly(meshes.Item1.Concat(meshes.Item2.Values));
             }
             return meshes;
         }
