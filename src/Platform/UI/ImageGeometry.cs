@@ -16,10 +16,20 @@ public static class ImageGeometry
 {
     public static void Build(Image image, List<UIVertex> triangles)
     {
+        var sprite = image.sprite;
+        Build(image, triangles, sprite?.texture, sprite?.rect ?? default);
+    }
+
+    /// <summary>
+    /// As <see cref="Build(Image, List{UIVertex})"/>, with the sprite's pixels (or plain white without a
+    /// sprite) read from <paramref name="region"/> of <paramref name="texture"/>; a null texture reads all of it.
+    /// </summary>
+    public static void Build(Image image, List<UIVertex> triangles, Texture? texture, Rect region)
+    {
         triangles.Clear();
         var rect = image.rectTransform.rect;
         var sprite = image.sprite;
-        var uv = SpriteUV(sprite);
+        var uv = RegionUV(texture, region);
         if (image.preserveAspect && sprite != null && image.type != ImageType.Sliced)
             rect = KeepAspect(rect, sprite.rect.width, sprite.rect.height, image.rectTransform.pivot);
         if (rect.width <= 0f || rect.height <= 0f) return;
@@ -48,12 +58,11 @@ public static class ImageGeometry
         Quad(rect, uv, 0f, 0f, 1f, 1f, triangles);
     }
 
-    /// <summary>The sprite's region as texture fractions (y from the top); the whole texture without a sprite.</summary>
-    private static Rect SpriteUV(Sprite? sprite)
+    /// <summary>A region as texture fractions (y from the top); the whole texture without one.</summary>
+    private static Rect RegionUV(Texture? texture, Rect r)
     {
-        if (sprite == null) return new Rect(0f, 0f, 1f, 1f);
-        float w = sprite.texture.width, h = sprite.texture.height;
-        var r = sprite.rect;
+        if (texture == null) return new Rect(0f, 0f, 1f, 1f);
+        float w = texture.width, h = texture.height;
         return new Rect(r.x / w, r.y / h, r.width / w, r.height / h);
     }
 

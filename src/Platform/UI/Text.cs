@@ -28,8 +28,9 @@ public class Text : Graphic, ILayoutElement
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
     public float lineSpacing = 1f;
 
-    [NonCopied] private TextLayout? m_cache;
-    [NonCopied] private (string text, TextSettings settings, Color color, ITextMeasurer measurer) m_cacheKey;
+    // the drawn layout and the unbounded one that sizes the text are kept apart, so asking for both keeps both
+    [NonCopied] private TextLayout? m_cache, m_unboundedCache;
+    [NonCopied] private (string text, TextSettings settings, Color color, ITextMeasurer measurer) m_cacheKey, m_unboundedKey;
 
     public string text
     {
@@ -75,10 +76,14 @@ public class Text : Graphic, ILayoutElement
             area);
         var measurer = TextMeasurer.Current;
         var key = (m_text, settings, color, measurer);
+        if (unbounded)
+        {
+            if (m_unboundedCache != null && m_unboundedKey == key) return m_unboundedCache;
+            m_unboundedKey = key;
+            return m_unboundedCache = TextLayout.Build(GetRuns(), settings, measurer);
+        }
         if (m_cache != null && m_cacheKey == key) return m_cache;
-        var layout = TextLayout.Build(GetRuns(), settings, measurer);
-        m_cache = layout;
         m_cacheKey = key;
-        return layout;
+        return m_cache = TextLayout.Build(GetRuns(), settings, measurer);
     }
 }
