@@ -91,6 +91,9 @@ public sealed unsafe class UIFont : ITextMeasurer, IGlyphSource
     internal int GlyphIndex(int codepoint) => m_glyphIndex.TryGetValue(codepoint, out int i) ? i : m_fallbackGlyph;
 
 
+    private static int s_generations;
+
+    /// <summary>Counted over every font opened, so a font opened for a new window never repeats an old one's.</summary>
     public int Generation { get; private set; }
 
     public bool Ready => m_font.BaseSize != 0 && m_font.Texture.Id != 0;
@@ -115,7 +118,7 @@ public sealed unsafe class UIFont : ITextMeasurer, IGlyphSource
 
     private void Load()
     {
-        Generation++;
+        Generation = Interlocked.Increment(ref s_generations);
         LoadFont();
         m_glyphIndex.Clear();
         m_fallbackGlyph = 0;
