@@ -18,8 +18,7 @@ public class UiBatcherTests
         public float Padding => 1f;
         public int TextureWidth => 256;
         public int TextureHeight => 256;
-        public readonly List<string> Required = new();
-        public void Require(string text) => Required.Add(text);
+        public void Require(string text) { } // every character has a glyph already
         public GlyphBox Glyph(int codepoint) => new(0f, 2f, 11f, codepoint % 16 * 16, codepoint / 16 % 8 * 16 + Generation % 2 * 128, 10f, 12f);
     }
 
