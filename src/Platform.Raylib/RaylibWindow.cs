@@ -33,10 +33,11 @@ public sealed class RaylibWindow : IDisposable
     public bool IsFocused => Rl.IsWindowFocused();
 
     /// <summary>The files dropped on the window since the last call.</summary>
-    public unsafe List<string> TakeDroppedFiles()
+    public unsafe IReadOnlyList<string> TakeDroppedFiles()
     {
+        // asked every frame: a frame without a drop makes no list
+        if (!Rl.IsFileDropped()) return Array.Empty<string>();
         var found = new List<string>();
-        if (!Rl.IsFileDropped()) return found;
         var list = Rl.LoadDroppedFiles();
         for (uint i = 0; i < list.Count; i++)
         {

@@ -10,7 +10,7 @@ namespace Sinkhole.Platform.Raylib;
 /// <see cref="AtlasSize"/> pixels and scaled; characters beyond ASCII are added (the atlas is rebuilt)
 /// the first time a text uses them. Also the measurer every text lays out with while the window runs.
 /// </summary>
-public sealed unsafe class UIFont : ITextMeasurer
+public sealed unsafe class UIFont : ITextMeasurer, IGlyphSource
 {
     public const int AtlasSize = 64;
 
@@ -56,7 +56,6 @@ public sealed unsafe class UIFont : ITextMeasurer
         return new UIFont(file);
     }
 
-    /// <summary>Makes sure every character of <paramref name="text"/> has a glyph by the next frame.</summary>
     public void Require(string text)
     {
         if (m_file == null) return;
@@ -91,14 +90,35 @@ public sealed unsafe class UIFont : ITextMeasurer
     /// <summary>The glyph drawn for <paramref name="codepoint"/>: its own, or the question mark's when the font lacks it.</summary>
     internal int GlyphIndex(int codepoint) => m_glyphIndex.TryGetValue(codepoint, out int i) ? i : m_fallbackGlyph;
 
-    internal GlyphInfo Glyph(int index) => m_font.Glyphs[index];
 
-    internal Rectangle GlyphRect(int index) => m_font.Recs[index];
+    private static int s_generations;
+
+    /// <summary>Counted over every font opened, so a font opened for a new window never repeats an old one's.</summary>
+    public int Generation { get; private set; }
+
+    public bool Ready => m_font.BaseSize != 0 && m_font.Texture.Id != 0;
+
+    public float BaseSize => m_font.BaseSize;
+
+    public float Padding => m_font.GlyphPadding;
+
+    public int TextureWidth => m_font.Texture.Width;
+
+    public int TextureHeight => m_font.Texture.Height;
+
+    public GlyphBox Glyph(int codepoint)
+    {
+        int i = GlyphIndex(codepoint);
+        var g = m_font.Glyphs[i];
+        var r = m_font.Recs[i];
+        return new GlyphBox(g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
+    }
 
     public float LineHeight(float fontSize) => FixedAdvanceTextMeasurer.LineFactor * fontSize;
 
     private void Load()
     {
+        Generation = Interlocked.Increment(ref s_generations);
         LoadFont();
         m_glyphIndex.Clear();
         m_fallbackGlyph = 0;

@@ -29,4 +29,7 @@ public sealed class Sprite
     public Vector4 border { get; }
 
     public bool hasBorder => border != Vector4.Zero;
+
+    /// <summary>Where the window's interface drawer copied the pixels, once it has.</summary>
+    internal AtlasSlot? atlasSlot { get; set; }
 }

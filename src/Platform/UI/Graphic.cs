@@ -16,6 +16,9 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Colour multiplier set by widget feedback (button tint); drawn, never stored in <see cref="color"/>.</summary>
     [NonCopied] internal Color m_tint = Color.white;
 
+    /// <summary>What the window's interface drawer last made of this element, kept until it changes.</summary>
+    [NonCopied] internal object? m_drawCache;
+
     public virtual Color color
     {
         get => m_color;

@@ -16,10 +16,20 @@ public static class ImageGeometry
 {
     public static void Build(Image image, List<UIVertex> triangles)
     {
+        var sprite = image.sprite;
+        Build(image, triangles, sprite?.texture, sprite?.rect ?? default);
+    }
+
+    /// <summary>
+    /// As <see cref="Build(Image, List{UIVertex})"/>, with the sprite's pixels (or plain white without a
+    /// sprite) read from <paramref name="region"/> of <paramref name="texture"/>; a null texture reads all of it.
+    /// </summary>
+    public static void Build(Image image, List<UIVertex> triangles, Texture? texture, Rect region)
+    {
         triangles.Clear();
         var rect = image.rectTransform.rect;
         var sprite = image.sprite;
-        var uv = SpriteUV(sprite);
+        var uv = RegionUV(texture, region);
         if (image.preserveAspect && sprite != null && image.type != ImageType.Sliced)
             rect = KeepAspect(rect, sprite.rect.width, sprite.rect.height, image.rectTransform.pivot);
         if (rect.width <= 0f || rect.height <= 0f) return;
@@ -48,12 +58,11 @@ public static class ImageGeometry
         Quad(rect, uv, 0f, 0f, 1f, 1f, triangles);
     }
 
-    /// <summary>The sprite's region as texture fractions (y from the top); the whole texture without a sprite.</summary>
-    private static Rect SpriteUV(Sprite? sprite)
+    /// <summary>A region as texture fractions (y from the top); the whole texture without one.</summary>
+    private static Rect RegionUV(Texture? texture, Rect r)
     {
-        if (sprite == null) return new Rect(0f, 0f, 1f, 1f);
-        float w = sprite.texture.width, h = sprite.texture.height;
-        var r = sprite.rect;
+        if (texture == null) return new Rect(0f, 0f, 1f, 1f);
+        float w = texture.width, h = texture.height;
         return new Rect(r.x / w, r.y / h, r.width / w, r.height / h);
     }
 
@@ -92,10 +101,10 @@ public static class ImageGeometry
         float sw = sprite.rect.width, sh = sprite.rect.height;
         float kx = b.X + b.Z > rect.width ? rect.width / (b.X + b.Z) : 1f;
         float ky = b.Y + b.W > rect.height ? rect.height / (b.Y + b.W) : 1f;
-        float[] xs = { 0f, b.X * kx, rect.width - b.Z * kx, rect.width };
-        float[] ys = { 0f, b.Y * ky, rect.height - b.W * ky, rect.height };
-        float[] us = { 0f, b.X / sw, 1f - b.Z / sw, 1f };
-        float[] vs = { 0f, b.Y / sh, 1f - b.W / sh, 1f };
+        Span<float> xs = stackalloc float[] { 0f, b.X * kx, rect.width - b.Z * kx, rect.width };
+        Span<float> ys = stackalloc float[] { 0f, b.Y * ky, rect.height - b.W * ky, rect.height };
+        Span<float> us = stackalloc float[] { 0f, b.X / sw, 1f - b.Z / sw, 1f };
+        Span<float> vs = stackalloc float[] { 0f, b.Y / sh, 1f - b.W / sh, 1f };
         for (int i = 0; i < 3; i++)
         {
             for (int j = 0; j < 3; j++)
@@ -138,18 +147,22 @@ public static class ImageGeometry
         float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = fill * 360f;
         float sign = clockwise ? -1f : 1f;
-        var steps = new List<float> { 0f };
+        Span<float> steps = stackalloc float[6];
+        int count = 0;
+        steps[count++] = 0f;
         float hw = rect.width / 2f, hh = rect.height / 2f;
-        foreach (var corner in new[] { (hw, hh), (-hw, hh), (-hw, -hh), (hw, -hh) })
+        for (int k = 0; k < 4; k++)
         {
-            float angle = MathF.Atan2(corner.Item2, corner.Item1) * 180f / MathF.PI;
+            float cx = k == 0 || k == 3 ? hw : -hw, cy = k < 2 ? hh : -hh;
+            float angle = MathF.Atan2(cy, cx) * 180f / MathF.PI;
             float along = Mod((angle - start) * sign, 360f);
-            if (along > 0f && along < sweep) steps.Add(along);
+            if (along > 0f && along < sweep) steps[count++] = along;
         }
-        steps.Add(sweep);
+        steps[count++] = sweep;
+        steps = steps[..count];
         steps.Sort();
         var centre = Vertex(rect, uv, 0.5f, 0.5f);
-        for (int i = 0; i + 1 < steps.Count; i++)
+        for (int i = 0; i + 1 < steps.Length; i++)
         {
             tris.Add(centre);
             tris.Add(EdgeVertex(rect, uv, start + sign * steps[i]));

@@ -28,8 +28,9 @@ public class Text : Graphic, ILayoutElement
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
     public float lineSpacing = 1f;
 
-    [NonCopied] private TextLayout? m_cache;
-    [NonCopied] private (string text, TextSettings settings, Color color, ITextMeasurer measurer) m_cacheKey;
+    // the drawn layout and the unbounded one that sizes the text are kept apart, so asking for both keeps both
+    [NonCopied] private TextLayout? m_cache, m_unboundedCache;
+    [NonCopied] private (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) m_cacheKey, m_unboundedKey;
 
     public string text
     {
@@ -74,11 +75,24 @@ public class Text : Graphic, ILayoutElement
             truncate: !unbounded && verticalOverflow == VerticalWrapMode.Truncate,
             area);
         var measurer = TextMeasurer.Current;
-        var key = (m_text, settings, color, measurer);
-        if (m_cache != null && m_cacheKey == key) return m_cache;
-        var layout = TextLayout.Build(GetRuns(), settings, measurer);
-        m_cache = layout;
-        m_cacheKey = key;
-        return layout;
+        var key = (m_text, settings, color, supportRichText, measurer);
+        return unbounded ? Cached(ref m_unboundedCache, ref m_unboundedKey, key) : Cached(ref m_cache, ref m_cacheKey, key);
+    }
+
+    private TextLayout Cached(ref TextLayout? cache, ref (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) cacheKey,
+        (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) key)
+    {
+        if (cache != null && cacheKey == key) return cache;
+        // a text without colour tags that only changed colour (a fade, a pulse) keeps its lines and takes the new colour
+        if (cache != null && cacheKey.settings == key.settings && cacheKey.measurer == key.measurer && cacheKey.text == key.text
+            && cacheKey.rich == key.rich && (!key.rich || !key.text.Contains('<')))
+        {
+            foreach (var line in cache.lines)
+                for (int i = 0; i < line.runs.Count; i++) line.runs[i] = line.runs[i] with { color = key.color };
+            cacheKey = key;
+            return cache;
+        }
+        cacheKey = key;
+        return cache = TextLayout.Build(GetRuns(), key.settings, key.measurer);
     }
 }
