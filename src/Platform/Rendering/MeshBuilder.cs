@@ -8,11 +8,23 @@ namespace Sinkhole.Platform;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> m_vertices = new();
-    private readonly List<Vector3> m_normals = new();
-    private readonly List<Color> m_colors = new();
-    private readonly List<Vector2> m_uv = new();
-    private readonly List<int> m_triangles = new();
+    private readonly Buffer<Vector3> m_vertices;
+    private readonly Buffer<Vector3> m_normals;
+    private readonly Buffer<Color> m_colors;
+    private readonly Buffer<Vector2> m_uv;
+    private readonly Buffer<int> m_triangles;
+
+    public MeshBuilder() : this(0, 0) { }
+
+    /// <summary>A builder with room for <paramref name="vertices"/> vertices and <paramref name="indices"/> triangle indices, so a known size never regrows.</summary>
+    public MeshBuilder(int vertices, int indices)
+    {
+        m_vertices = new Buffer<Vector3>(vertices);
+        m_normals = new Buffer<Vector3>(vertices);
+        m_colors = new Buffer<Color>(vertices);
+        m_uv = new Buffer<Vector2>(vertices);
+        m_triangles = new Buffer<int>(indices);
+    }
 
     public int vertexCount => m_vertices.Count;
 
@@ -71,6 +83,7 @@ public sealed class MeshBuilder
 
     public MeshBuilder Add(Mesh mesh) => Add(mesh, Matrix4x4.Identity);
 
+    /// <summary>A mesh of copies of what was added; the builder stays as it is.</summary>
     public Mesh ToMesh(string name = "Mesh")
     {
         return new Mesh(name)
@@ -81,5 +94,47 @@ public sealed class MeshBuilder
             uv = m_uv.ToArray(),
             triangles = m_triangles.ToArray(),
         };
+    }
+
+    /// <summary>
+    /// A mesh of what was added, handing over the builder's arrays where they are exactly full (a builder made
+    /// with the right room), so nothing is copied; the builder is empty afterwards.
+    /// </summary>
+    public Mesh TakeMesh(string name = "Mesh")
+    {
+        return new Mesh(name)
+        {
+            vertices = m_vertices.Take(),
+            normals = m_normals.Take(),
+            colors = m_colors.Take(),
+            uv = m_uv.Take(),
+            triangles = m_triangles.Take(),
+        };
+    }
+
+    // a growing array that can give its storage away when it is exactly full
+    private sealed class Buffer<T>
+    {
+        private T[] m_items;
+
+        public Buffer(int capacity) => m_items = capacity > 0 ? new T[capacity] : Array.Empty<T>();
+
+        public int Count { get; private set; }
+
+        public void Add(T item)
+        {
+            if (Count == m_items.Length) Array.Resize(ref m_items, Math.Max(16, m_items.Length * 2));
+            m_items[Count++] = item;
+        }
+
+        public T[] ToArray() => m_items.AsSpan(0, Count).ToArray();
+
+        public T[] Take()
+        {
+            var items = Count == m_items.Length ? m_items : ToArray();
+            m_items = Array.Empty<T>();
+            Count = 0;
+            return items;
+        }
     }
 }

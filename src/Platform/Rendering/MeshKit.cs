@@ -19,9 +19,15 @@ public static class MeshKit
 
     public static Mesh Merge(string name, params MeshPart[] parts)
     {
-        var b = new MeshBuilder();
+        int vertices = 0, indices = 0;
+        foreach (var p in parts)
+        {
+            vertices += p.mesh.vertexCount;
+            indices += p.mesh.triangleCount * 3;
+        }
+        var b = new MeshBuilder(vertices, indices);
         foreach (var p in parts) b.Add(p.mesh, p.transform);
-        return b.ToMesh(name);
+        return b.TakeMesh(name);
     }
 
     /// <summary>A box with flat faces.</summary>

@@ -1,5 +1,6 @@
 using Sinkhole.Battle;
 using Sinkhole.Data;
+using Sinkhole.Platform;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.Battle;
@@ -51,6 +52,28 @@ public class BattleDuelTests
     public void Two_duels_with_the_same_seed_end_with_the_same_weights_and_the_same_objects_eaten()
     {
         Assert.Equal(Duel(), Duel());
+    }
+
+    // The world plays on while the steps run, so only the field is compared: the same objects and dressing in the same places.
+    [Fact]
+    public void A_duel_whose_templates_and_dressing_were_made_ahead_of_its_swap_lays_out_the_field_built_at_once()
+    {
+        string Field(bool loadsInBackground)
+        {
+            using var stage = new BattleStage(loadsInBackground: loadsInBackground);
+            return Layout(stage);
+        }
+        Assert.Equal(Field(false), Field(true));
+    }
+
+    private static string Layout(BattleStage stage)
+    {
+        var dressing = EngineObject.FindObjectsOfType<MeshFilter>(true)
+            .Where(f => f.transform.parent?.name == "Dressing")
+            .Select(f => $"{f.name}:{f.sharedMesh!.vertexCount}:{f.sharedMesh.triangleCount}:{f.sharedMesh.bounds.center}")
+            .Order(StringComparer.Ordinal);
+        var items = stage.Battle.ItemList.Select(i => $"{i.name}@{i.transform.position}");
+        return string.Join(";", items) + "|" + string.Join(";", dressing);
     }
 
     private static string Duel()

@@ -41,7 +41,7 @@ internal sealed class RecordingBattleScreens : IBattleScreens
 /// </summary>
 internal sealed class BattleStage : IDisposable
 {
-    public BattleStage(int itemIndex = 3, int aiIndex = 3, Action<GameConfigurations>? tables = null)
+    public BattleStage(int itemIndex = 3, int aiIndex = 3, Action<GameConfigurations>? tables = null, bool loadsInBackground = false)
     {
         Game = new GameStage();
         Game.Record(d =>
@@ -53,6 +53,7 @@ internal sealed class BattleStage : IDisposable
         tables?.Invoke(DataContral.ExcleData!);
         DataContral.Player!.AIIndex = aiIndex;
         BattleLinks.Screens = Screens;
+        Host.Engine.Scenes.LoadsInBackground = loadsInBackground;
         Host.LoadScene(BattleScene.Name);
         Assert.True(Host.StepUntil(() => BattleContral.Inst?.ItemList.Count > 0, 60), "the field was not laid out");
     }

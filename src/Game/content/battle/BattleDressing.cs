@@ -5,30 +5,83 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// Dresses the duel's lawn: a fence around the playing area and trees, bushes, flowers and rocks
-/// scattered beyond it, merged into the fence and a few patches of greenery ("Greenery 0"…), so the
-/// camera leaves out the patches it does not see. Nothing here collides.
+/// scattered beyond it: the fence, and the greenery in a few patches ("Greenery 0"…) so the camera leaves
+/// out the patches it does not see, each merged into as few meshes as can be drawn indexed. Nothing here
+/// collides and nothing reads the meshes again, so they give their arrays up once on the GPU.
 /// </summary>
 public static class BattleDressing
 {
+    // meshes merged ahead of the scene's swap, taken by the build that asks for the same dressing
+    private static readonly Dictionary<(Vector2 Min, Vector2 Max, int Seed), (List<Mesh> Fence, List<Mesh> Greenery)> s_ready = new();
+
+    static BattleDressing() => StaticState.OnReset(s_ready.Clear);
+
     /// <summary>Builds the dressing around the rectangle from <paramref name="min"/> to <paramref name="max"/> (x, z).</summary>
     public static GameObject Build(Vector2 min, Vector2 max, int seed)
     {
+        if (!s_ready.Remove((min, max, seed), out var meshes)) meshes = (Fence(min, max), Scatter(min, max, seed));
         var root = new GameObject("Dressing");
-        Part(root, "Fence", Fence(min, max));
-        foreach (var patch in Scatter(min, max, seed)) Part(root, patch.name, patch);
+        Part(root, "Fence", meshes.Fence);
+        foreach (var patch in meshes.Greenery.GroupBy(m => m.name)) Part(root, patch.Key, patch.ToList());
         return root;
     }
 
-    private static void Part(GameObject root, string name, Mesh mesh)
+    /// <summary>
+    /// Steps that merge the meshes of <see cref="Build"/> with the same arguments beforehand, one family a step,
+    /// so the build only places them (see <see cref="DropReady"/>).
+    /// </summary>
+    public static IEnumerable<Action> Ahead(Vector2 min, Vector2 max, int seed)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.House;
+        List<Mesh>? fence = null;
+        yield return () => fence = Fence(min, max);
+        yield return () => s_ready[(min, max, seed)] = (fence!, Scatter(min, max, seed));
     }
 
+    /// <summary>Drops meshes merged ahead that no build asked for (the field changed size meanwhile).</summary>
+    public static void DropReady() => s_ready.Clear();
+
+    // One object per mesh of the family: the first takes the family's name, the others a number after it.
+    private static void Part(GameObject root, string name, List<Mesh> meshes)
+    {
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var go = new GameObject(i == 0 ? name : $"{name} {i + 1}");
+            go.transform.SetParent(root.transform, false);
+            meshes[i].releaseAfterUpload = true;
+            go.AddComponent<MeshFilter>().sharedMesh = meshes[i];
+            go.AddComponent<MeshRenderer>().sharedMaterial = ArtMaterials.House;
+        }
+    }
+
+    /// <summary>
+    /// Merges <paramref name="parts"/> in order into meshes of at most <see cref="MaxMeshVertices"/> vertices each,
+    /// so the renderer draws them indexed rather than unrolling every triangle's corners.
+    /// </summary>
+    public static List<Mesh> MergeIndexed(string name, IReadOnlyList<MeshPart> parts)
+    {
+        var meshes = new List<Mesh>();
+        var run = new List<MeshPart>();
+        int vertices = 0;
+        foreach (var part in parts)
+        {
+            if (run.Count > 0 && vertices + part.mesh.vertexCount > MaxMeshVertices)
+            {
+                meshes.Add(MeshKit.Merge(name, run.ToArray()));
+                run.Clear();
+                vertices = 0;
+            }
+            run.Add(part);
+            vertices += part.mesh.vertexCount;
+        }
+        if (run.Count > 0) meshes.Add(MeshKit.Merge(name, run.ToArray()));
+        return meshes;
+    }
+
+    /// <summary>The most vertices a mesh drawn indexed may have (16-bit indices).</summary>
+    public const int MaxMeshVertices = ushort.MaxValue;
+
     // Lengths of fence along each side, turned to run along it.
-    private static Mesh Fence(Vector2 min, Vector2 max)
+    private static List<Mesh> Fence(Vector2 min, Vector2 max)
     {
         var piece = PropMesh(3);
         float length = PropModels.Sizes[3];
@@ -49,15 +102,15 @@ public static class BattleDressing
         Side(new Vector2(max.X, min.Y), new Vector2(max.X, max.Y));
         Side(new Vector2(max.X, max.Y), new Vector2(min.X, max.Y));
         Side(new Vector2(min.X, max.Y), new Vector2(min.X, min.Y));
-        return MeshKit.Merge("Fence", parts.ToArray());
+        return MergeIndexed("Fence", parts);
     }
 
     /// <summary>Patches of greenery across each side of the lawn.</summary>
     public const int PatchesPerSide = 3;
 
     // A band of props outside the fence, thicker at the sides and far end, none in front of the camera;
-    // one mesh per third of each side's band.
-    private static IEnumerable<Mesh> Scatter(Vector2 min, Vector2 max, int seed)
+    // one patch per third of each side's band.
+    private static List<Mesh> Scatter(Vector2 min, Vector2 max, int seed)
     {
         var random = new Random(seed); // seeded: the same dressing every time
         int[] kinds = { 0, 1, 2, 2, 4, 4, 5 };
@@ -84,7 +137,9 @@ public static class BattleDressing
             if (!patches.TryGetValue(patch, out var parts)) patches[patch] = parts = new List<MeshPart>();
             parts.Add(new MeshPart(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at.X, 0f, at.Y)));
         }
-        foreach (var (patch, parts) in patches) yield return MeshKit.Merge("Greenery " + patch, parts.ToArray());
+        var merged = new List<Mesh>();
+        foreach (var (patch, parts) in patches) merged.AddRange(MergeIndexed("Greenery " + patch, parts));
+        return merged;
     }
 
     // The prop's mesh, its object built as a template so nothing is left in the scene.

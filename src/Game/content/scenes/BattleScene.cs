@@ -25,7 +25,23 @@ public static class BattleScene
     /// <summary>Half the side of the fenced lawn around the finish stage.</summary>
     public const float FinishYard = 16f;
 
-    public static void Register() => SceneManager.RegisterScene(Name, Build);
+    public static void Register() => SceneManager.RegisterScene(Name, Build, ahead: BattleAhead.Steps);
+
+    /// <summary>The player's kind, the one the field is laid out around.</summary>
+    public static int FieldKind => DataContral.playerData == null ? 0 : DataContral.CurrentWorld.ItemIndex;
+
+    /// <summary>The corners (x, z) of the fenced lawn on a field of half width <paramref name="w"/>.</summary>
+    public static (Vector2 Min, Vector2 Max) FieldYard(float w) => (new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w));
+
+    /// <summary>The corners (x, z) of the fenced lawn around the finish stage.</summary>
+    public static (Vector2 Min, Vector2 Max) FinishYardCorners()
+    {
+        var centre = new Vector2(BattleContral.FinishPoint.X, BattleContral.FinishPoint.Z);
+        return (centre - new Vector2(FinishYard), centre + new Vector2(FinishYard));
+    }
+
+    /// <summary>Seeds of the field's and the finish stage's dressing.</summary>
+    public const int FieldDressingSeed = 15, FinishDressingSeed = 42;
 
     /// <summary>Half the field's width for highest kind <paramref name="itemIndex"/>: the blocks grow with their kinds.</summary>
     public static float FieldHalfWidth(int itemIndex) => 24f * ColliderItemTemplate.ModelScale * CropModels.Sizes[Math.Clamp(itemIndex + 1, 0, CropModels.Count - 1)];
@@ -41,11 +57,11 @@ public static class BattleScene
             PoolKinds(tables.m_NewItemData);
         }
         BattleLayers.Setup();
-        int k = DataContral.playerData == null ? 0 : DataContral.CurrentWorld.ItemIndex;
-        float w = FieldHalfWidth(k);
+        float w = FieldHalfWidth(FieldKind);
         Scenery.BuildSun(WorldPalette.For(1));
         var ground = BuildField(w);
         BuildFinishStage(ground);
+        BattleDressing.DropReady();
         JoystickTemplate.Build();
         var controller = new GameObject(nameof(BattleContral));
         var player = Hole(controller, BattleHoleTemplate.PlayerPath, "Player", ground, new Vector3(-0.16f * w, 0f, -0.12f * w));
@@ -66,9 +82,10 @@ public static class BattleScene
         solid.size = new Vector3(8f * w, 0.2f, 8f * w);
         solid.center = new Vector3(0f, -0.1f, 0f);
         var area = field.AddComponent<NavMeshArea>();
-        area.polygons.Add(new[] { new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), new Vector2(-1.1f * w, 1.9f * w) });
+        var (min, max) = FieldYard(w);
+        area.polygons.Add(new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) });
 
-        BattleDressing.Build(new Vector2(-1.1f * w, -0.5f * w), new Vector2(1.1f * w, 1.9f * w), 15);
+        BattleDressing.Build(min, max, FieldDressingSeed);
 
         var destroy = new GameObject("Destroy");
         destroy.transform.position = new Vector3(0f, -BattleHoleTemplate.VolumeDepth * 3f, 0.65f * w);
@@ -85,8 +102,8 @@ public static class BattleScene
         stage.transform.position = BattleContral.FinishPoint;
         stage.AddComponent<MeshFilter>().sharedMesh = MeshKit.Plane(new Vector2(12f * FinishYard, 12f * FinishYard), Color.white, 4);
         stage.AddComponent<MeshRenderer>().sharedMaterial = ground.material;
-        var centre = new Vector2(BattleContral.FinishPoint.X, BattleContral.FinishPoint.Z);
-        BattleDressing.Build(centre - new Vector2(FinishYard), centre + new Vector2(FinishYard), 42);
+        var (min, max) = FinishYardCorners();
+        BattleDressing.Build(min, max, FinishDressingSeed);
         var edge = new GameObject("Edge");
         edge.transform.SetParent(stage.transform, false);
         edge.transform.localPosition = new Vector3(0f, 0.02f, 0f);

@@ -114,6 +114,52 @@ public class MeshKitTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(10, 30)]
+    [InlineData(56, 84)]
+    [InlineData(500, 1000)]
+    public void A_builder_gives_the_same_mesh_whatever_room_it_was_made_with_and_is_empty_once_taken(int vertices, int indices)
+    {
+        var cube = MeshKit.Cube(Vector3.One, Color.red);
+        var sphere = MeshKit.Sphere(1f, Color.green, 6, 4);
+        var builder = new MeshBuilder(vertices, indices)
+            .Add(cube, MeshKit.TRS(new Vector3(1f, 0f, 0f)))
+            .Add(sphere, Matrix4x4.CreateScale(-2f, 1f, 1f));
+        var copy = builder.ToMesh("Copy");
+        var taken = builder.TakeMesh("Taken");
+
+        Assert.Equal(cube.vertexCount + sphere.vertexCount, copy.vertexCount);
+        Assert.Equal(copy.vertices, taken.vertices);
+        Assert.Equal(copy.normals, taken.normals);
+        Assert.Equal(copy.colors, taken.colors);
+        Assert.Equal(copy.uv, taken.uv);
+        Assert.Equal(copy.triangles, taken.triangles);
+        Assert.Equal(0, builder.vertexCount);
+        // what is added afterwards starts a new mesh and leaves the taken one alone
+        var next = builder.Add(cube).TakeMesh();
+        Assert.Equal(cube.vertices, next.vertices);
+        Assert.Equal(cube.triangles, next.triangles);
+        Assert.Equal(copy.vertices, taken.vertices);
+    }
+
+    [Fact]
+    public void Merge_equals_the_parts_added_one_by_one_to_a_builder()
+    {
+        var cube = MeshKit.Cube(Vector3.One, Color.red);
+        var torus = MeshKit.Torus(1f, 0.25f, Color.blue);
+        var parts = new[] { new MeshPart(cube, MeshKit.TRS(new Vector3(0f, 2f, 0f))), new MeshPart(torus, Matrix4x4.CreateScale(1f, -1f, 1f)), new MeshPart(cube, Matrix4x4.Identity) };
+        var merged = MeshKit.Merge("Three", parts);
+        var built = new MeshBuilder();
+        foreach (var p in parts) built.Add(p.mesh, p.transform);
+        var expected = built.ToMesh();
+
+        Assert.Equal(expected.vertices, merged.vertices);
+        Assert.Equal(expected.normals, merged.normals);
+        Assert.Equal(expected.triangles, merged.triangles);
+        Assert.Equal(expected.bounds, merged.bounds);
+    }
+
     [Fact]
     public void Merge_ScalesNormalsCorrectly_UnderUnevenScale()
     {
