@@ -39,6 +39,15 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public float farFrom = float.PositiveInfinity;
 
+    /// <summary>
+    /// A mesh between the filter's and <see cref="farMesh"/>, drawn from <see cref="midFrom"/> (in the same
+    /// units as <see cref="farFrom"/>) until the far mesh takes over. Null goes straight from near to far.
+    /// </summary>
+    public Mesh? midMesh;
+
+    /// <summary>Camera distance from which <see cref="midMesh"/> draws, in the object's own units like <see cref="farFrom"/>.</summary>
+    public float midFrom = float.PositiveInfinity;
+
     /// <summary>Renderers that are active and enabled, in no particular order.</summary>
     internal static List<MeshRenderer> live => s_live;
 
@@ -90,12 +99,13 @@ public sealed class MeshRenderer : Behaviour
         var near = mesh;
         var range = drawDistance;
         bool ranged = range.X > 0f || range.Y < float.PositiveInfinity;
-        if (!ranged && farMesh == null) return near;
+        if (!ranged && farMesh == null && midMesh == null) return near;
         float distance = world.DistanceTo(camera);
         if (ranged && (distance < range.X || distance >= range.Y)) return null;
-        if (farMesh == null) return near;
+        if (farMesh == null && midMesh == null) return near;
         float scale = MathF.Abs(transform.lossyScale.X);
-        return distance >= farFrom * scale ? farMesh : near;
+        if (farMesh != null && distance >= farFrom * scale) return farMesh;
+        return midMesh != null && distance >= midFrom * scale ? midMesh : near;
     }
 
     /// <summary>The box around the mesh in world coordinates.</summary>

@@ -101,10 +101,50 @@ public sealed class DetailLevelTests : IDisposable
             var renderer = CropModels.Build(k).GetComponent<MeshRenderer>()!;
             var far = renderer.farMesh!;
             Assert.True(Triangles(far) < Triangles(renderer.mesh!));
-            Assert.Same(renderer.mesh, SeenFrom(renderer, CropModels.Sizes[k] * CropModels.FarFrom * 0.9f));
+            Assert.Same(renderer.midMesh, SeenFrom(renderer, CropModels.Sizes[k] * CropModels.FarFrom * 0.9f));
             Assert.Same(far, SeenFrom(renderer, CropModels.Sizes[k] * CropModels.FarFrom * 1.1f));
             TransformTests.AssertNear(renderer.mesh!.bounds.center, far.bounds.center, 0.05f * CropModels.Sizes[k]);
         }
+    }
+
+    [Fact]
+    public void A_crop_between_near_and_far_draws_its_coarser_copy()
+    {
+        for (int k = 0; k < CropModels.Count; k++)
+        {
+            var renderer = CropModels.Build(k).GetComponent<MeshRenderer>()!;
+            var near = renderer.mesh!;
+            var mid = renderer.midMesh!;
+            Assert.Null(mid.Validate());
+            Assert.True(Triangles(mid) < Triangles(near), $"{mid} is no coarser than {near}");
+            AssertSamePlace(near, mid, 0.02f);
+            float size = CropModels.Sizes[k];
+            Assert.Same(near, SeenFrom(renderer, size * CropModels.MidFrom * 0.9f));
+            Assert.Same(mid, SeenFrom(renderer, size * CropModels.MidFrom * 1.1f));
+            Assert.Same(mid, SeenFrom(renderer, size * CropModels.FarFrom * 0.9f));
+            Assert.Same(renderer.farMesh, SeenFrom(renderer, size * CropModels.FarFrom * 1.1f));
+            // its colours are the crop's own
+            var colors = near.colors.ToHashSet();
+            Assert.All(mid.colors, c => Assert.Contains(c, colors));
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void A_duel_object_drawn_larger_keeps_its_middle_level_between_near_and_far(int kind)
+    {
+        var renderer = ColliderItemTemplate.Build(kind).GetComponent<MeshRenderer>()!;
+        var near = renderer.mesh!;
+        var mid = renderer.midMesh!;
+        AssertSamePlace(near, mid, 0.02f);
+        float grown = near.bounds.size.Length() / CropModels.Build(kind).GetComponent<MeshRenderer>()!.mesh!.bounds.size.Length();
+        float midFrom = CropModels.MidFrom * CropModels.Sizes[kind] * grown;
+        Assert.Equal(midFrom, renderer.midFrom, 3);
+        Assert.Same(near, SeenFrom(renderer, midFrom * 0.9f));
+        Assert.Same(mid, SeenFrom(renderer, midFrom * 1.1f));
+        Assert.Same(renderer.farMesh, SeenFrom(renderer, renderer.farFrom * 1.1f));
     }
 
     [Theory]

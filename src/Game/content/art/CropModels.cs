@@ -33,7 +33,19 @@ public static class CropModels
     /// </summary>
     public const float FarFrom = 100f;
 
-    /// <summary>A new object showing kind <paramref name="kindIndex"/> (0 to <see cref="Count"/> − 1), a blob from <see cref="FarFrom"/> sizes away.</summary>
+    /// <summary>
+    /// Camera distance, in multiples of a kind's size, from which its object draws the coarser copy of
+    /// <see cref="Clustering"/> (about 40 pixels high in the world camera, where the detail it drops is a pixel or two).
+    /// </summary>
+    public const float MidFrom = 20f;
+
+    /// <summary>
+    /// The middle level is the coarsest grid of <see cref="Clustering"/>, from 8 to 24 cells along the
+    /// kind's largest side, that keeps this share of its surface and of its box.
+    /// </summary>
+    public const float MidKeeps = 0.85f;
+
+    /// <summary>A new object showing kind <paramref name="kindIndex"/> (0 to <see cref="Count"/> − 1), coarser from <see cref="MidFrom"/> sizes away, a blob from <see cref="FarFrom"/>.</summary>
     public static GameObject Build(int kindIndex)
     {
         var go = new GameObject(Names[Checked(kindIndex)]);
@@ -43,6 +55,8 @@ public static class CropModels
         renderer.sharedMaterial = ArtMaterials.Crop;
         renderer.farMesh = Shapes.Blob(mesh);
         renderer.farFrom = FarFrom * Sizes[kindIndex];
+        renderer.midMesh = Clustering.Coarsest(mesh, 8, 24, MidKeeps);
+        if (renderer.midMesh != null) renderer.midFrom = MidFrom * Sizes[kindIndex];
         return go;
     }
 

@@ -32,12 +32,17 @@ public static class ColliderItemTemplate
         float scale = FieldScale(filter.sharedMesh!.bounds.size);
         var mesh = Scaled(filter.sharedMesh!, scale);
         filter.sharedMesh = mesh;
-        // the far mesh grows alike and keeps its distance in sizes
+        // the coarser levels grow alike and keep their distances in sizes
         var renderer = model.GetComponent<MeshRenderer>()!;
         if (renderer.farMesh != null)
         {
             renderer.farMesh = Scaled(renderer.farMesh, scale);
             renderer.farFrom *= scale;
+        }
+        if (renderer.midMesh != null)
+        {
+            renderer.midMesh = Scaled(renderer.midMesh, scale);
+            renderer.midFrom *= scale;
         }
         model.AddComponent<BoxCollider>().FitTo(mesh);
         var trigger = model.AddComponent<BoxCollider>();

@@ -40,6 +40,38 @@ public sealed class MeshRendererDistanceTests : IDisposable
         Assert.Equal(expected, seen == null ? Seen.Nothing : seen == far ? Seen.Far : Seen.Near);
     }
 
+    public enum Level { Near, Mid, Far }
+
+    // a unit cube at the origin with a middle mesh from 10 and a far one from 30 of its units
+    [Theory]
+    [InlineData(1f, 9.9f, true, Level.Near)]
+    [InlineData(1f, 10f, true, Level.Mid)]
+    [InlineData(1f, 29.9f, true, Level.Mid)]
+    [InlineData(1f, 30f, true, Level.Far)]
+    [InlineData(4f, 39f, true, Level.Near)] // four times the size: both steps four times as far
+    [InlineData(4f, 41f, true, Level.Mid)]
+    [InlineData(4f, 119f, true, Level.Mid)]
+    [InlineData(4f, 121f, true, Level.Far)]
+    [InlineData(1f, 5000f, false, Level.Mid)] // no far mesh: the middle one to the end
+    public void A_middle_mesh_draws_between_the_full_and_the_far_one(float scale, float distance, bool hasFar, Level expected)
+    {
+        var near = MeshKit.Cube(Vector3.One, Color.white);
+        var mid = MeshKit.Cube(Vector3.One, Color.green);
+        var far = MeshKit.Cube(Vector3.One, Color.red);
+        var go = new GameObject("Thing");
+        go.transform.localScale = new Vector3(scale);
+        go.AddComponent<MeshFilter>().sharedMesh = near;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.midMesh = mid;
+        renderer.midFrom = 10f;
+        if (hasFar) renderer.farMesh = far;
+        renderer.farFrom = 30f;
+
+        var seen = renderer.MeshSeenFrom(new Vector3(0f, 0f, scale / 2f + distance), renderer.bounds);
+
+        Assert.Equal(expected, seen == far ? Level.Far : seen == mid ? Level.Mid : Level.Near);
+    }
+
     [Fact]
     public void Copies_keep_the_far_mesh_and_its_distance()
     {
@@ -48,10 +80,14 @@ public sealed class MeshRendererDistanceTests : IDisposable
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.farMesh = MeshKit.Cube(Vector3.One, Color.red);
         renderer.farFrom = 7f;
+        renderer.midMesh = MeshKit.Cube(Vector3.One, Color.green);
+        renderer.midFrom = 3f;
 
         var copy = EngineObject.Instantiate(go).GetComponent<MeshRenderer>()!;
 
         Assert.Same(renderer.farMesh, copy.farMesh);
         Assert.Equal(7f, copy.farFrom);
+        Assert.Same(renderer.midMesh, copy.midMesh);
+        Assert.Equal(3f, copy.midFrom);
     }
 }
