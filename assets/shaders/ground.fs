@@ -4,17 +4,8 @@
 // that fades out where it would shimmer. Two round openings (_CircleCenter1/_CircleRadius1 and
 // _CircleCenter2/_CircleRadius2; a radius of 0 closes one) are cut out, each ringed by a thin light lip
 // and a soft shade that scale with its radius.
-in vec3 fragPosition;
-in vec2 fragTexCoord;
-in vec4 fragColor;
-in vec3 fragNormal;
+#include "surface.glsl"
 
-uniform sampler2D _MainTex;
-uniform float _MainTex_FlipV;
-uniform vec4 _Color = vec4(1.0);
-uniform vec3 _LightDir = vec3(0.0, -1.0, 0.0);
-uniform vec4 _LightColor = vec4(0.0);
-uniform vec4 _AmbientColor = vec4(1.0);
 uniform vec4 _CircleCenter1;
 uniform float _CircleRadius1 = 0.0;
 uniform vec4 _CircleCenter2;
@@ -23,15 +14,6 @@ uniform float _CheckerSize = 4.0;
 uniform float _CheckerShade = 0.035;
 uniform vec4 _LipColor = vec4(0.98, 0.94, 0.78, 1.0);
 
-out vec4 finalColor;
-
-// distance outside the opening, in units of its radius; a closed opening is far away
-float outside(vec4 center, float radius)
-{
-    if (radius <= 0.0) return 1e6;
-    return (distance(fragPosition.xz, center.xz) - radius) / radius;
-}
-
 void main()
 {
     float d1 = outside(_CircleCenter1, _CircleRadius1);
@@ -39,8 +21,7 @@ void main()
     if (d1 < 0.0 || d2 < 0.0) discard;
     float d = min(d1, d2);
 
-    vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, _MainTex_FlipV));
-    vec4 base = texture(_MainTex, uv) * _Color * fragColor;
+    vec4 base = surfaceColor();
 
     vec2 cell = floor(fragPosition.xz / _CheckerSize);
     float checker = mod(cell.x + cell.y, 2.0);
@@ -52,7 +33,6 @@ void main()
     float shade = 1.0 - smoothstep(0.06, 0.32, d);
     base.rgb = mix(base.rgb * (1.0 - 0.22 * shade), _LipColor.rgb, lip);
 
-    float diffuse = max(dot(normalize(fragNormal), -_LightDir), 0.0);
-    vec3 light = _AmbientColor.rgb + _LightColor.rgb * diffuse;
+    vec3 light = directLight(normalize(fragNormal));
     finalColor = vec4(base.rgb * light, base.a);
 }

@@ -5,7 +5,8 @@ namespace Sinkhole.Platform.Raylib;
 /// <summary>
 /// Shaders by material shader name, loaded on first use from the shaders folder next to the program:
 /// "&lt;name&gt;.fs" in lower case, with "&lt;name&gt;.vs" or else the common "mesh.vs". A shader that is
-/// missing or does not compile is reported once and drawn with the standard shader instead.
+/// missing or does not compile is reported once and drawn with the standard shader instead. A line
+/// <c>#include "file"</c> is replaced by that file of the same folder, so shaders share their common part.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -53,8 +54,8 @@ internal sealed class ShaderLibrary : IDisposable
         string vs, fs;
         try
         {
-            vs = File.ReadAllText(vsPath);
-            fs = File.ReadAllText(fsPath);
+            vs = WithIncludes(File.ReadAllText(vsPath));
+            fs = WithIncludes(File.ReadAllText(fsPath));
         }
         catch (IOException e)
         {
@@ -62,6 +63,11 @@ internal sealed class ShaderLibrary : IDisposable
             return null;
         }
         catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"shader '{name}' could not be read ({e.Message}); drawing with the standard shader");
+            return null;
+        }
+        catch (InvalidDataException e)
         {
             Log.Error($"shader '{name}' could not be read ({e.Message}); drawing with the standard shader");
             return null;
@@ -77,6 +83,27 @@ internal sealed class ShaderLibrary : IDisposable
         var program = new ShaderProgram(name, shader, uniforms);
         m_loaded.Add(program);
         return program;
+    }
+
+    private const string Include = "#include";
+
+    // Each "#include "file"" line becomes that file of the shaders folder (one level, plain file names only).
+    private string WithIncludes(string source)
+    {
+        if (!source.Contains(Include, StringComparison.Ordinal)) return source;
+        var lines = source.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (!line.StartsWith(Include, StringComparison.Ordinal)) continue;
+            string file = line[Include.Length..].Trim().Trim('"');
+            if (file.Length == 0 || Path.GetFileName(file) != file)
+                throw new InvalidDataException($"'{line}' must name a file of the shaders folder");
+            string path = Path.Combine(m_folder, file);
+            if (!File.Exists(path)) throw new InvalidDataException($"no {file} in {m_folder} for '{line}'");
+            lines[i] = File.ReadAllText(path);
+        }
+        return string.Join('\n', lines);
     }
 
     public void Dispose()

@@ -7,12 +7,12 @@ namespace Sinkhole.Tests.Render;
 /// <summary>A fresh engine drawing into the shared window, with helpers to capture and read pixels.</summary>
 internal sealed class RenderStage : IDisposable
 {
-    public RenderStage(RaylibWindow window, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
+    public RenderStage(RaylibWindow window, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, string? shaderFolder = null)
     {
         Window = window;
         Host = new GameHost();
         if (window.Width != width || window.Height != height) window.Resize(width, height);
-        Backend = new RaylibRenderBackend(window);
+        Backend = new RaylibRenderBackend(window, shaderFolder);
         Host.Engine.Renderer = Backend;
     }
 

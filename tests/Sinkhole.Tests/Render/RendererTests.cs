@@ -153,6 +153,41 @@ public class RendererTests
     }
 
     [WindowFact]
+    public void A_shader_takes_in_its_include_and_one_whose_include_is_missing_or_outside_the_folder_draws_standard()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "sinkhole-shaders-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var file in Directory.GetFiles(ShaderLibrary.DefaultFolder)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            File.WriteAllText(Path.Combine(folder, "red.glsl"), "vec4 red() { return vec4(1.0, 0.0, 0.0, 1.0); }\n");
+            const string body = "\nout vec4 finalColor;\nvoid main() { finalColor = red(); }\n";
+            File.WriteAllText(Path.Combine(folder, "included.fs"), "#version 330\n#include \"red.glsl\"" + body);
+            File.WriteAllText(Path.Combine(folder, "missing.fs"), "#version 330\n#include \"nowhere.glsl\"" + body);
+            File.WriteAllText(Path.Combine(folder, "outside.fs"), "#version 330\n#include \"../red.glsl\"" + body);
+
+            using var stage = new RenderStage(m_window.Window, shaderFolder: folder);
+            var cam = LookingAlongZ("Cam", Color.black);
+            new GameObject("Sun").AddComponent<Light>().intensity = 0.5f;
+            Box("Included", new Vector3(-1.5f, 0f, 6f), Color.white, shader: "Included");
+            Box("Missing", new Vector3(0f, 0f, 6f), Color.white, shader: "Missing");
+            Box("Outside", new Vector3(1.5f, 0f, 6f), Color.white, shader: "Outside");
+            var picture = stage.Capture(frames: 2);
+
+            RenderStage.AssertColor(Color.red, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(-1.5f, 0f, 5.5f))), 2f / 255f, "drawn from the include");
+            var lit = RenderStage.Lit(Color.white, -Vector3.UnitZ);
+            foreach (var x in new[] { 0f, 1.5f })
+                RenderStage.AssertColor(lit, RenderStage.At(picture, cam.WorldToScreenPoint(new Vector3(x, 0f, 5.5f))), 6f / 255f, "drawn with the standard shader");
+            Assert.Single(stage.Host.LogLines.Errors, e => e.Contains("shader 'Missing'") && e.Contains("nowhere.glsl"));
+            Assert.Single(stage.Host.LogLines.Errors, e => e.Contains("shader 'Outside'") && e.Contains("must name a file of the shaders folder"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void A_renderer_draws_only_within_its_draw_distances_so_levels_of_detail_take_turns()
     {
         using var stage = new RenderStage(m_window.Window);
