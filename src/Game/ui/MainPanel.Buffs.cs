@@ -26,6 +26,11 @@ public partial class MainPanel
     private static readonly WaitForSeconds s_firstOffer = new(20f);
     private static readonly WaitForSeconds s_nextOffer = new(35f);
 
+    private const int NotWritten = int.MinValue;
+
+    // The whole seconds each buff timer shows, by buff index.
+    [NonCopied] private readonly int[] m_buffSeconds = { NotWritten, NotWritten, NotWritten, NotWritten };
+
     /// <summary>The offer of buff <paramref name="index"/> (1 to 3) comes back <see cref="BuffReturnTime"/> seconds from now.</summary>
     public void ShowBuff(int index)
     {
@@ -55,6 +60,29 @@ public partial class MainPanel
             });
         });
     }
+
+    /// <summary>Buff <paramref name="index"/> runs: its offer goes away and its timer shows.</summary>
+    public void ShowBuffTime(int index)
+    {
+        var time = BuffTimeText(index);
+        if (time == null) return;
+        BuffButton(index)!.gameObject.SetActive(false);
+        time.transform.parent?.gameObject.SetActive(true);
+        m_buffSeconds[index] = NotWritten;
+    }
+
+    /// <summary>Writes the remaining time when its whole seconds (rounded as the text rounds them) change: a new string once a second.</summary>
+    public void RefreshBuffTime(int index, float seconds)
+    {
+        var time = BuffTimeText(index);
+        if (time == null) return;
+        int whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        if (whole == m_buffSeconds[index]) return;
+        m_buffSeconds[index] = whole;
+        time.text = NumberFormat.GetTimeStr(seconds, false);
+    }
+
+    public void HideBuffTime(int index) => BuffTimeText(index)?.transform.parent?.gameObject.SetActive(false);
 
     /// <summary>Starts the offer sequence on this screen: auto-tap after 20 s, double weight 35 s later, both 35 s after that.</summary>
     public void InitBuff()
@@ -104,6 +132,14 @@ public partial class MainPanel
         while (IsTutorialRunning()) yield return null;
         InitBuff();
     }
+
+    private Text? BuffTimeText(int index) => index switch
+    {
+        1 => ClickBuffTime,
+        2 => DoubleBuffTime,
+        3 => BothBuffTime,
+        _ => null,
+    };
 
     private Button? BuffButton(int index) => index switch
     {
