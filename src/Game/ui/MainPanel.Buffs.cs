@@ -53,10 +53,10 @@ public partial class MainPanel
         {
             if (IsGone || index is < 1 or > 3) return;
             var root = UIRoot.Inst;
-            if (root == null || IsBattleOpen(root) || IsBuffRunning(index)) return;
+            if (root == null || IsBattleOpen(root) || BuffOffer.IsRunning(index)) return;
             root.AddOffer(() =>
             {
-                if (!IsGone && !IsBuffRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
+                if (!IsGone && !BuffOffer.IsRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
             });
         });
     }
@@ -97,17 +97,17 @@ public partial class MainPanel
         if (iShowBuff != null) StopCoroutine(iShowBuff);
         iShowBuff = null;
         for (int index = 1; index <= 3; index++)
-            if (!IsBuffRunning(index)) BuffButton(index)!.gameObject.SetActive(true);
+            if (!BuffOffer.IsRunning(index)) BuffButton(index)!.gameObject.SetActive(true);
     }
 
     /// <summary>The auto-tap offer: the buff for a watched advert.</summary>
-    public void ClickBuffCB() => RequestAD(ClickBuff, BuffADEvents[1], () => LiveWorld()?.AddClickBuff());
+    public void ClickBuffCB() => RequestAD(ClickBuff, BuffADEvents[1], () => BuffOffer.Grant(1));
 
     /// <summary>The double-weight offer.</summary>
-    public void DoubleBuffCB() => RequestAD(DoubleBuff, BuffADEvents[2], () => LiveWorld()?.AddDoubleBuff());
+    public void DoubleBuffCB() => RequestAD(DoubleBuff, BuffADEvents[2], () => BuffOffer.Grant(2));
 
     /// <summary>The offer of both.</summary>
-    public void BothBuffCB() => RequestAD(BothBuff, BuffADEvents[3], () => LiveWorld()?.AddBothBuff());
+    public void BothBuffCB() => RequestAD(BothBuff, BuffADEvents[3], () => BuffOffer.Grant(3));
 
     /// <summary>True while a tutorial script runs or the first-play one is still to come.</summary>
     public static bool IsTutorialRunning()
@@ -147,14 +147,6 @@ public partial class MainPanel
         2 => DoubleBuff,
         3 => BothBuff,
         _ => null,
-    };
-
-    private static bool IsBuffRunning(int index) => index switch
-    {
-        1 => BuffMgr.Inst.HasBuff<World.ClickBuff>(),
-        2 => BuffMgr.Inst.HasBuff<World.DoubleBuff>(),
-        3 => BuffMgr.Inst.HasBuff<World.BothBuff>(),
-        _ => false,
     };
 
     private static bool IsBattleOpen(UIRoot root) => root.GetByTypeName("BattleJoinPanel") != null || root.GetByTypeName("BattlePanel") != null;

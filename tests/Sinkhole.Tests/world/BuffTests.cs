@@ -3,7 +3,7 @@ using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
 
-/// <summary>The buff manager's adding, stacking, counting, pausing and ending, and the world buffs' widgets.</summary>
+/// <summary>The buff manager's adding, stacking, counting, pausing and ending, and the world buffs' effects and what they ask of the main screen.</summary>
 public sealed class BuffTests : IDisposable
 {
     private readonly GameHost m_host = new();
