@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.World;

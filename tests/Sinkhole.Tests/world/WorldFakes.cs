@@ -1,6 +1,3 @@
-using System.Numerics;
-using Sinkhole.Platform;
-using Sinkhole.Platform.UI;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
