@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sinkhole.Platform;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 

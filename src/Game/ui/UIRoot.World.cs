@@ -1,6 +1,6 @@
 using System.Numerics;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;

@@ -1,5 +1,5 @@
-using Sinkhole.Battle;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 
 namespace Sinkhole.World;
 

@@ -3,9 +3,9 @@ using Sinkhole.App;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
-using Sinkhole.Services;
 using Sinkhole.Tests.World;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.Data;
 

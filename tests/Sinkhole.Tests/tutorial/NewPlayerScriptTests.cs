@@ -113,7 +113,7 @@ public sealed class NewPlayerScriptTests : IDisposable
         m_stage.Host.Step(2);
         m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, false);
         m_stage.Host.Step();
-        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.Services.SettingPanel>());
+        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.UI.SettingPanel>());
         Assert.NotNull(m_stage.Overlay);
     }
 

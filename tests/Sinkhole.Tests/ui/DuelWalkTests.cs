@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sinkhole.Battle;
 using Sinkhole.Data;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.Tweening;

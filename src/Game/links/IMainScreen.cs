@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform.UI;
 
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>What the world asks of the open main screen. Its counters redraw from the wallet's events.</summary>
 public interface IMainScreen

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sinkhole.Battle;
+namespace Sinkhole.Links;
 
 /// <summary>What the duel asks of its camera.</summary>
 public interface IBattleCamera

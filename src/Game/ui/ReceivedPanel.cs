@@ -2,9 +2,9 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
+using Sinkhole.Services;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// The rating pop-up: one to five stars, then the rate button; five stars lead to the in-app review,

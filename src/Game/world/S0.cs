@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Sinkhole.Links;
+using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Services;
-using Sinkhole.World;
 
-namespace Sinkhole.Data;
+namespace Sinkhole.World;
 
 /// <summary>
 /// The loader of the start scene: opens the loading screen, loads the tables, the saved record and

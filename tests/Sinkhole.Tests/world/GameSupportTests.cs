@@ -1,9 +1,9 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
-using Sinkhole.Tests.World;
+using Sinkhole.World;
 
-namespace Sinkhole.Tests.Data;
+namespace Sinkhole.Tests.World;
 
 /// <summary>The application ticker: periodic save, one-second tick, saves on focus changes and quit.</summary>
 public sealed class GameSupportTests : IDisposable

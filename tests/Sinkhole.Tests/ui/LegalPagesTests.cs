@@ -2,10 +2,9 @@ using Sinkhole.Content;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.Services;
 using Sinkhole.UI;
 
-namespace Sinkhole.Tests.Services;
+namespace Sinkhole.Tests.UI;
 
 /// <summary>The terms and the privacy statement: the game's own pages unless the build names a real site, and a notice when no browser opens.</summary>
 public sealed class LegalPagesTests : IDisposable

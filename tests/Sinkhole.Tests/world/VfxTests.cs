@@ -4,9 +4,9 @@ using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
-namespace Sinkhole.Tests.View;
+namespace Sinkhole.Tests.World;
 
 /// <summary>The effect pool: spawning by name, giving back, cleaning up, sounds, self-returning effects and power tips.</summary>
 public sealed class VfxTests : IDisposable

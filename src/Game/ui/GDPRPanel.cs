@@ -1,9 +1,8 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// The consent pop-up, pinned above every other screen, with links to the terms and the privacy

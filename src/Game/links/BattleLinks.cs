@@ -1,6 +1,6 @@
 using Sinkhole.Platform;
 
-namespace Sinkhole.Battle;
+namespace Sinkhole.Links;
 
 /// <summary>
 /// Where the duel reaches its screens and its camera. Each sets its link when it comes up; a link

@@ -1,8 +1,7 @@
-using Sinkhole.Services;
 
 using Sinkhole.UI;
 
-namespace Sinkhole.Tests.Services;
+namespace Sinkhole.Tests.UI;
 
 public sealed class ReceivedPanelTests : IDisposable
 {

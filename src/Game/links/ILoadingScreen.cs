@@ -1,4 +1,4 @@
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>The open loading screen, as the start-up sees it.</summary>
 public interface ILoadingScreen

@@ -1,9 +1,9 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
+using Sinkhole.Services;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// Sits on every button that offers a reward for watching an advert: asks the rewarded-advert service

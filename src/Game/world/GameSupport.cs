@@ -1,8 +1,8 @@
+using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
-using Sinkhole.World;
 
-namespace Sinkhole.Data;
+namespace Sinkhole.World;
 
 /// <summary>
 /// The application ticker, one per process and kept across scene loads: saves the player record

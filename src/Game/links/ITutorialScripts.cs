@@ -1,4 +1,4 @@
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>The scripted guidance the world controller starts. The tutorial manager publishes it; scenes built without the manager (tests) leave the link empty.</summary>
 public interface ITutorialScripts

@@ -2,8 +2,9 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Services;
+using Sinkhole.UI;
 
-namespace Sinkhole.Tests.Services;
+namespace Sinkhole.Tests.UI;
 
 public class ADButtonTests
 {

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.World;
 
-namespace Sinkhole.View;
+namespace Sinkhole.World;
 
 /// <summary>
 /// Static access to the effect pool on this object: pooled effects and sounds by name. The object

@@ -1,4 +1,4 @@
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>What the player's hole and the world controller ask of the world camera.</summary>
 public interface IWorldCamera

@@ -1,16 +1,16 @@
 using Sinkhole.Platform;
 
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>
-/// Where the holes, houses, buffs and pooled tips reach the world controller, the world camera, the
-/// panel manager, the main screen, the world canvas and the tutorial scripts. Each target sets its link when it comes up
+/// Where the holes, houses, buffs, models and pooled tips reach the world camera, the panel manager,
+/// the main screen, the world canvas and the tutorial scripts. Each target sets its link when it comes up
 /// (the main screen while it is open); a link reads null while its target is absent or destroyed,
-/// and callers then skip the call.
+/// and callers then skip the call. The world controller's link, <c>WorldLinks.Controller</c>, names
+/// the world's own types and so lives in world/ (<c>WorldControlLink</c>).
 /// </summary>
 public static class WorldLinks
 {
-    private static IWorldControl? s_controller;
     private static IMainScreen? s_mainScreen;
     private static IWorldCamera? s_camera;
     private static IPanelRoot? s_panels;
@@ -20,13 +20,6 @@ public static class WorldLinks
     static WorldLinks()
     {
         StaticState.OnReset(Reset);
-    }
-
-    /// <summary>The world scene's controller.</summary>
-    public static IWorldControl? Controller
-    {
-        get => EngineObject.Live(s_controller);
-        set => s_controller = value;
     }
 
     /// <summary>The main screen, while it is open.</summary>
@@ -64,10 +57,8 @@ public static class WorldLinks
         set => s_tutorials = value;
     }
 
-
     private static void Reset()
     {
-        s_controller = null;
         s_mainScreen = null;
         s_camera = null;
         s_panels = null;

@@ -1,8 +1,7 @@
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>Which of the game's own pages a <see cref="LegalPanel"/> shows.</summary>
 public enum LegalPage

@@ -1,6 +1,6 @@
 using Sinkhole.Platform.UI;
 
-namespace Sinkhole.View;
+namespace Sinkhole.World;
 
 /// <summary>
 /// The names of the game's sounds in the effect pool, and the one call that plays them. Sounds stay

@@ -1,9 +1,8 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
-using Sinkhole.Tests.UI;
 using Sinkhole.UI;
 
-namespace Sinkhole.Tests.Services;
+namespace Sinkhole.Tests.UI;
 
 /// <summary>The panel manager in a world scene at 540 × 960 with a default record, the page opener and the review service recorded.</summary>
 internal sealed class PopupStage : IDisposable

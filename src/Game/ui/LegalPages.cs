@@ -1,8 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
-using Sinkhole.UI;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// The terms and the privacy statement: the web page of the build settings when they name a real

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sinkhole.World;
+namespace Sinkhole.Links;
 
 /// <summary>What the start-up, the world and the upgrade lines ask of the panel manager.</summary>
 public interface IPanelRoot

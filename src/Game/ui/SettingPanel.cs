@@ -3,9 +3,8 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// The settings pop-up: sound and vibration switches (saved with the record), the terms and privacy

@@ -1,13 +1,13 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Services;
 using Sinkhole.Tests.Platform.Storage;
-using Sinkhole.Tests.World;
 using Sinkhole.UI;
 using Sinkhole.World;
 
-namespace Sinkhole.Tests.Data;
+namespace Sinkhole.Tests.World;
 
 /// <summary>The start scene bringing the game up, and the application ticker.</summary>
 public sealed class StartUpTests : IDisposable

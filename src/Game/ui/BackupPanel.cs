@@ -3,9 +3,8 @@ using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
 
-namespace Sinkhole.Services;
+namespace Sinkhole.UI;
 
 /// <summary>
 /// "Restore a backup": the dated backups of the save that pass the checks, newest first, one button

@@ -1,12 +1,10 @@
 using Sinkhole.Content;
 using Sinkhole.Platform;
-using Sinkhole.Services;
 using Sinkhole.Tests.Platform.Audio;
-using Sinkhole.Tests.World;
 using Sinkhole.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
-namespace Sinkhole.Tests.View;
+namespace Sinkhole.Tests.World;
 
 /// <summary>The sounds of play, heard on a recording sound device through the real start-up.</summary>
 public sealed class GameSoundsTests : IDisposable

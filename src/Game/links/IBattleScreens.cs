@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sinkhole.Battle;
+namespace Sinkhole.Links;
 
 /// <summary>What the duel asks of its screens: the battle screen, its time-over banner, the result screens, the loading screen and the tap effect.</summary>
 public interface IBattleScreens
