@@ -33,6 +33,9 @@ public interface IPanelRoot
     /// <summary>The screen that shows the eating-speed line's new machine.</summary>
     void OpenNewMachine();
 
+    /// <summary>The consent pop-up.</summary>
+    void OpenConsent();
+
     /// <summary>The loading screen; null when it cannot be made.</summary>
     ILoadingScreen? OpenLoading();
 

@@ -24,6 +24,8 @@ public sealed partial class UIRoot
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
 
+    public void OpenConsent() => Add<GDPRPanel>();
+
     public void OpenOffline(double seconds, double amount) => Add<OfflinePanel>()?.AddAbsence(seconds, amount);
 
     public ILoadingScreen? OpenLoading() => Add<LoadPanel>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sinkhole.Economy;
 using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Platform;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Platform;
@@ -29,9 +28,6 @@ public sealed class S0 : Behaviour
     [NonCopied] private ILoadingScreen? m_loading;
     [NonCopied] private bool m_loaded;
 
-    /// <summary>The name of the scene of world <paramref name="worldId"/>.</summary>
-    public static string WorldScene(int worldId) => "S" + worldId.ToString(CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         Input.multiTouchEnabled = false;
@@ -59,7 +55,7 @@ public sealed class S0 : Behaviour
         GameSupport.Inst?.Init();
         StartRankingList();
         StartOfflineEarnings();
-        SceneManager.LoadScene(WorldScene(DataContral.playerData!.CurrentWorldId));
+        SceneManager.LoadScene(DataContral.WorldScene(DataContral.playerData!.CurrentWorldId));
         WorldLinks.Panels?.Init();
         m_loading?.Show(LoadingTime);
         var notice = SaveNotice(DataContral.LastSaveLoad);

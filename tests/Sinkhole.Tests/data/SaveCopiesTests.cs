@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Sinkhole.App;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 using Sinkhole.Tests.World;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Tutorial;
