@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;

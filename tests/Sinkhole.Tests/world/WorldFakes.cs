@@ -1,3 +1,4 @@
+using Sinkhole.Links;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
