@@ -6,6 +6,7 @@ using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 using Sinkhole.Platform.Storage;
+using Sinkhole.Replay;
 
 // from here on, logout, shutdown and Ctrl+C end the loop and save instead of killing the process
 using var signals = QuitSignals.Install();
@@ -16,15 +17,19 @@ if (options == null)
     return 2;
 }
 
-if (!options.Headless && !DisplayCheck.HasDisplay())
+if ((options.Replay == null ? !options.Headless : options.Window) && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine("sinkhole: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
 if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.Error);
+if (options.Replay != null) return ReplayCommand.Run(options, Console.Out, Console.Error);
 
 if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
 if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
+// the seed is kept, so a recording of the session can draw the same again
+int seed = Environment.TickCount;
+PlatformServices.Random = new SeededRandomSource(seed);
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
@@ -64,8 +69,11 @@ if (!options.Headless)
 {
     // the refusal stays on the loading screen for a while, then the window closes
     var shown = System.Diagnostics.Stopwatch.StartNew();
+    // a played game is recorded in replays/ (runs at a fixed frame time, for pictures, are not)
+    using var recorder = preview == null && folderProblem == null && options.Screenshot == null ? SessionRecording.Start(options, seed, startScene) : null;
     int status = WindowHost.Run(engine, new WindowRunOptions
     {
+        Recorder = recorder,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
@@ -78,6 +86,7 @@ if (!options.Headless)
             ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
             : null,
     });
+    recorder?.Finish(SessionRecording.StateHashNow());
     return folderProblem is { HeldElsewhere: true } ? 1 : status;
 }
 

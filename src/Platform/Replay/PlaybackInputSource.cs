@@ -1,0 +1,36 @@
+using System.Numerics;
+using Sinkhole.Platform.Input;
+
+namespace Sinkhole.Platform.Replay;
+
+/// <summary>The input of a recording, frame by frame: each frame's changes are applied before the frame reads them.</summary>
+public sealed class PlaybackInputSource : IInputSource
+{
+    private readonly bool[] m_keys = new bool[Enum.GetValues<KeyCode>().Length];
+    private int m_buttons;
+    private Vector2 m_scroll;
+
+    public Vector2 pointerPosition { get; private set; }
+
+    /// <summary>Takes in what changed in <paramref name="frame"/>.</summary>
+    public void Apply(ReplayFrame frame)
+    {
+        if (frame.PointerX is float x && frame.PointerY is float y) pointerPosition = new Vector2(x, y);
+        if (frame.Buttons is int buttons) m_buttons = buttons;
+        m_scroll = new Vector2(frame.ScrollX ?? 0f, frame.ScrollY ?? 0f);
+        if (frame.Keys is { } keys)
+            foreach (int k in keys)
+                if ((uint)k < (uint)m_keys.Length) m_keys[k] = !m_keys[k];
+    }
+
+    public bool IsButtonHeld(int button) => (uint)button < 32 && ((m_buttons >> button) & 1) != 0;
+
+    public Vector2 ReadScrollDelta()
+    {
+        var s = m_scroll;
+        m_scroll = Vector2.Zero;
+        return s;
+    }
+
+    public bool IsKeyHeld(KeyCode key) => (uint)key < (uint)m_keys.Length && m_keys[(int)key];
+}
