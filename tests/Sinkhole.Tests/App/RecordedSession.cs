@@ -1,0 +1,59 @@
+using System.Numerics;
+using Sinkhole.App;
+using Sinkhole.Content;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Storage;
+using Sinkhole.Replay;
+
+namespace Sinkhole.Tests.App;
+
+/// <summary>
+/// A session played the way the window plays one, without the window: loads in the background,
+/// uneven frame times, the machine's clock, recorded into the data folder's replays/.
+/// </summary>
+internal static class RecordedSession
+{
+    /// <summary>Plays <paramref name="frames"/> frames on <paramref name="dir"/> with the cheat key on and a tap on the field every half second once the world is up; the replay's path.</summary>
+    public static string Record(string dir, int frames, int seed = 5)
+    {
+        GameHost.ResetStatics();
+        Directory.CreateDirectory(dir);
+        PlatformServices.DataDirectory = dir;
+        PlatformServices.SaveStore = new FileSaveStore(dir);
+        PlatformServices.Random = new SeededRandomSource(seed);
+        var options = CommandLine.Parse(new[] { "--ads", "instant", "--haptics", "off", "--cheats" }, _ => null, out _)!;
+        PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
+        PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
+        Sinkhole.Foundation.Cheats.Enabled = true;
+        GameContent.Register();
+        SceneManager.LoadScene(StartScene.Name);
+        var recorder = SessionRecording.Start(options, seed, StartScene.Name)!;
+        var engine = Engine.Current;
+        engine.Scenes.LoadsInBackground = true;
+        engine.LoadPacer = recorder;
+        var hand = new InjectedInput();
+        Input.SetSource(recorder.Wrap(hand));
+        var jitter = new Random(seed);
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i >= 300 && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
+                if (i >= 300) hand.SetButton(0, i % 30 < 3);
+                recorder.BeforeFrame();
+                engine.Frame(1f / 60f * (0.6f + 0.8f * jitter.NextSingle()));
+                recorder.AfterFrame();
+                Thread.Sleep(2); // the workers' loads land some frames later, as behind a window's frames
+            }
+            engine.NotifyQuit();
+            recorder.Finish(SessionRecording.StateHashNow());
+        }
+        finally
+        {
+            recorder.Dispose();
+            GameHost.ResetStatics();
+        }
+        return recorder.Path;
+    }
+}

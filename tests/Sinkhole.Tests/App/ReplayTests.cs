@@ -1,0 +1,98 @@
+using System.IO.Compression;
+using Sinkhole.App;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Replay;
+using Sinkhole.Replay;
+
+namespace Sinkhole.Tests.App;
+
+/// <summary>`--replay FILE`: a recorded session played again headless, to the same state or to the second it parts from.</summary>
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string m_dir = Path.Combine(Path.GetTempPath(), "sinkhole-replay-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        GameHost.ResetStatics();
+        try { Directory.Delete(m_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Plays <paramref name="recording"/> in this process on a fresh folder; the exit status and the closing line.</summary>
+    public static (int Status, string Line) Replay(ReplayRecording recording, string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var options = CommandLine.Parse(new[] { "--replay", "x" }, _ => null, out _)!;
+        var output = new StringWriter();
+        try
+        {
+            int status = ReplayCommand.Play(recording, options, dir, output);
+            return (status, output.ToString().Trim());
+        }
+        finally
+        {
+            GameHost.ResetStatics();
+        }
+    }
+
+    private static ReplayRecording Read(string path) => ReplayFile.Read(path, out var problem) ?? throw new InvalidOperationException(problem);
+
+    [Fact]
+    public void A_session_with_background_loads_uneven_frames_and_taps_plays_again_to_the_same_state_and_a_planted_key_is_named_at_its_second()
+    {
+        string path = RecordedSession.Record(Path.Combine(m_dir, "played"), 900);
+        var recording = Read(path);
+        var frames = recording.Seconds.SelectMany(s => s.Frames!).ToList();
+        Assert.Equal(900, recording.End!.Frames);
+        Assert.True(frames.Count(f => f.Buttons != null) >= 20, "the taps are in the recording");
+        Assert.True(frames.Count(f => f.Swapped) >= 2, "the start scene and the world swapped in");
+        Assert.True(frames.Count(f => f.Loads != null) >= 2, "the tables' read and decoding were taken in");
+        Assert.True(frames.Select(f => f.Dt).Distinct().Count() > 100, "the frame times vary");
+
+        var (status, line) = Replay(recording, Path.Combine(m_dir, "again"));
+        Assert.Equal(0, status);
+        Assert.Equal($"replay: 900 frames, state {recording.End.Hash}, matches", line);
+
+        // the cheat key pressed for one frame inside second 11: the money jumps in that second
+        var second = recording.Seconds.First(s => s.Index == 11);
+        var pressed = second.Frames![second.Frames.Count / 2];
+        var released = second.Frames[second.Frames.Count / 2 + 1];
+        (pressed.Keys ??= new List<int>()).Add((int)KeyCode.Space);
+        (released.Keys ??= new List<int>()).Add((int)KeyCode.Space);
+        (status, line) = Replay(recording, Path.Combine(m_dir, "planted"));
+        Assert.Equal(1, status);
+        Assert.EndsWith("differs from the recording from second 11 (0:11) on", line);
+    }
+
+    [Fact]
+    public void A_session_that_never_closed_plays_up_to_its_last_whole_second()
+    {
+        string path = RecordedSession.Record(Path.Combine(m_dir, "played"), 400);
+        var recording = Read(path);
+        var cut = new ReplayRecording(recording.Header, recording.Seconds.Take(recording.Seconds.Count - 1).ToList(), null);
+        var (status, line) = Replay(cut, Path.Combine(m_dir, "again"));
+        Assert.Equal(0, status);
+        Assert.Contains($"frames, state {cut.Seconds[^1].Hash}", line);
+        Assert.EndsWith($"matches up to second {cut.Seconds[^1].Index}, where the recording stops (the session did not close)", line);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_replay_or_of_an_older_format_is_refused_with_the_reason()
+    {
+        Directory.CreateDirectory(m_dir);
+        string junk = Path.Combine(m_dir, "junk.replay");
+        File.WriteAllBytes(junk, Enumerable.Range(0, 500).Select(i => (byte)(i * 31)).ToArray());
+        string older = Path.Combine(m_dir, "older.replay");
+        using (var gzip = new GZipStream(File.Create(older), CompressionLevel.Fastest))
+            ReplayFile.Write(gzip, new ReplayRecord { Header = new ReplayHeader { Format = ReplayFile.Format - 1, GameVersion = "0.9.0" } });
+
+        foreach (var (file, reason) in new[] { (junk, "is not a replay"), (older, $"was recorded by an older version of the game (replay format {ReplayFile.Format - 1}, game 0.9.0); this version plays format {ReplayFile.Format} only"), (Path.Combine(m_dir, "none.replay"), "there is no file") })
+        {
+            var options = CommandLine.Parse(new[] { "--replay", file }, _ => null, out _)!;
+            var errors = new StringWriter();
+            Assert.Equal(1, ReplayCommand.Run(options, new StringWriter(), errors));
+            Assert.Contains(reason, errors.ToString());
+        }
+    }
+}
