@@ -89,9 +89,21 @@ public sealed class SessionRecorder : ILoadPacer, IDisposable
     {
         string folder = System.IO.Path.Combine(dataDirectory, FolderName);
         if (!Directory.Exists(folder)) return new List<string>();
-        var found = Directory.GetFiles(folder, "session-*" + ReplayFile.Extension).ToList();
-        found.Sort(StringComparer.Ordinal);
-        return found;
+        return Directory.GetFiles(folder, "session-*" + ReplayFile.Extension)
+            .OrderBy(StartedAt, StringComparer.Ordinal).ThenBy(Count).ToList();
+    }
+
+    // "session-20260301-100600-2.replay": started at 20260301-100600, the second of that second
+    private static string StartedAt(string path)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(path);
+        return name.Length > 23 ? name[..23] : name;
+    }
+
+    private static int Count(string path)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(path);
+        return name.Length > 24 && int.TryParse(name[24..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
     }
 
     /// <summary>The input the frames read: <paramref name="source"/>'s, noted as it is read.</summary>
