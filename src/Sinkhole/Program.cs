@@ -15,6 +15,11 @@ if (options == null)
     Console.Error.WriteLine("sinkhole: " + error);
     return 2;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine("Sinkhole " + Application.version);
+    return 0;
+}
 
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {
