@@ -13,6 +13,9 @@ required=(linux-x64 win-x64 osx-arm64)
 optional=(osx-x64)
 if [ $# -gt 0 ]; then required=("$@"); optional=(); fi
 
+if ! command -v zip >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends zip) >/tmp/sinkhole-apt.log 2>&1 || true
+fi
 for tool in zip tar; do
   command -v "$tool" >/dev/null 2>&1 || { echo "package: needs $tool (apt-get install $tool)" >&2; exit 1; }
 done

@@ -4,7 +4,7 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 apt_packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxcursor1 libxi6
-  libxinerama1 libxrandr2 libxxf86vm1 fonts-dejavu-core xdotool x11-utils zip)
+  libxinerama1 libxrandr2 libxxf86vm1 fonts-dejavu-core xdotool x11-utils)
 
 missing=()
 if command -v dpkg-query >/dev/null 2>&1; then
