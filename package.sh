@@ -13,12 +13,19 @@ required=(linux-x64 win-x64 osx-arm64)
 optional=(osx-x64)
 if [ $# -gt 0 ]; then required=("$@"); optional=(); fi
 
-if ! command -v zip >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends zip) >/tmp/sinkhole-apt.log 2>&1 || true
+# the interface's font ships with the game: Windows and macOS have none of their own
+font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
+font_licence=/usr/share/doc/fonts-dejavu-core/copyright
+missing=()
+command -v zip >/dev/null 2>&1 || missing+=(zip)
+[ -f "$font" ] && [ -f "$font_licence" ] || missing+=(fonts-dejavu-core)
+if [ ${#missing[@]} -gt 0 ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}") >/tmp/sinkhole-apt.log 2>&1 || true
 fi
 for tool in zip tar; do
   command -v "$tool" >/dev/null 2>&1 || { echo "package: needs $tool (apt-get install $tool)" >&2; exit 1; }
 done
+[ -f "$font" ] && [ -f "$font_licence" ] || { echo "package: needs the DejaVu fonts (apt-get install fonts-dejavu-core)" >&2; exit 1; }
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
 packages=${packages%/}
 
@@ -36,6 +43,7 @@ copy_licences() {
   local deps=$1 out=$2/licenses entry name ver id dir found
   mkdir -p "$out"
   cp packaging/licenses/Apache-2.0.txt "$out/"
+  cp "$font_licence" "$out/DejaVu-fonts.txt"
   while read -r entry; do
     name=${entry%/*}; ver=${entry#*/}; id=${name#runtimepack.}
     dir="$packages/${id,,}/$ver"
@@ -81,6 +89,8 @@ build() {
   local folder="dist/$name" stage="dist/.publish-$rid"
   rm -rf "$folder" "$stage" "dist/$name.tar.gz" "dist/$name.zip"
   r2r=$(publish "$rid" "$stage")
+  mkdir -p "$stage/fonts"
+  cp "$font" "$stage/fonts/"
   mkdir -p "$folder"
   case $rid in
     linux-*)

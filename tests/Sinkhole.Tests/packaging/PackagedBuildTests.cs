@@ -37,6 +37,7 @@ public sealed class PackagedBuildTests : IClassFixture<UnpackedLinuxBuild>
         Assert.True(files.ContainsKey(game + "StreamingAssets/GameConfigurations.bin"), "no game data");
         Assert.Contains(files.Keys, k => k.StartsWith(game + "shaders/", StringComparison.Ordinal));
         Assert.Equal(icon, files[game + "sinkhole.png"].Data);
+        Assert.True(files.ContainsKey(game + "fonts/DejaVuSans-Bold.ttf"), "no font: the interface would fall back to the built-in one");
         // compiled ahead: the game's assemblies carry native code beside their IL
         using (var pe = new PEReader(new MemoryStream(files[game + "Sinkhole.Game.dll"].Data)))
             Assert.True(pe.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, "Sinkhole.Game.dll is not ReadyToRun");
@@ -46,6 +47,7 @@ public sealed class PackagedBuildTests : IClassFixture<UnpackedLinuxBuild>
         Assert.Contains("--data-dir DIR", readme);
         Assert.True(files.ContainsKey("licenses/Raylib-cs.txt"));
         Assert.True(files.ContainsKey("licenses/protobuf-net.txt"));
+        Assert.True(files.ContainsKey("licenses/DejaVu-fonts.txt"));
         Assert.Contains(files.Keys, k => k.StartsWith("licenses/Microsoft.NETCore.App.Runtime." + rid + "/LICENSE", StringComparison.OrdinalIgnoreCase));
 
         switch (rid[..3])
