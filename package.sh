@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the game for each desktop system into dist/: a self-contained folder (the runtime, the game,
-# its data, the native raylib library, a README and the libraries' licences) and its archive, named
+# its data, the native raylib library, the font, a README and the libraries' licences) and its archive, named
 # with the version from Directory.Build.props. Compiled ahead (ReadyToRun) where the compiler
 # package is served, untrimmed. Usage: ./package.sh [RID ...] (default: every system below).
 set -euo pipefail
@@ -12,6 +12,9 @@ version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
 required=(linux-x64 win-x64 osx-arm64)
 optional=(osx-x64)
 if [ $# -gt 0 ]; then required=("$@"); optional=(); fi
+for rid in "${required[@]}"; do
+  case $rid in linux-x64|win-x64|osx-arm64|osx-x64) ;; *) echo "package: no layout for $rid (linux-x64, win-x64, osx-arm64, osx-x64)" >&2; exit 2 ;; esac
+done
 
 # the interface's font ships with the game: Windows and macOS have none of their own
 font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
