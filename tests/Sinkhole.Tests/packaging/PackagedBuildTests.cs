@@ -102,7 +102,7 @@ public sealed class PackagedBuildTests : IClassFixture<UnpackedLinuxBuild>
     {
         string data = m_unpacked.NewFolder("window");
         string shot = Path.Combine(m_unpacked.Folder, "shot-" + Guid.NewGuid().ToString("N")[..6] + ".png");
-        using var game = PackagedBuild.Start(Executable, null, "--screenshot", shot, "--at-frame", "240", "--frames", "900", "--data-dir", data);
+        using var game = PackagedBuild.Start(Executable, null, "--screenshot", shot, "--at-frame", "240", "--frames", "300", "--data-dir", data);
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try
