@@ -8,6 +8,7 @@ namespace Sinkhole.Tests.Packaging;
 
 /// <summary>The archives of ./package.sh: what each holds, and the Linux one unpacked and started as a player would.</summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Packaged")]
 public sealed class PackagedBuildTests : IClassFixture<UnpackedLinuxBuild>
 {
     private readonly UnpackedLinuxBuild m_unpacked;
