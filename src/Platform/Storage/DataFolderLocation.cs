@@ -1,13 +1,5 @@
 namespace Sinkhole.Platform.Storage;
 
-/// <summary>The desktop systems the game is built for; each keeps its users' data in a place of its own.</summary>
-public enum DesktopSystem
-{
-    Linux,
-    Windows,
-    MacOS,
-}
-
 /// <summary>
 /// Where the data folder is when no option names one, by the convention of each system: the
 /// SINKHOLE_DATA_DIR variable when set; else on Linux $XDG_DATA_HOME/sinkhole or ~/.local/share/sinkhole,
@@ -16,10 +8,6 @@ public enum DesktopSystem
 public static class DataFolderLocation
 {
     public const string Variable = "SINKHOLE_DATA_DIR";
-
-    /// <summary>The system this process runs on; anything that is neither Windows nor macOS follows Linux.</summary>
-    public static DesktopSystem Current =>
-        OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
 
     /// <summary>The default folder on <paramref name="system"/>, reading the variables through <paramref name="env"/> and starting from the user's <paramref name="home"/>.</summary>
     public static string Default(DesktopSystem system, Func<string, string?> env, string home)
@@ -41,7 +29,7 @@ public static class DataFolderLocation
 
     /// <summary>The default folder of this process.</summary>
     public static string Default() =>
-        Default(Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Default(Application.desktopSystem, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The parts joined by the system's separator, whatever the system running this code uses.</summary>
     private static string Join(char separator, string first, params string[] rest)

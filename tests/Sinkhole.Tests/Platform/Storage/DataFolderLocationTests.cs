@@ -1,3 +1,4 @@
+using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Tests.Platform.Storage;
