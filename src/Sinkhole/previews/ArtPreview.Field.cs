@@ -33,7 +33,7 @@ internal static partial class ArtPreview
     /// <summary>The machine over its pit, filling the square at the middle of the window: the picture the game's icon is cut from.</summary>
     private static void BuildAppIcon(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         BuildField(root, 40f, 1f);
         AddCamera(root, new Vector3(0f, 2.95f, -3.72f), new Vector3(0f, 0.56f, 0.1f), 42f);
     }
