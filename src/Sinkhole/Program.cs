@@ -101,7 +101,7 @@ return HeadlessGame.Run(engine, options, game, LoadWait, Console.Out, Console.Er
 internal partial class Program
 {
     /// <summary>The log file of a game run, in the data folder.</summary>
-    public const string LogFileName = "sinkhole.log";
+    public const string LogFileName = Sinkhole.Data.ProblemReport.LogFileName;
 
     /// <summary>The window's icon, shipped beside the executable (assets/icon).</summary>
     public const string IconFileName = "sinkhole.png";

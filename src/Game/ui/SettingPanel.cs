@@ -11,7 +11,8 @@ namespace Sinkhole.UI;
 /// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
 /// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
 /// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
-/// a copy of the save into the data folder's exports and shows where.
+/// a copy of the save into the data folder's exports and shows where; "Report a problem" writes the
+/// problem report there (<see cref="ProblemReport"/>) and shows where.
 /// </summary>
 public class SettingPanel : BasePanel
 {
@@ -37,6 +38,7 @@ public class SettingPanel : BasePanel
     [NonCopied] public Text LVTxt = null!;
     [NonCopied] public Button RestoreBtn = null!;
     [NonCopied] public Button ExportBtn = null!;
+    [NonCopied] public Button ReportBtn = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -53,6 +55,7 @@ public class SettingPanel : BasePanel
         LVTxt = this.Child<Text>("Root/LV");
         RestoreBtn = this.Child<Button>("Root/Restore");
         ExportBtn = this.Child<Button>("Root/Export");
+        ReportBtn = this.Child<Button>("Root/Report");
     }
 
     public override void Init()
@@ -67,6 +70,7 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.AddListener(RateBtnCB);
         RestoreBtn.onClick.AddListener(RestoreBtnCB);
         ExportBtn.onClick.AddListener(ExportBtnCB);
+        ReportBtn.onClick.AddListener(ReportBtnCB);
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
@@ -112,6 +116,15 @@ public class SettingPanel : BasePanel
         UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem);
     }
 
+    /// <summary>Writes the problem report into the exports folder and tells where; it is sent nowhere.</summary>
+    public void ReportBtnCB()
+    {
+        string? path = ProblemReport.Write(out var problem);
+        UIRoot.Inst?.ShowNotice(path != null
+            ? "A problem report was written to " + path + ". Nothing was sent: pass the file on yourself."
+            : "The problem report could not be written: " + problem);
+    }
+
     public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
 
     public override void Close()
@@ -125,6 +138,7 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.RemoveListener(RateBtnCB);
         RestoreBtn.onClick.RemoveListener(RestoreBtnCB);
         ExportBtn.onClick.RemoveListener(ExportBtnCB);
+        ReportBtn.onClick.RemoveListener(ReportBtnCB);
     }
 
     /// <summary>

@@ -41,6 +41,9 @@ public sealed class SessionRecorder : ILoadPacer, IDisposable
         m_lastReading = clock.UtcNow;
     }
 
+    /// <summary>The recording of the session running now, if it is recorded.</summary>
+    public static SessionRecorder? Active { get; private set; }
+
     /// <summary>The file being written.</summary>
     public string Path { get; }
 
@@ -74,6 +77,7 @@ public sealed class SessionRecorder : ILoadPacer, IDisposable
             header.LocalOffsetTicks = clock.LocalOffset.Ticks;
             var recorder = new SessionRecorder(path, new ReplayWriter(file), clock, source, stateHash);
             recorder.m_writer.Write(new ReplayRecord { Header = header });
+            Active = recorder;
             Log.Info("this session is recorded in " + path);
             return recorder;
         }
@@ -147,12 +151,14 @@ public sealed class SessionRecorder : ILoadPacer, IDisposable
         m_writer.Write(new ReplayRecord { End = new ReplayEnd { Frames = m_frameCount, Hash = endHash } });
         m_finished = true;
         m_writer.Close(TimeSpan.FromSeconds(3));
+        if (Active == this) Active = null;
     }
 
     public void Dispose()
     {
         if (!m_finished) m_writer.Close(TimeSpan.FromSeconds(1));
         m_finished = true;
+        if (Active == this) Active = null;
     }
 
     private void WriteSecond(bool closing = false)

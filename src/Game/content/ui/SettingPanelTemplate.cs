@@ -9,7 +9,7 @@ namespace Sinkhole.Content;
 /// <summary>
 /// "UI/SettingPanel": a white card with the sound and vibration rows, each with its switch
 /// ("Root/MusicBtn", "Root/VibrationtBtn": the track, its knob, and the knob's "Off" and "On" marks),
-/// the rating button ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), the two page links ("Root/Terms", "Root/Privacy"), the version
+/// the rating button ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), "Report a problem" ("Root/Report"), the two page links ("Root/Terms", "Root/Privacy"), the version
 /// ("Root/LV"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
 /// button ("Root/Close").
 /// </summary>
@@ -39,10 +39,12 @@ public static class SettingPanelTemplate
         UiKit.Button(root, "Restore", "Restore a backup", UiPalette.Sky, new Vector2(260f, 90f), new Vector2(-140f, -125f), 28);
         UiKit.Button(root, "Export", "Export save", UiPalette.Sky, new Vector2(260f, 90f), new Vector2(140f, -125f), 28);
 
-        UiKit.Image(root, "Rule", null, UiPalette.CardShade, new Vector2(520f, 4f), new Vector2(0f, -220f));
-        PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -285f));
-        PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(270f, 70f), new Vector2(142f, -285f));
-        UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -400f));
+        UiKit.Button(root, "Report", "Report a problem", UiPalette.Sky, new Vector2(540f, 84f), new Vector2(0f, -225f), 28);
+
+        UiKit.Image(root, "Rule", null, UiPalette.CardShade, new Vector2(520f, 4f), new Vector2(0f, -305f));
+        PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -360f));
+        PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(270f, 70f), new Vector2(142f, -360f));
+        UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -450f));
 
         PopupKit.Close(root);
         go.AddComponent<SettingPanel>();
