@@ -149,6 +149,7 @@ internal static class PopupKit
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = 1f;
+        button.focusable = false;
         return button;
     }
 }
