@@ -154,6 +154,9 @@ public class SettingPanel : BasePanel
         if (level?.Find("Bar/Value")?.GetComponent<Text>() is { } value) value.text = percent + "%";
     }
 
+    /// <summary>The mark before the chosen text size.</summary>
+    public const string Tick = "\u2713";
+
     /// <summary>The chosen size is blue with a tick, the others grey without.</summary>
     private void RefreshTextSizes()
     {
@@ -162,7 +165,7 @@ public class SettingPanel : BasePanel
             bool chosen = Preferences.TextSizes[i] == Preferences.TextSize;
             var b = TextSizeBtns[i];
             if (b.targetGraphic is Image track) track.color = chosen ? ChosenColor : OffColor;
-            b.transform.Find("Tick")?.gameObject.SetActive(chosen);
+            if (b.transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.text = (chosen ? Tick : "") + Preferences.TextSizes[i] + "%";
         }
     }
 

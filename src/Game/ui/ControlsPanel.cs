@@ -20,6 +20,7 @@ public sealed class ControlsPanel : BasePanel
     [NonCopied] public Button ResetBtn = null!;
     [NonCopied] private readonly List<(InputAction action, Button key, Button pad)> m_rows = new();
     [NonCopied] private (InputAction action, bool pad)? m_waiting;
+    [NonCopied] private int m_waitFrom;
 
     /// <summary>The action waiting for its new key or button, if any.</summary>
     public InputAction? WaitingFor => m_waiting?.action;
@@ -53,13 +54,15 @@ public sealed class ControlsPanel : BasePanel
     public void Wait(InputAction action, bool pad)
     {
         m_waiting = (action, pad);
+        // the press that started the wait is not the one to bind
+        m_waitFrom = Time.frameCount + 1;
         InputMap.StartListening();
         Refresh();
     }
 
     protected override void Update()
     {
-        if (m_waiting is not { } w) return;
+        if (m_waiting is not { } w || Time.frameCount < m_waitFrom) return;
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             StopWaiting();

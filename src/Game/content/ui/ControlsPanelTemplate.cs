@@ -34,13 +34,13 @@ public static class ControlsPanelTemplate
             var name = UiKit.Label(row, "Name", action.caption, 30, UiPalette.Ink, new Vector2(230f, 60f), new Vector2(-180f, 0f));
             name.alignment = TextAnchor.MiddleLeft;
             UiKit.Fit(name);
-            UiKit.Fit(UiKit.Button(row, "Key", "", UiPalette.Blue, new Vector2(200f, 70f), new Vector2(50f, 0f), 28).transform.Child<Text>("Text"));
+            UiKit.Fit(UiKit.Button(row, "Key", "", UiPalette.Blue, new Vector2(190f, 70f), new Vector2(45f, 0f), 28).transform.Child<Text>("Text"));
             UiKit.Fit(UiKit.Button(row, "Pad", "", UiPalette.Purple, new Vector2(150f, 70f), new Vector2(225f, 0f), 26).transform.Child<Text>("Text"));
             y -= RowHeight;
         }
-        var hint = UiKit.Label(root, "Hint", "Tab or the arrows move between buttons, Enter or Space presses, Esc goes back. Press a key or pad button above, then the new one.", 24, UiPalette.InkSoft, new Vector2(580f, 110f), new Vector2(0f, y - 30f));
+        var hint = UiKit.Label(root, "Hint", "Tab or the arrows move between buttons, Enter or Space presses, Esc goes back. Press a key or pad button above, then the new one.", 24, UiPalette.InkSoft, new Vector2(580f, 110f), new Vector2(0f, y - 20f));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
-        UiKit.Button(root, "Reset", "Reset", UiPalette.Orange, new Vector2(260f, 84f), new Vector2(0f, -530f), 32);
+        UiKit.Button(root, "Reset", "Reset", UiPalette.Orange, new Vector2(260f, 84f), new Vector2(0f, -540f), 32);
         PopupKit.Close(root);
         go.AddComponent<ControlsPanel>();
         return go;

@@ -21,7 +21,7 @@ public static class SettingPanelTemplate
     public const string Path = UIRoot.TemplateFolder + nameof(SettingPanel);
 
     /// <summary>Canvas units from one level step's buttons to the bar's centre.</summary>
-    private const float StepperX = 120f;
+    private const float StepperX = 95f;
 
     public static GameObject Build()
     {
@@ -68,32 +68,31 @@ public static class SettingPanelTemplate
     /// </summary>
     private static void Level(RectTransform root, string name, string caption, float y)
     {
-        var rt = UiKit.Rect(root, name, new Vector2(560f, 70f), new Vector2(0f, y));
-        var title = UiKit.Label(rt, "Name", caption, 32, UiPalette.Ink, new Vector2(200f, 60f), new Vector2(-170f, 0f));
+        var rt = UiKit.Rect(root, name, new Vector2(580f, 70f), new Vector2(0f, y));
+        var title = UiKit.Label(rt, "Name", caption, 32, UiPalette.Ink, new Vector2(180f, 60f), new Vector2(-195f, 0f));
         title.alignment = TextAnchor.MiddleLeft;
-        Step(rt, "Down", "\u2212", new Vector2(StepperX - 150f, 0f));
+        Step(rt, "Down", "\u2212", new Vector2(StepperX - 135f, 0f));
         var bar = UiKit.Image(rt, "Bar", "RoundRectSmall", UiPalette.CardShade, new Vector2(SettingPanel.LevelBarWidth, 44f), new Vector2(StepperX, 0f));
         var fill = UiKit.Image(bar.transform, "Fill", "RoundRectSmall", UiPalette.Sky, new Vector2(SettingPanel.LevelBarWidth, 44f));
         fill.rectTransform.pivot = new Vector2(0f, 0.5f);
         fill.rectTransform.anchoredPosition = new Vector2(-SettingPanel.LevelBarWidth / 2f, 0f);
         UiKit.Label(bar.transform, "Value", "100%", 28, UiPalette.Ink, new Vector2(SettingPanel.LevelBarWidth, 44f));
-        Step(rt, "Up", "+", new Vector2(StepperX + 150f, 0f));
+        Step(rt, "Up", "+", new Vector2(StepperX + 135f, 0f));
     }
 
     private static void Step(RectTransform parent, string name, string sign, Vector2 position)
         => UiKit.Button(parent, name, sign, UiPalette.Sky, new Vector2(72f, 60f), position, 40);
 
-    /// <summary>"Text size" with one button per size ("Root/TextSize/Size100" ...); the chosen one shows a tick as well as its colour.</summary>
+    /// <summary>"Text size" with one button per size ("Root/TextSize/Size100" ...); the chosen one shows a tick before its number as well as its colour.</summary>
     private static void TextSizes(RectTransform root, float y)
     {
-        var rt = UiKit.Rect(root, "TextSize", new Vector2(560f, 80f), new Vector2(0f, y));
-        var title = UiKit.Label(rt, "Name", "Text size", 32, UiPalette.Ink, new Vector2(200f, 60f), new Vector2(-170f, 0f));
+        var rt = UiKit.Rect(root, "TextSize", new Vector2(580f, 80f), new Vector2(0f, y));
+        var title = UiKit.Label(rt, "Name", "Text size", 32, UiPalette.Ink, new Vector2(180f, 60f), new Vector2(-195f, 0f));
         title.alignment = TextAnchor.MiddleLeft;
-        float x = -10f;
+        float x = -5f;
         foreach (int size in Preferences.TextSizes)
         {
-            var b = UiKit.Button(rt, "Size" + size, size + "%", UiPalette.Slate, new Vector2(110f, 64f), new Vector2(x, 0f), 26);
-            UiKit.Label(b.transform, "Tick", "\u2713", 26, Color.white, new Vector2(30f, 30f), new Vector2(-40f, 16f)).gameObject.SetActive(false);
+            UiKit.Button(rt, "Size" + size, size + "%", UiPalette.Slate, new Vector2(110f, 64f), new Vector2(x, 0f), 26);
             x += 120f;
         }
     }
@@ -101,9 +100,9 @@ public static class SettingPanelTemplate
     /// <summary>A pale band with a round badge and the setting's name on the left; returns the badge.</summary>
     private static RectTransform Row(RectTransform root, string caption, Color badge, float y)
     {
-        UiKit.Image(root, caption + "Band", "RoundRect", UiPalette.CardShade.WithAlpha(0.7f), new Vector2(540f, 112f), new Vector2(0f, y));
-        var circle = UiKit.Image(root, caption + "Badge", "Circle", badge, new Vector2(76f, 76f), new Vector2(-210f, y));
-        var name = UiKit.Label(root, caption + "Name", caption, 38, UiPalette.Ink, new Vector2(260f, 60f), new Vector2(-30f, y));
+        UiKit.Image(root, caption + "Band", "RoundRect", UiPalette.CardShade.WithAlpha(0.7f), new Vector2(580f, 100f), new Vector2(0f, y));
+        var circle = UiKit.Image(root, caption + "Badge", "Circle", badge, new Vector2(76f, 76f), new Vector2(-230f, y));
+        var name = UiKit.Label(root, caption + "Name", caption, 38, UiPalette.Ink, new Vector2(260f, 60f), new Vector2(-50f, y));
         name.alignment = TextAnchor.MiddleLeft;
         return circle.rectTransform;
     }
@@ -120,7 +119,7 @@ public static class SettingPanelTemplate
     /// <summary>A switch: the track is the button, its first child the knob, the knob's children the "off" and "on" marks.</summary>
     private static void Switch(RectTransform root, string name, float y)
     {
-        var rt = UiKit.Rect(root, name, new Vector2(128f, 64f), new Vector2(180f, y));
+        var rt = UiKit.Rect(root, name, new Vector2(128f, 64f), new Vector2(200f, y));
         var track = UiKit.Image(rt, "SwitchTrack", SettingPanel.OnColor, raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = track;
