@@ -13,7 +13,8 @@ namespace Sinkhole.Platform.UI;
 /// in reading order (rows from the top, left to right), the moves of the <see cref="InputMap"/> go to
 /// the nearest widget that way, the press action submits to the focused widget, and a pointer press
 /// hides the focus until the next move. The focus starts on a passage's widget when there is one, else
-/// on the first in reading order. A widget inside a scroll view is scrolled into sight when focused.
+/// on the first in reading order; a press while no widget is focused or was pressed shows it there
+/// first. A widget inside a scroll view is scrolled into sight when focused.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -64,7 +65,9 @@ public sealed class FocusNavigator
 
         Collect();
         int at = IndexOf(focused);
-        if (tab || move != Vector2.Zero)
+        // a press with nothing focused nor pressed before shows where the focus starts, and presses nothing yet
+        bool reveal = press && !visible && events.currentSelectedGameObject == null;
+        if (tab || move != Vector2.Zero || reveal)
         {
             if (!visible || at < 0) at = StartIndex();
             else if (tab) at = m_candidates.Count == 0 ? -1 : (at + (back ? m_candidates.Count - 1 : 1)) % m_candidates.Count;
@@ -79,7 +82,7 @@ public sealed class FocusNavigator
         }
         ringRect = visible && at >= 0 ? m_candidates[at].rect : null;
 
-        if (!press) return null;
+        if (!press || reveal) return null;
         if (visible && at >= 0)
         {
             GameObject target = m_passage != null ? ((Component)m_passage).gameObject : m_candidates[at].widget.gameObject;
