@@ -227,37 +227,7 @@ public sealed class FocusNavigator
         return UIRenderOrder.ScreenBounds(root, rt, Matrix4x4.Identity);
     }
 
-    /// <summary>Moves the content of the scroll view holding <paramref name="widget"/> just enough to show it whole; true when it moved.</summary>
+    /// <summary>Asks the scroll view holding <paramref name="widget"/>, if any, to show it; true when it moved.</summary>
     private static bool ScrollIntoView(Selectable widget)
-    {
-        var scroll = widget.GetComponentInParent<ScrollRect>();
-        if (scroll?.content == null || widget.transform is not RectTransform rt) return false;
-        var view = scroll.viewRect;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var local = view.InverseTransformPoint(c);
-            min = Vector2.Min(min, new Vector2(local.X, local.Y));
-            max = Vector2.Max(max, new Vector2(local.X, local.Y));
-        }
-        var r = view.rect;
-        var shift = Vector2.Zero;
-        if (scroll.vertical)
-        {
-            if (max.Y > r.yMax) shift.Y = r.yMax - max.Y;
-            else if (min.Y < r.y) shift.Y = r.y - min.Y;
-        }
-        if (scroll.horizontal)
-        {
-            if (max.X > r.xMax) shift.X = r.xMax - max.X;
-            else if (min.X < r.x) shift.X = r.x - min.X;
-        }
-        if (shift == Vector2.Zero) return false;
-        scroll.StopMovement();
-        scroll.content.anchoredPosition += shift;
-        return true;
-    }
+        => widget.transform is RectTransform rt && widget.GetComponentInParent<ScrollRect>() is { } scroll && scroll.ScrollToShow(rt);
 }
