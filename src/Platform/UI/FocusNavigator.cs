@@ -40,14 +40,14 @@ public sealed class FocusNavigator
     /// <summary>The focused widget's rectangle in screen pixels (origin lower left), or null while the focus is hidden or on nothing.</summary>
     public Rect? ringRect { get; private set; }
 
-    /// <summary>One frame's step, after the pointer's events. Returns the object the press went to, if any.</summary>
-    internal GameObject? Process(EventSystem events)
+    /// <summary>One frame's step, after the pointer's events.</summary>
+    internal void Process(EventSystem events)
     {
         if (InputState.GetMouseButtonDown(0)) visible = false;
         if (InputMap.listening)
         {
             ringRect = visible ? ringRect : null;
-            return null;
+            return;
         }
         bool tab = InputState.GetKeyDown(KeyCode.Tab);
         bool back = tab && (InputState.GetKey(KeyCode.LeftShift) || InputState.GetKey(KeyCode.RightShift));
@@ -60,7 +60,7 @@ public sealed class FocusNavigator
         if (!tab && move == Vector2.Zero && !press && !visible)
         {
             ringRect = null;
-            return null;
+            return;
         }
 
         Collect();
@@ -82,18 +82,14 @@ public sealed class FocusNavigator
         }
         ringRect = visible && at >= 0 ? m_candidates[at].rect : null;
 
-        if (!press || reveal) return null;
-        if (visible && at >= 0)
-        {
-            GameObject target = m_passage != null ? ((Component)m_passage).gameObject : m_candidates[at].widget.gameObject;
-            ExecuteEvents.Execute(target, new BaseEventData(events), ExecuteEvents.submitHandler);
-            return target;
-        }
-        // without the focus shown, the press goes to the widget last pressed with the pointer
-        var selected = events.currentSelectedGameObject;
-        if (selected == null) return null;
-        ExecuteEvents.Execute(selected, new BaseEventData(events), ExecuteEvents.submitHandler);
-        return selected;
+        if (!press || reveal) return;
+        // without the focus shown, the press goes to the widget last pressed with the pointer; with
+        // it shown on nothing (a loading screen on top), to nothing
+        var target = !visible ? events.currentSelectedGameObject
+            : at < 0 ? null
+            : m_passage != null ? ((Component)m_passage).gameObject
+            : m_candidates[at].widget.gameObject;
+        if (target != null) ExecuteEvents.Execute(target, new BaseEventData(events), ExecuteEvents.submitHandler);
     }
 
     private void SetFocus(EventSystem events, int at)
@@ -130,7 +126,8 @@ public sealed class FocusNavigator
     private int Nearest(int from, Vector2 direction)
     {
         int best = Nearest(from, direction, cone: true);
-        return best >= 0 ? best : Math.Max(from, Nearest(from, direction, cone: false));
+        if (best < 0) best = Nearest(from, direction, cone: false);
+        return best >= 0 ? best : from;
     }
 
     private int Nearest(int from, Vector2 direction, bool cone)

@@ -76,6 +76,7 @@ public class FocusNavigatorTests
     [InlineData("E", KeyCode.DownArrow, "F")]
     [InlineData("A", KeyCode.LeftArrow, "A")]
     [InlineData("C", KeyCode.S, "E")]
+    [InlineData("D", KeyCode.LeftArrow, "A")]
     public void An_arrow_moves_to_the_nearest_button_that_way(string from, KeyCode key, string to)
     {
         using var host = new GameHost();
