@@ -70,9 +70,19 @@ public static class Preferences
         Apply();
     }
 
-    public static void SetMusic(int percent) => Change(() => MusicPercent = Math.Clamp(percent, 0, 100));
+    /// <summary>The music level, 0 to 100; the same level again (a bar held still) writes nothing.</summary>
+    public static void SetMusic(int percent)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        if (percent != MusicPercent) Change(() => MusicPercent = percent);
+    }
 
-    public static void SetEffects(int percent) => Change(() => EffectsPercent = Math.Clamp(percent, 0, 100));
+    /// <summary>The effects level, 0 to 100; the same level again writes nothing.</summary>
+    public static void SetEffects(int percent)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        if (percent != EffectsPercent) Change(() => EffectsPercent = percent);
+    }
 
     public static void SetReducedMotion(bool reduced) => Change(() => ReducedMotion = reduced);
 

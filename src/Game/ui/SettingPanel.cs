@@ -52,6 +52,7 @@ public class SettingPanel : BasePanel
     [NonCopied] public Button ControlsBtn = null!;
     [NonCopied] public Button MusicDown = null!, MusicUp = null!, EffectsDown = null!, EffectsUp = null!;
     [NonCopied] public Button[] TextSizeBtns = Array.Empty<Button>();
+    [NonCopied] public LevelBar MusicBar = null!, EffectsBar = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -75,6 +76,8 @@ public class SettingPanel : BasePanel
         EffectsDown = this.Child<Button>("Root/EffectsLevel/Down");
         EffectsUp = this.Child<Button>("Root/EffectsLevel/Up");
         TextSizeBtns = Preferences.TextSizes.Select(size => this.Child<Button>("Root/TextSize/Size" + size)).ToArray();
+        MusicBar = this.Child<LevelBar>("Root/MusicLevel/Bar");
+        EffectsBar = this.Child<LevelBar>("Root/EffectsLevel/Bar");
     }
 
     public override void Init()
@@ -95,6 +98,8 @@ public class SettingPanel : BasePanel
         MusicUp.onClick.AddListener(MusicUpCB);
         EffectsDown.onClick.AddListener(EffectsDownCB);
         EffectsUp.onClick.AddListener(EffectsUpCB);
+        MusicBar.onLevel.AddListener(MusicLevelCB);
+        EffectsBar.onLevel.AddListener(EffectsLevelCB);
         for (int i = 0; i < TextSizeBtns.Length; i++)
         {
             int size = Preferences.TextSizes[i];
@@ -125,6 +130,20 @@ public class SettingPanel : BasePanel
     public void EffectsDownCB() => ChangeLevel(music: false, -LevelStep);
 
     public void EffectsUpCB() => ChangeLevel(music: false, LevelStep);
+
+    /// <summary>The music bar pressed or dragged to <paramref name="percent"/>.</summary>
+    public void MusicLevelCB(int percent)
+    {
+        Preferences.SetMusic(percent);
+        RefreshLevels();
+    }
+
+    /// <summary>The effects bar pressed or dragged to <paramref name="percent"/>.</summary>
+    public void EffectsLevelCB(int percent)
+    {
+        Preferences.SetEffects(percent);
+        RefreshLevels();
+    }
 
     public void TextSizeCB(int size)
     {
@@ -226,6 +245,8 @@ public class SettingPanel : BasePanel
         MusicUp.onClick.RemoveListener(MusicUpCB);
         EffectsDown.onClick.RemoveListener(EffectsDownCB);
         EffectsUp.onClick.RemoveListener(EffectsUpCB);
+        MusicBar.onLevel.RemoveListener(MusicLevelCB);
+        EffectsBar.onLevel.RemoveListener(EffectsLevelCB);
         foreach (var b in TextSizeBtns) b.onClick.RemoveAllListeners();
     }
 

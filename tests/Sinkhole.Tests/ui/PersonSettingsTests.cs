@@ -46,6 +46,24 @@ public sealed class PersonSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_and_dragging_along_a_level_bar_sets_the_level_under_the_pointer()
+    {
+        var panel = OpenSettings();
+        var bar = ScreenRects.Of((RectTransform)panel.transform.Find("Root/EffectsLevel/Bar")!);
+        float y = bar.center.Y;
+        m_stage.Host.PointerDown(bar.x + bar.width * 0.25f, y);
+        Assert.Equal(25, Preferences.EffectsPercent);
+        m_stage.Host.PointerMove(bar.x + bar.width * 0.6f, y);
+        m_stage.Host.PointerMove(bar.xMax + 40f, y);
+        Assert.Equal(100, Preferences.EffectsPercent);
+        m_stage.Host.PointerMove(bar.x - 40f, y);
+        m_stage.Host.PointerUp(bar.x - 40f, y);
+        Assert.Equal(0, Preferences.EffectsPercent);
+        Assert.Equal("0%", Shown(panel.transform, "Root/EffectsLevel/Bar/Value"));
+        Assert.Equal(100, Preferences.MusicPercent);
+    }
+
+    [Fact]
     public void Effects_play_at_the_effects_level()
     {
         var device = new RecordingAudioDevice();

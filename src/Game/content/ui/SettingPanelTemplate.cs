@@ -64,7 +64,8 @@ public static class SettingPanelTemplate
 
     /// <summary>
     /// A level from 0 to 100% ("Root/" + <paramref name="name"/>): its name on the left, the buttons
-    /// "Down" and "Up" on either side of the bar "Bar" with its "Fill" and the percentage "Value".
+    /// "Down" and "Up" on either side of the bar "Bar" (which the pointer sets, <see cref="LevelBar"/>)
+    /// with its "Fill" and the percentage "Value".
     /// </summary>
     private static void Level(RectTransform root, string name, string caption, float y)
     {
@@ -73,6 +74,8 @@ public static class SettingPanelTemplate
         title.alignment = TextAnchor.MiddleLeft;
         Step(rt, "Down", "\u2212", new Vector2(StepperX - 135f, 0f));
         var bar = UiKit.Image(rt, "Bar", "RoundRectSmall", UiPalette.CardShade, new Vector2(SettingPanel.LevelBarWidth, 44f), new Vector2(StepperX, 0f));
+        bar.raycastTarget = true;
+        bar.gameObject.AddComponent<LevelBar>();
         var fill = UiKit.Image(bar.transform, "Fill", "RoundRectSmall", UiPalette.Sky, new Vector2(SettingPanel.LevelBarWidth, 44f));
         fill.rectTransform.pivot = new Vector2(0f, 0.5f);
         fill.rectTransform.anchoredPosition = new Vector2(-SettingPanel.LevelBarWidth / 2f, 0f);
