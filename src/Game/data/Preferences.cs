@@ -88,11 +88,21 @@ public static class Preferences
 
     public static void SetTextSize(int percent) => Change(() => TextSize = NearestTextSize(percent));
 
-    /// <summary>Binds a key to an action (taking it from any other) and keeps it.</summary>
-    public static void Bind(InputAction action, KeyCode key) => Change(() => InputMap.Bind(action, key));
+    /// <summary>Binds a key to an action (taking it from any other) and keeps it; false when the map refuses it.</summary>
+    public static bool Bind(InputAction action, KeyCode key)
+    {
+        if (!InputMap.Bind(action, key)) return false;
+        Change(() => { });
+        return true;
+    }
 
-    /// <summary>Binds a pad button to an action (taking it from any other) and keeps it.</summary>
-    public static void Bind(InputAction action, PadButton button) => Change(() => InputMap.Bind(action, button));
+    /// <summary>Binds a pad button to an action (taking it from any other) and keeps it; false when the map refuses it.</summary>
+    public static bool Bind(InputAction action, PadButton button)
+    {
+        if (!InputMap.Bind(action, button)) return false;
+        Change(() => { });
+        return true;
+    }
 
     /// <summary>Every action back to its first keys and buttons.</summary>
     public static void ResetControls() => Change(InputMap.ResetAll);

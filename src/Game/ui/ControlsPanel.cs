@@ -16,6 +16,14 @@ public sealed class ControlsPanel : BasePanel
 {
     public const string Waiting = "Press...";
 
+    /// <summary>Shown when the key or button pressed is the last one press or back has.</summary>
+    public const string Refused = "Press and Back need that one. Pick another, or Esc to stop.";
+
+    /// <summary>How to move without the mouse, as the page opens.</summary>
+    public const string HowTo = "Tab or the arrows move between buttons, Enter or Space presses, Esc goes back. Press a key or pad button above, then the new one.";
+
+    [NonCopied] public Text Hint = null!;
+
     [NonCopied] public Button CloseBtn = null!;
     [NonCopied] public Button ResetBtn = null!;
     [NonCopied] private readonly List<(InputAction action, Button key, Button pad)> m_rows = new();
@@ -30,6 +38,7 @@ public sealed class ControlsPanel : BasePanel
         GameKeys.Register();
         CloseBtn = this.Child<Button>("Root/Close");
         ResetBtn = this.Child<Button>("Root/Reset");
+        Hint = this.Child<Text>("Root/Hint");
         foreach (var action in InputMap.actions)
         {
             var row = "Root/Rows/" + action.name;
@@ -68,15 +77,16 @@ public sealed class ControlsPanel : BasePanel
             StopWaiting();
             return;
         }
+        // a key or button that press or back cannot spare is refused, and the row waits for another
         if (!w.pad && InputMap.KeyPressedNow() is var key and not KeyCode.None)
         {
-            Preferences.Bind(w.action, key);
-            StopWaiting();
+            if (Preferences.Bind(w.action, key)) StopWaiting();
+            else Hint.text = Refused;
         }
         else if (w.pad && InputMap.PadPressedNow() is var button and not PadButton.None)
         {
-            Preferences.Bind(w.action, button);
-            StopWaiting();
+            if (Preferences.Bind(w.action, button)) StopWaiting();
+            else Hint.text = Refused;
         }
     }
 
@@ -97,6 +107,7 @@ public sealed class ControlsPanel : BasePanel
 
     private void Refresh()
     {
+        Hint.text = HowTo;
         foreach (var (action, key, pad) in m_rows)
         {
             bool waiting = m_waiting is { } w && w.action == action;

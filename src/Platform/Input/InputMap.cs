@@ -6,7 +6,9 @@ namespace Sinkhole.Platform.Input;
 /// Every action the player can take with keys or a pad, in the order they are listed to the player.
 /// The engine's own are the interface's: press, back and the four moves (which also steer). A game
 /// adds its own once with <see cref="Add"/>. A key or pad button serves one action at a time: binding
-/// it to one takes it from any other. Bindings are kept as text lines "name=Key+Key/PadButton".
+/// it to one takes it from any other, except that press and back never lose their last key or their
+/// pad button (a binding that would take it is refused), so the screens stay usable from the keys and
+/// the pad alone. Bindings are kept as text lines "name=Key+Key/PadButton".
 /// </summary>
 public static class InputMap
 {
@@ -66,23 +68,38 @@ public static class InputMap
         return null;
     }
 
-    /// <summary>Binds <paramref name="key"/> alone to <paramref name="action"/>, taking it from any other action.</summary>
-    public static void Bind(InputAction action, KeyCode key)
+    /// <summary>
+    /// Binds <paramref name="key"/> alone to <paramref name="action"/>, taking it from any other action;
+    /// false (nothing changed) when that would leave press or back without a key.
+    /// </summary>
+    public static bool Bind(InputAction action, KeyCode key)
     {
-        if (key == KeyCode.None) return;
+        if (key == KeyCode.None) return false;
+        foreach (var a in Essential())
+            if (a != action && a.Uses(key) && a.keys.Count == 1) return false;
         foreach (var a in s_actions)
             if (a != action && a.Uses(key)) a.SetKeys(a.keys.Where(k => k != key).ToArray());
         action.SetKeys(new[] { key });
+        return true;
     }
 
-    /// <summary>Binds <paramref name="button"/> to <paramref name="action"/>, taking it from any other action.</summary>
-    public static void Bind(InputAction action, PadButton button)
+    /// <summary>
+    /// Binds <paramref name="button"/> to <paramref name="action"/>, taking it from any other action;
+    /// false (nothing changed) when that would leave press or back without a pad button.
+    /// </summary>
+    public static bool Bind(InputAction action, PadButton button)
     {
-        if (button == PadButton.None) return;
+        if (button == PadButton.None) return false;
+        foreach (var a in Essential())
+            if (a != action && a.pad == button) return false;
         foreach (var a in s_actions)
             if (a != action && a.pad == button) a.SetPad(PadButton.None);
         action.SetPad(button);
+        return true;
     }
+
+    // the actions the screens cannot be left without
+    private static InputAction[] Essential() => new[] { Press, Back };
 
     /// <summary>Every action back to the bindings it was made with.</summary>
     public static void ResetAll()
@@ -157,6 +174,7 @@ public static class InputMap
             keys.Add(k);
         }
         if (!Enum.TryParse<PadButton>(value[(slash + 1)..], out var pad) || !Enum.IsDefined(pad)) return false;
+        if (Essential().Contains(action) && (keys.Count == 0 || pad == PadButton.None)) return false;
         action.SetKeys(keys.Distinct().ToArray());
         action.SetPad(pad);
         return true;

@@ -40,13 +40,14 @@ public sealed class PreferencesTests : IDisposable
         Preferences.SetReducedMotion(true);
         Preferences.SetTextSize(125);
         Preferences.Bind(GameKeys.Sell, KeyCode.Q);
-        Preferences.Bind(GameKeys.Tap, PadButton.A);
+        Preferences.Bind(GameKeys.Tap, PadButton.Start);
         Assert.Equal(0.3f, AudioMixer.musicVolume, 3);
         Assert.Equal(1f, AudioMixer.effectsVolume);
         Assert.True(Motion.reduced);
         Assert.Equal(1.25f, Text.sizeScale, 3);
-        // A went to the tap, so pressing lost its pad button
-        Assert.Equal(PadButton.None, InputMap.Press.pad);
+        Preferences.Bind(GameKeys.NextKind, PadButton.Start);
+        // Start went on to the next kind, so the tap lost it
+        Assert.Equal(PadButton.None, GameKeys.Tap.pad);
 
         InputMap.ResetAll();
         Preferences.Load(FilePath);
@@ -55,8 +56,8 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Preferences.ReducedMotion);
         Assert.Equal(125, Preferences.TextSize);
         Assert.Equal(new[] { KeyCode.Q }, GameKeys.Sell.keys);
-        Assert.Equal(PadButton.A, GameKeys.Tap.pad);
-        Assert.Equal(PadButton.None, InputMap.Press.pad);
+        Assert.Equal(PadButton.None, GameKeys.Tap.pad);
+        Assert.Equal(PadButton.Start, GameKeys.NextKind.pad);
 
         Preferences.ResetControls();
         Preferences.Load(FilePath);
@@ -64,10 +65,28 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(30, Preferences.MusicPercent);
     }
 
+    [Fact]
+    public void Press_and_back_never_lose_their_last_key_or_their_pad_button()
+    {
+        Preferences.Load(FilePath);
+        Assert.True(Preferences.Bind(GameKeys.Sell, KeyCode.Return));
+        Assert.Equal(new[] { KeyCode.Space }, InputMap.Press.keys);
+        Assert.False(Preferences.Bind(GameKeys.Tap, KeyCode.Space));
+        Assert.Equal(new[] { KeyCode.Space }, InputMap.Press.keys);
+        Assert.Equal(new[] { KeyCode.T }, GameKeys.Tap.keys);
+        Assert.False(Preferences.Bind(GameKeys.Sell, KeyCode.Escape));
+        Assert.False(Preferences.Bind(GameKeys.Sell, PadButton.B));
+        Assert.Equal(PadButton.B, InputMap.Back.pad);
+        // press itself may move to another key
+        Assert.True(Preferences.Bind(InputMap.Press, KeyCode.P));
+        Assert.Equal(new[] { KeyCode.P }, InputMap.Press.keys);
+    }
+
     [Theory]
     [InlineData("music=loud\neffects=-5\ntext=999\nmotion=sideways", 100, 0, 150, false)]
     [InlineData("garbage without equals\n=5\nmusic=40\ntext=120", 40, 100, 125, false)]
     [InlineData("music=55\nbind.sell=Nope/A\nbind.missing=X/A\nbind.tap=T+T/Banana\nmotion=reduced", 55, 100, 100, true)]
+    [InlineData("bind.press=/A\nbind.back=Escape/None\ntext=150", 100, 100, 150, false)]
     public void A_damaged_file_keeps_what_it_can_read_and_defaults_the_rest(string content, int music, int effects, int text, bool calm)
     {
         File.WriteAllText(FilePath, content);
@@ -78,6 +97,8 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(calm, Preferences.ReducedMotion);
         Assert.True(GameKeys.Sell.isDefault);
         Assert.True(GameKeys.Tap.isDefault);
+        Assert.True(InputMap.Press.isDefault);
+        Assert.True(InputMap.Back.isDefault);
     }
 
     [Fact]

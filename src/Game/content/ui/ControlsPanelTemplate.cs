@@ -38,7 +38,7 @@ public static class ControlsPanelTemplate
             UiKit.Fit(UiKit.Button(row, "Pad", "", UiPalette.Purple, new Vector2(150f, 70f), new Vector2(225f, 0f), 26).transform.Child<Text>("Text"));
             y -= RowHeight;
         }
-        var hint = UiKit.Label(root, "Hint", "Tab or the arrows move between buttons, Enter or Space presses, Esc goes back. Press a key or pad button above, then the new one.", 24, UiPalette.InkSoft, new Vector2(580f, 110f), new Vector2(0f, y - 20f));
+        var hint = UiKit.Label(root, "Hint", ControlsPanel.HowTo, 24, UiPalette.InkSoft, new Vector2(580f, 110f), new Vector2(0f, y - 20f));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
         UiKit.Button(root, "Reset", "Reset", UiPalette.Orange, new Vector2(260f, 84f), new Vector2(0f, -540f), 32);
         PopupKit.Close(root);
