@@ -25,6 +25,7 @@ public static class Input
     private static readonly bool[] s_padButtons = new bool[s_padCount];
     private static readonly bool[] s_prevPadButtons = new bool[s_padCount];
     private static Vector2 s_stick;
+    private static Vector2 s_prevStick;
     private static bool s_padConnected;
 
     static Input()
@@ -60,6 +61,25 @@ public static class Input
 
     /// <summary>The pad's left stick this frame, zero within <see cref="StickDeadZone"/> or without a pad.</summary>
     public static Vector2 leftStick => s_stick;
+
+    /// <summary>Stick deflection past which a push counts as a flick.</summary>
+    public const float FlickAt = 0.6f;
+
+    /// <summary>
+    /// The way the left stick was pushed this frame, as one of the four unit directions (y up): its
+    /// larger axis crossed <see cref="FlickAt"/> in this frame. Zero otherwise, and while it is held there.
+    /// </summary>
+    public static Vector2 leftStickFlick
+    {
+        get
+        {
+            static Vector2 Main(Vector2 v) => MathF.Abs(v.X) >= MathF.Abs(v.Y)
+                ? (MathF.Abs(v.X) >= FlickAt ? new Vector2(MathF.Sign(v.X), 0f) : Vector2.Zero)
+                : (MathF.Abs(v.Y) >= FlickAt ? new Vector2(0f, MathF.Sign(v.Y)) : Vector2.Zero);
+            var now = Main(s_stick);
+            return now != Vector2.Zero && now != Main(s_prevStick) ? now : Vector2.Zero;
+        }
+    }
 
     public static bool GetPadButton(PadButton button) => s_padButtons[(int)button];
 
@@ -170,6 +190,7 @@ public static class Input
     private static void ReadPad()
     {
         Array.Copy(s_padButtons, s_prevPadButtons, s_padCount);
+        s_prevStick = s_stick;
         var pad = s_pad;
         s_padConnected = pad.connected;
         if (!s_padConnected)
@@ -189,7 +210,7 @@ public static class Input
     {
         Array.Clear(s_padButtons);
         Array.Clear(s_prevPadButtons);
-        s_stick = Vector2.Zero;
+        s_stick = s_prevStick = Vector2.Zero;
         s_padConnected = false;
     }
 

@@ -10,9 +10,9 @@ namespace Sinkhole.Platform.UI;
 /// (active, interactable, <see cref="Selectable.focusable"/>, with a graphic that takes presses), or a
 /// passage (<see cref="IFocusPassage"/>); a batch with neither but with a graphic over the whole screen
 /// (a loading screen) holds the focus with nothing to rest on. Tab and Shift+Tab go through the widgets
-/// in reading order (rows from the top, left to right), the moves of the <see cref="InputMap"/> go to
-/// the nearest widget that way, the press action submits to the focused widget, and a pointer press
-/// hides the focus until the next move. The focus starts on a passage's widget when there is one, else
+/// in reading order (rows from the top, left to right), the moves of the <see cref="InputMap"/> and a
+/// flick of the pad's left stick go to the nearest widget that way, the press action submits to the
+/// focused widget, and a pointer press hides the focus until the next move. The focus starts on a passage's widget when there is one, else
 /// on the first in reading order; a press while no widget is focused or was pressed shows it there
 /// first. A widget inside a scroll view is scrolled into sight when focused.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class FocusNavigator
             : InputMap.Down.pressed ? -Vector2.UnitY
             : InputMap.Left.pressed ? -Vector2.UnitX
             : InputMap.Right.pressed ? Vector2.UnitX
-            : Vector2.Zero;
+            : InputState.leftStickFlick;
         bool press = InputMap.Press.pressed;
         if (!tab && move == Vector2.Zero && !press && !visible)
         {

@@ -92,6 +92,18 @@ public sealed class KeysAndPadTests : IDisposable
             Pad(PadButton.DPadDown);
             Assert.NotSame(before, focus.focused);
         }
+        // a flick of the stick moves the focus once however long it is held there
+        var atMotion = focus.focused;
+        m_pad.leftStick = new Vector2(0f, 0.9f);
+        m_stage.Host.Step(5);
+        m_pad.leftStick = Vector2.Zero;
+        m_stage.Host.Step();
+        Assert.NotSame(atMotion, focus.focused);
+        m_pad.leftStick = new Vector2(0f, -0.9f);
+        m_stage.Host.Step(5);
+        m_pad.leftStick = Vector2.Zero;
+        m_stage.Host.Step();
+        Assert.Same(settings.MotionBtn.gameObject, focus.focused);
         Pad(PadButton.A);
         Assert.True(Preferences.ReducedMotion);
         Pad(PadButton.A);
