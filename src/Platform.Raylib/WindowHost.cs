@@ -77,14 +77,21 @@ public static class WindowHost
         PlatformServices.Audio = audio;
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
+        var previousPad = Sinkhole.Platform.Input.Input.gamepadSource;
         engine.Renderer = backend;
         bool backgroundLoads = engine.Scenes.LoadsInBackground;
         // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
         // time plays frame for frame what a headless one does, so it waits as that one does
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
         IInputSource input = options.Playback?.Input ?? options.Input ?? new RaylibInputSource(window);
-        if (options.Recorder != null) input = options.Recorder.Wrap(input);
+        IGamepadSource pad = options.Playback?.Pad ?? new RaylibGamepadSource();
+        if (options.Recorder != null)
+        {
+            input = options.Recorder.Wrap(input);
+            pad = options.Recorder.Wrap(pad);
+        }
         Sinkhole.Platform.Input.Input.SetSource(input);
+        Sinkhole.Platform.Input.Input.SetGamepadSource(pad);
         var previousPacer = engine.LoadPacer;
         if (options.Recorder != null || options.Playback != null) engine.LoadPacer = (ILoadPacer?)options.Recorder ?? options.Playback;
         int status = 0;
@@ -139,6 +146,7 @@ public static class WindowHost
             engine.LoadPacer = previousPacer;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
+            Sinkhole.Platform.Input.Input.SetGamepadSource(previousPad);
         }
         return status;
     }

@@ -3,14 +3,19 @@ using Sinkhole.Platform.Input;
 
 namespace Sinkhole.Platform.Replay;
 
-/// <summary>The input of a recording, frame by frame: each frame's changes are applied before the frame reads them.</summary>
-public sealed class PlaybackInputSource : IInputSource
+/// <summary>The input of a recording, mouse, keys and pad, frame by frame: each frame's changes are applied before the frame reads them.</summary>
+public sealed class PlaybackInputSource : IInputSource, IGamepadSource
 {
+    private int m_padButtons;
     private readonly bool[] m_keys = new bool[Enum.GetValues<KeyCode>().Length];
     private int m_buttons;
     private Vector2 m_scroll;
 
     public Vector2 pointerPosition { get; private set; }
+
+    public bool connected { get; private set; }
+
+    public Vector2 leftStick { get; private set; }
 
     /// <summary>Takes in what changed in <paramref name="frame"/>.</summary>
     public void Apply(ReplayFrame frame)
@@ -18,6 +23,9 @@ public sealed class PlaybackInputSource : IInputSource
         if (frame.PointerX is float x && frame.PointerY is float y) pointerPosition = new Vector2(x, y);
         if (frame.Buttons is int buttons) m_buttons = buttons;
         m_scroll = new Vector2(frame.ScrollX ?? 0f, frame.ScrollY ?? 0f);
+        if (frame.PadConnected is bool plugged) connected = plugged;
+        if (frame.PadButtons is int pad) m_padButtons = pad;
+        if (frame.StickX is float sx && frame.StickY is float sy) leftStick = new Vector2(sx, sy);
         if (frame.Keys is { } keys)
             foreach (int k in keys)
                 if ((uint)k < (uint)m_keys.Length) m_keys[k] = !m_keys[k];
@@ -31,6 +39,8 @@ public sealed class PlaybackInputSource : IInputSource
         m_scroll = Vector2.Zero;
         return s;
     }
+
+    public bool IsPadButtonHeld(PadButton button) => (uint)button < 32 && ((m_padButtons >> (int)button) & 1) != 0;
 
     public bool IsKeyHeld(KeyCode key) => (uint)key < (uint)m_keys.Length && m_keys[(int)key];
 }

@@ -4,7 +4,7 @@ namespace Sinkhole.Platform.Replay;
 
 /// <summary>
 /// What drove one frame: its time step and clock, and what changed since the frame before (the
-/// input read from the sources, the drawing area's size, the focus), the background loads taken
+/// input read from the sources: pointer, mouse buttons, keys, wheel and pad; the drawing area's size, the focus), the background loads taken
 /// in at its start and whether a scene swapped in at its end. Members left unset changed nothing,
 /// and cost nothing in the file.
 /// </summary>
@@ -28,4 +28,9 @@ public sealed class ReplayFrame
     /// <summary>Background loads taken in at the start of the frame, by number.</summary>
     [ProtoMember(12, IsPacked = true)] public List<int>? Loads;
     [ProtoMember(13)] public bool Swapped;
+    [ProtoMember(14)] public bool? PadConnected;
+    /// <summary>Held pad buttons, bit n for <c>PadButton</c> n.</summary>
+    [ProtoMember(15)] public int? PadButtons;
+    [ProtoMember(16)] public float? StickX;
+    [ProtoMember(17)] public float? StickY;
 }

@@ -1,3 +1,5 @@
+using Sinkhole.Platform.Input;
+
 namespace Sinkhole.Platform.Replay;
 
 /// <summary>
@@ -26,6 +28,9 @@ public sealed class ReplayPlayer : ILoadPacer
     }
 
     public PlaybackInputSource Input { get; } = new();
+
+    /// <summary>The recorded pad (the same playback as <see cref="Input"/>).</summary>
+    public IGamepadSource Pad => Input;
 
     public int FrameCount { get; }
 

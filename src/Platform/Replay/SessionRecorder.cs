@@ -113,6 +113,9 @@ public sealed class SessionRecorder : ILoadPacer, IDisposable
     /// <summary>The input the frames read: <paramref name="source"/>'s, noted as it is read.</summary>
     public IInputSource Wrap(IInputSource source) => new RecordingInputSource(source, this);
 
+    /// <summary>The pad the frames read: <paramref name="source"/>'s, noted as it is read.</summary>
+    public IGamepadSource Wrap(IGamepadSource source) => new RecordingGamepadSource(source, this);
+
     /// <summary>Before a frame: the clock's reading for it, the drawing area and the focus as the host set them.</summary>
     public void BeforeFrame()
     {

@@ -70,6 +70,7 @@ internal static class ReplayCommand
         Sinkhole.Foundation.Cheats.Enabled = settings.GetValueOrDefault("cheats") == "1";
         using var log = new FileLogSink(Path.Combine(dir, Program.LogFileName), clock);
         Log.AddSink(log);
+        Preferences.Load(Path.Combine(dir, Preferences.FileName));
         GameContent.Register();
         if (settings.GetValueOrDefault("import-save") is { } import) SaveImport.Request(Path.Combine(dir, Path.GetFileName(import)));
         SceneManager.LoadScene(header.StartScene ?? StartScene.Name);
@@ -85,6 +86,7 @@ internal static class ReplayCommand
             engine.Scenes.LoadsInBackground = true;
             engine.LoadPacer = player;
             Sinkhole.Platform.Input.Input.SetSource(player.Input);
+            Sinkhole.Platform.Input.Input.SetGamepadSource(player.Pad);
             while (!player.Done)
             {
                 float dt = player.BeginFrame();

@@ -63,9 +63,9 @@ internal static class SessionRecording
         return files;
     }
 
-    /// <summary>True for the files a session starts from: records ("*.json", "*.json.bak") and "settings.txt".</summary>
+    /// <summary>True for the files a session starts from: records ("*.json", "*.json.bak") and the person's settings.</summary>
     public static bool IsStartFile(string name)
-        => name.EndsWith(".json", StringComparison.Ordinal) || name.EndsWith(".json.bak", StringComparison.Ordinal) || name == "settings.txt";
+        => name.EndsWith(".json", StringComparison.Ordinal) || name.EndsWith(".json.bak", StringComparison.Ordinal) || name == Preferences.FileName;
 
     private static byte[]? Read(string path)
     {

@@ -14,7 +14,11 @@ namespace Sinkhole.Tests.App;
 /// </summary>
 internal static class RecordedSession
 {
-    /// <summary>Plays <paramref name="frames"/> frames on <paramref name="dir"/> with the cheat key on and a tap on the field every half second once the world is up; the replay's path.</summary>
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames on <paramref name="dir"/> with the cheat key on, a tap on
+    /// the field every half second once the world is up and a pad plugged in whose stick turns and whose
+    /// A button is pressed now and then; the replay's path.
+    /// </summary>
     public static string Record(string dir, int frames, int seed = 5)
     {
         GameHost.ResetStatics();
@@ -26,6 +30,7 @@ internal static class RecordedSession
         PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
         PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
         Sinkhole.Foundation.Cheats.Enabled = true;
+        Sinkhole.Data.Preferences.Load(Path.Combine(dir, Sinkhole.Data.Preferences.FileName));
         GameContent.Register();
         SceneManager.LoadScene(StartScene.Name);
         var recorder = SessionRecording.Start(options, seed, StartScene.Name)!;
@@ -33,7 +38,9 @@ internal static class RecordedSession
         engine.Scenes.LoadsInBackground = true;
         engine.LoadPacer = recorder;
         var hand = new InjectedInput();
+        var pad = new InjectedGamepad();
         Input.SetSource(recorder.Wrap(hand));
+        Input.SetGamepadSource(recorder.Wrap(pad));
         var jitter = new Random(seed);
         try
         {
@@ -41,6 +48,8 @@ internal static class RecordedSession
             {
                 if (i >= 300 && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
                 if (i >= 300) hand.SetButton(0, i % 30 < 3);
+                pad.leftStick = new Vector2(MathF.Cos(i * 0.05f), MathF.Sin(i * 0.05f)) * 0.2f * (i % 200 / 40);
+                pad.SetButton(PadButton.A, i % 97 == 50);
                 recorder.BeforeFrame();
                 engine.Frame(1f / 60f * (0.6f + 0.8f * jitter.NextSingle()));
                 recorder.AfterFrame();

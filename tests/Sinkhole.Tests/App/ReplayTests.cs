@@ -46,6 +46,7 @@ public sealed class ReplayTests : IDisposable
         var frames = recording.Seconds.SelectMany(s => s.Frames!).ToList();
         Assert.Equal(900, recording.End!.Frames);
         Assert.True(frames.Count(f => f.Buttons != null) >= 20, "the taps are in the recording");
+        Assert.True(frames.Count(f => f.PadButtons != null) >= 10 && frames.Count(f => f.StickX != null) > 100, "the pad is in the recording");
         Assert.True(frames.Count(f => f.Swapped) >= 2, "the start scene and the world swapped in");
         Assert.True(frames.Count(f => f.Loads != null) >= 2, "the tables' read and decoding were taken in");
         Assert.True(frames.Select(f => f.Dt).Distinct().Count() > 100, "the frame times vary");
