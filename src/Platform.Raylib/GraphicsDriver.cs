@@ -12,9 +12,18 @@ internal static unsafe class GraphicsDriver
 {
     private const int GlVendor = 0x1F00, GlRenderer = 0x1F01;
 
+    /// <summary>"OpenGL 3.3" for OpenGl33, "OpenGL ES 2.0" for OpenGlEs20.</summary>
+    public static string VersionName(GlVersion version)
+    {
+        string name = version.ToString();
+        string digits = new(name.Where(char.IsDigit).ToArray());
+        string number = digits.Length == 2 ? digits[0] + "." + digits[1] : digits;
+        return (name.Contains("Es", StringComparison.Ordinal) ? "OpenGL ES " : "OpenGL ") + number;
+    }
+
     public static string Describe()
     {
-        string version = Rlgl.GetVersion().ToString();
+        string version = VersionName(Rlgl.GetVersion());
         try
         {
             string library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";

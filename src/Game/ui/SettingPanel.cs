@@ -235,7 +235,7 @@ public class SettingPanel : BasePanel
     {
         string? path = ProblemReport.Write(out var problem);
         UIRoot.Inst?.ShowNotice(path != null
-            ? "A problem report was written to " + path + ". Nothing was sent: pass the file on yourself."
+            ? "A problem report was written to " + path + ". Nothing was sent."
             : "The problem report could not be written: " + problem);
     }
 

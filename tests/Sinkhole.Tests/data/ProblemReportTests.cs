@@ -51,7 +51,7 @@ public sealed class ProblemReportTests : IDisposable
         Host.Step();
 
         string zipPath = Assert.Single(Directory.GetFiles(Path.Combine(dir, FileSaveStore.ExportFolder)));
-        Assert.Equal($"A problem report was written to {zipPath}. Nothing was sent: pass the file on yourself.", UIRoot.Inst.Get<TipPanel>()?.Tip.text);
+        Assert.Equal($"A problem report was written to {zipPath}. Nothing was sent.", UIRoot.Inst.Get<TipPanel>()?.Tip.text);
         using var zip = ZipFile.OpenRead(zipPath);
         var names = zip.Entries.Select(e => e.FullName).ToList();
         Assert.Equal(new[] { ProblemReport.SummaryName, "replays/session-20251202-090000.replay", "replays/" + Path.GetFileName(recorder.Path), ProblemReport.LogFileName, "PlayerData.json" },
