@@ -21,6 +21,9 @@ public static class ReplayFile
 
     public const string Extension = ".replay";
 
+    /// <summary>The furthest a local time lies from the universal one.</summary>
+    public static readonly TimeSpan MaxLocalOffset = TimeSpan.FromHours(14);
+
     /// <summary>Writes one record to a replay stream.</summary>
     public static void Write(Stream stream, ReplayRecord record) => Serializer.SerializeWithLengthPrefix(stream, record, PrefixStyle.Base128, 1);
 
@@ -73,6 +76,12 @@ public static class ReplayFile
         if (header == null)
         {
             problem = path + " is not a replay (it starts with no replay header)";
+            return null;
+        }
+        if (header.StartUtcTicks < DateTime.MinValue.Ticks + MaxLocalOffset.Ticks || header.StartUtcTicks > DateTime.MaxValue.Ticks - MaxLocalOffset.Ticks
+            || Math.Abs(header.LocalOffsetTicks) > MaxLocalOffset.Ticks)
+        {
+            problem = path + " is damaged (its clock is out of range)";
             return null;
         }
         return new ReplayRecording(header, seconds, end);

@@ -16,6 +16,10 @@ public sealed class ReplayPlayer : ILoadPacer
     private DateTime m_reading;
     private int m_second, m_inSecond = -1;
     private ReplayFrame m_frame = new();
+    private readonly long m_minTicks = DateTime.MinValue.Ticks + ReplayFile.MaxLocalOffset.Ticks, m_maxTicks = DateTime.MaxValue.Ticks - ReplayFile.MaxLocalOffset.Ticks;
+
+    /// <summary>The longest step of the clock a frame takes, a year: more is damage.</summary>
+    private const long MaxStep = 365L * TimeSpan.TicksPerDay;
     private int m_width = Screen.width, m_height = Screen.height;
 
     public ReplayPlayer(ReplayRecording recording, FrameClock clock, Func<string> stateHash)
@@ -55,7 +59,9 @@ public sealed class ReplayPlayer : ILoadPacer
             m_inSecond = 0;
         }
         m_frame = m_recording.Seconds[m_second].Frames![m_inSecond];
-        m_reading = m_reading.AddTicks(m_frame.ClockDrift + SessionRecorder.DtTicks(m_frame.Dt));
+        // a damaged step leaves the clock where it was rather than past the calendar's ends
+        long next = m_reading.Ticks + Math.Clamp(m_frame.ClockDrift, -MaxStep, MaxStep) + Math.Clamp(SessionRecorder.DtTicks(m_frame.Dt), 0, MaxStep);
+        if (next >= m_minTicks && next <= m_maxTicks) m_reading = new DateTime(next, DateTimeKind.Utc);
         m_clock.Set(m_reading);
         // set every frame: a window replaying it would put its own size back
         Screen.width = m_width = m_frame.ScreenWidth ?? m_width;

@@ -96,4 +96,32 @@ public sealed class ReplayTests : IDisposable
             Assert.Contains(reason, errors.ToString());
         }
     }
+
+    /// <summary>How a file is damaged: cut short at a share of its length, or one byte turned over there.</summary>
+    public static TheoryData<string, double> Damages() => new()
+    {
+        { "cut", 0.02 }, { "cut", 0.5 }, { "flip", 0.01 }, { "flip", 0.3 }, { "flip", 0.8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_replay_is_refused_with_the_reason_or_played_as_far_as_it_reads_never_crashing(string damage, double at)
+    {
+        byte[] bytes = File.ReadAllBytes(RecordedSession.Record(Path.Combine(m_dir, "played"), 300));
+        int i = (int)(bytes.Length * at);
+        if (damage == "cut") bytes = bytes[..i];
+        else bytes[i] ^= 0x5A;
+        string file = Path.Combine(m_dir, "damaged.replay");
+        File.WriteAllBytes(file, bytes);
+
+        var options = CommandLine.Parse(new[] { "--replay", file }, _ => null, out _)!;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int status = ReplayCommand.Run(options, output, errors);
+        GameHost.ResetStatics();
+
+        Assert.True(status is 0 or 1, $"exit {status}");
+        Assert.True(output.ToString().StartsWith("replay: ", StringComparison.Ordinal) || errors.ToString().StartsWith("sinkhole: ", StringComparison.Ordinal),
+            $"out: {output} errors: {errors}");
+    }
 }
