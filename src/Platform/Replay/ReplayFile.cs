@@ -42,7 +42,7 @@ public static class ReplayFile
             {
                 ReplayRecord? record;
                 try { record = Serializer.DeserializeWithLengthPrefix<ReplayRecord>(gzip, PrefixStyle.Base128, 1); }
-                catch (Exception e) when (header != null && e is InvalidDataException or EndOfStreamException or ProtoException or IOException)
+                catch (Exception e) when (header != null && IsDamage(e))
                 {
                     break; // a file cut off while it was written: play up to there
                 }
@@ -68,7 +68,7 @@ public static class ReplayFile
             problem = "there is no file " + path;
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ProtoException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is UnauthorizedAccessException || IsDamage(e))
         {
             problem = $"{path} is not a replay ({e.Message})";
             return null;
@@ -86,6 +86,9 @@ public static class ReplayFile
         }
         return new ReplayRecording(header, seconds, end);
     }
+
+    /// <summary>What a damaged file throws on the way through the decompression and the decoder.</summary>
+    private static bool IsDamage(Exception e) => e is IOException or InvalidDataException or ProtoException or InvalidOperationException or ArgumentException or OverflowException;
 
     private static string Of(ReplayHeader header) => string.IsNullOrEmpty(header.GameVersion) ? "" : ", game " + header.GameVersion;
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Sinkhole.App;
 using Sinkhole.Content;
+using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.Storage;
+using Sinkhole.Platform.UI;
 using Sinkhole.Replay;
 
 namespace Sinkhole.Tests.App;
@@ -14,10 +16,14 @@ namespace Sinkhole.Tests.App;
 /// </summary>
 internal static class RecordedSession
 {
+    /// <summary>The frame on which the hand presses the settings' sound switch.</summary>
+    public const int SoundSwitchFrame = 660;
+
     /// <summary>
-    /// Plays <paramref name="frames"/> frames on <paramref name="dir"/> with the cheat key on, a tap on
-    /// the field every half second once the world is up and a pad plugged in whose stick turns and whose
-    /// A button is pressed now and then; the replay's path.
+    /// Plays <paramref name="frames"/> frames on <paramref name="dir"/> from a save with the tutorials
+    /// done, with the cheat key on: a pad plugged in whose stick turns and whose A button is pressed now
+    /// and then, taps on the field every half second from frame 300, Escape at frame 600 (the settings
+    /// open) and a press on the sound switch at <see cref="SoundSwitchFrame"/>; the replay's path.
     /// </summary>
     public static string Record(string dir, int frames, int seed = 5)
     {
@@ -26,11 +32,15 @@ internal static class RecordedSession
         PlatformServices.DataDirectory = dir;
         PlatformServices.SaveStore = new FileSaveStore(dir);
         PlatformServices.Random = new SeededRandomSource(seed);
+        var record = new PlayerData();
+        record.InitDefault();
+        record.ShowNewPlayerTutorial = record.ShowBattleTutorial = record.ShowSkinTutorial = false;
+        PlatformServices.SaveStore.Write(nameof(PlayerData), record);
         var options = CommandLine.Parse(new[] { "--ads", "instant", "--haptics", "off", "--cheats" }, _ => null, out _)!;
         PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
         PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
         Sinkhole.Foundation.Cheats.Enabled = true;
-        Sinkhole.Data.Preferences.Load(Path.Combine(dir, Sinkhole.Data.Preferences.FileName));
+        Preferences.Load(Path.Combine(dir, Preferences.FileName));
         GameContent.Register();
         SceneManager.LoadScene(StartScene.Name);
         var recorder = SessionRecording.Start(options, seed, StartScene.Name)!;
@@ -46,10 +56,13 @@ internal static class RecordedSession
         {
             for (int i = 0; i < frames; i++)
             {
-                if (i >= 300 && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
-                if (i >= 300) hand.SetButton(0, i % 30 < 3);
+                if (i is >= 300 and < 590 && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
+                if (i is >= 300 and < 590) hand.SetButton(0, i % 30 < 3);
+                hand.SetKey(KeyCode.Escape, i is >= 600 and < 603);
+                if (i == SoundSwitchFrame && GameHost.FindWidget("Root/MusicBtn") is { } sound) hand.pointerPosition = RectTransformUtility.ScreenCenter(sound);
+                if (i is >= SoundSwitchFrame and <= SoundSwitchFrame + 4) hand.SetButton(0, i < SoundSwitchFrame + 4);
                 pad.leftStick = new Vector2(MathF.Cos(i * 0.05f), MathF.Sin(i * 0.05f)) * 0.2f * (i % 200 / 40);
-                pad.SetButton(PadButton.A, i % 97 == 50);
+                pad.SetButton(PadButton.A, i < 550 && i % 97 == 50);
                 recorder.BeforeFrame();
                 engine.Frame(1f / 60f * (0.6f + 0.8f * jitter.NextSingle()));
                 recorder.AfterFrame();

@@ -39,7 +39,7 @@ public sealed class ReplayTests : IDisposable
     private static ReplayRecording Read(string path) => ReplayFile.Read(path, out var problem) ?? throw new InvalidOperationException(problem);
 
     [Fact]
-    public void A_session_with_background_loads_uneven_frames_and_taps_plays_again_to_the_same_state_and_a_planted_key_is_named_at_its_second()
+    public void A_session_with_background_loads_uneven_frames_presses_and_a_pad_plays_again_to_the_same_state_and_a_changed_input_is_named_at_its_second()
     {
         string path = RecordedSession.Record(Path.Combine(m_dir, "played"), 900);
         var recording = Read(path);
@@ -54,6 +54,17 @@ public sealed class ReplayTests : IDisposable
         var (status, line) = Replay(recording, Path.Combine(m_dir, "again"));
         Assert.Equal(0, status);
         Assert.Equal($"replay: 900 frames, state {recording.End.Hash}, matches", line);
+
+        // without the press on the sound switch the record keeps its sound on: named at the second of the
+        // release, where the switch would have turned
+        var switchFrame = frames[RecordedSession.SoundSwitchFrame];
+        int switchSecond = recording.Seconds.First(s => s.Frames!.Contains(frames[RecordedSession.SoundSwitchFrame + 4])).Index;
+        int? held = switchFrame.Buttons;
+        switchFrame.Buttons = null;
+        (status, line) = Replay(recording, Path.Combine(m_dir, "unpressed"));
+        Assert.Equal(1, status);
+        Assert.EndsWith($"differs from the recording from second {switchSecond} (0:{switchSecond:00}) on", line);
+        switchFrame.Buttons = held;
 
         // the cheat key pressed for one frame inside second 11: the money jumps in that second
         var second = recording.Seconds.First(s => s.Index == 11);
