@@ -78,12 +78,12 @@ internal sealed class BattleStage : IDisposable
         Host.StepSeconds(seconds);
     }
 
-    /// <summary>A whole duel: 25 seconds, time over and the 2 s to the result.</summary>
+    /// <summary>A whole duel: 25 seconds, time over, the last objects landing and the finish stage up to the result.</summary>
     public void WholeDuel()
     {
         Play(25f);
         Battle.StopBattle();
-        Host.StepSeconds(2.2f);
+        Assert.True(Host.StepUntil(() => Screens.Result != null, 400), "no result came");
     }
 
     public void Dispose() => Game.Dispose();
