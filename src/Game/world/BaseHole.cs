@@ -111,7 +111,7 @@ public class BaseHole : Behaviour
         Accumulate(value);
         Weight = Weight + value;
         var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position), panels.GetUIPos(Model.GetChild(0).position + new Vector3(0f, 0f, Radius)), this);
         EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
