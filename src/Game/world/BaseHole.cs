@@ -199,17 +199,32 @@ public class BaseHole : Behaviour
         IsPlay = false;
     }
 
-    /// <summary>Tweens the body to <paramref name="value"/> (at least 0); every step redraws what follows the radius.</summary>
+    /// <summary>
+    /// Tweens the body to <paramref name="value"/> (at least 0) over <see cref="ScaleTime"/>, or longer for a
+    /// growth faster than <see cref="MaxGrowth"/> a second (a duel's reward), so its rim sweeps over what
+    /// it reaches instead of swallowing it at once; the first sizing after creation or
+    /// <see cref="ResetScale"/> is always quick. Every step redraws what follows the radius.
+    /// </summary>
     public virtual void SetScale(float value)
     {
         Scale = MathF.Max(0f, value);
         Tweens.Kill(Model);
-        Model.DOScale(Scale, ScaleTime).OnUpdate(m_scaleStep);
+        float from = Model.localScale.X;
+        float seconds = m_sized && from > 0f && Scale > from ? MathF.Max(ScaleTime, MathF.Log(Scale / from) / MathF.Log(MaxGrowth)) : ScaleTime;
+        Model.DOScale(Scale, seconds).OnUpdate(m_scaleStep);
+        m_sized = true;
     }
+
+    // Set after the first sizing, which takes the plain time whatever the size.
+    [NonCopied] private bool m_sized;
+
+    /// <summary>The most the body's scale grows in a second, as a factor.</summary>
+    public const float MaxGrowth = 1.5f;
 
     public void ResetScale(float value)
     {
         Scale = 0f;
+        m_sized = false;
         SetScale(value);
     }
 

@@ -28,7 +28,7 @@ public class House : Behaviour
     [NonCopied] public Transform Tra = null!;
 
     /// <summary>Least seconds between the starts of two houses' draws: houses the hole reaches at once go in one after another.</summary>
-    public const float AbsorbSpacing = 0.2f;
+    public const float AbsorbSpacing = 0.06f;
 
     // Houses not yet drawn in, and the game time the next draw may start.
     private static readonly List<House> s_standing = new();
