@@ -153,12 +153,12 @@ internal sealed class RunRecord
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("    time  kind                  money  speed  profit  record  houses  rank  ahead");
+        text.AppendLine("    time  kind                  money  speed  profit  record  houses  rank  ahead    earned");
         foreach (var m in m_milestones)
         {
-            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}  {8,4}  {9,5}",
+            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}  {8,4}  {9,5}  {10,8}",
                 Clock(m.Minutes), m.Kind, m.Name, NumberFormat.GetNumStr(m.Money, 1), m.SpeedLevel, m.ProfitLevel, m.RecordRadius, m.HousesEaten,
-                m.Rank, m.Ahead > 0 ? m.Ahead.ToString("0.00", c) + "x" : "-"));
+                m.Rank, m.Ahead > 0 ? m.Ahead.ToString("0.00", c) + "x" : "-", NumberFormat.GetNumStr(m.Earned, 2)));
         }
         return text.ToString();
     }
@@ -170,12 +170,12 @@ internal sealed class RunRecord
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)t.TotalHours, t.Minutes, t.Seconds);
     }
 
-    private static Milestone Take(double minutes, int kind, PlayerData data)
+    private Milestone Take(double minutes, int kind, PlayerData data)
     {
         var player = DataContral.Player!;
         var (rank, ahead) = Standing();
         return new Milestone(minutes, kind, DataContral.ItemName(kind - 1), data.Money, player.MachineItem.LV, player.UpPowerItem.LV,
-            data.MaxPlayerHight, HousesEaten(data), rank, ahead);
+            data.MaxPlayerHight, HousesEaten(data), rank, ahead, Earned);
     }
 
     /// <summary>The player's rank at the last sort and the score of the rival just above over the player's (0 at the top or before the first sort).</summary>
