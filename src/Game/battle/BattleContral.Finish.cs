@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Services;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.Battle;

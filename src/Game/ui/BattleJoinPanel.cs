@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Sinkhole.Battle;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
