@@ -2,6 +2,7 @@ using System.Collections;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.UI;
+using Sinkhole.Links;
 using Sinkhole.World;
 
 namespace Sinkhole.Previews;

@@ -135,11 +135,11 @@ public class PositionTests
             ui.Root.ShowWeightTips(10f, ui.Root.Root.TransformPoint(new Vector3(0f, edge + 20f, 0f)), ui.Root.Root.TransformPoint(new Vector3(0f, edge, 0f)), hole);
             var tip = Enumerable.Range(0, ui.Root.Root.childCount).Select(ui.Root.Root.GetChild)
                 .Where(t => t.gameObject.activeSelf && t.name.StartsWith("WeightTips") && MathF.Abs(t.localPosition.Y - TipY(edge, t)) < 1f).Last();
-            Assert.True(tip.localPosition.Y - UIRoot.TipReach >= edge - 0.01f, $"a tip at {tip.localPosition.Y} reaches below the opening's rim at {edge}");
+            Assert.True(tip.localPosition.Y - Sinkhole.UI.UIRoot.TipReach >= edge - 0.01f, $"a tip at {tip.localPosition.Y} reaches below the opening's rim at {edge}");
             return tip;
         }
         // a tip stands 40 to 89 above its hole's rim
-        static float TipY(float edge, Transform t) => t.localPosition.Y >= edge + UIRoot.TipReach && t.localPosition.Y < edge + UIRoot.TipReach + 50f ? t.localPosition.Y : float.NaN;
+        static float TipY(float edge, Transform t) => t.localPosition.Y >= edge + Sinkhole.UI.UIRoot.TipReach && t.localPosition.Y < edge + Sinkhole.UI.UIRoot.TipReach + 50f ? t.localPosition.Y : float.NaN;
         string Label(Transform t) => t.Find("Image/Text")!.GetComponent<Text>()!.text;
 
         for (int round = 0; round < 3; round++)
