@@ -99,13 +99,14 @@ public class House : Behaviour
         });
     }
 
-    // Of the houses the hole reaches, the one nearest to it at the origin; houses of a world left behind drop out.
+    // Of the houses the hole reaches that are still waiting (shown, so polling), the one nearest to it at the
+    // origin; houses of a world left behind drop out.
     private static House? NearestReached()
     {
         s_standing.RemoveAll(h => h.IsDestroyed);
         House? best = null;
         foreach (var h in s_standing)
-            if ((best == null || h.Tra.position.LengthSquared() < best.Tra.position.LengthSquared()) && h.ChackDistance()) best = h;
+            if ((best == null || h.Tra.position.LengthSquared() < best.Tra.position.LengthSquared()) && h.gameObject.activeInHierarchy && h.ChackDistance()) best = h;
         return best;
     }
 
