@@ -200,26 +200,30 @@ public class BaseHole : Behaviour
     }
 
     /// <summary>
-    /// Tweens the body to <paramref name="value"/> (at least 0) over <see cref="ScaleTime"/>, or longer for a
-    /// growth faster than <see cref="MaxGrowth"/> a second (a duel's reward), so its rim sweeps over what
-    /// it reaches instead of swallowing it at once; the first sizing after creation or
-    /// <see cref="ResetScale"/> is always quick. Every step redraws what follows the radius.
+    /// Tweens the body to <paramref name="value"/> (at least 0) over <see cref="ScaleTime"/>; a growth by more
+    /// than <see cref="MaxGrowth"/> at once (a duel's reward) of a hole that <see cref="SweepsGrowth"/> takes a second for each such factor (at most
+    /// <see cref="MaxGrowthTime"/>), so the
+    /// rim sweeps over what it reaches instead of swallowing it at once. The first sizing after creation
+    /// or <see cref="ResetScale"/> is always quick. Every step redraws what follows the radius.
     /// </summary>
     public virtual void SetScale(float value)
     {
         Scale = MathF.Max(0f, value);
         Tweens.Kill(Model);
         float from = Model.localScale.X;
-        float seconds = m_sized && from > 0f && Scale > from ? MathF.Max(ScaleTime, MathF.Log(Scale / from) / MathF.Log(MaxGrowth)) : ScaleTime;
+        float seconds = SweepsGrowth && m_sized && from > 0f && Scale > from * MaxGrowth ? MathF.Min(MaxGrowthTime, MathF.Log(Scale / from) / MathF.Log(MaxGrowth)) : ScaleTime;
         Model.DOScale(Scale, seconds).OnUpdate(m_scaleStep);
         m_sized = true;
     }
 
+    /// <summary>Whether a large growth sweeps the rim (the player's world hole) or takes the plain time.</summary>
+    protected virtual bool SweepsGrowth => false;
+
     // Set after the first sizing, which takes the plain time whatever the size.
     [NonCopied] private bool m_sized;
 
-    /// <summary>The most the body's scale grows in a second, as a factor.</summary>
-    public const float MaxGrowth = 1.5f;
+    /// <summary>The growth factor beyond which the body grows at that factor a second, for at most <see cref="MaxGrowthTime"/> seconds.</summary>
+    public const float MaxGrowth = 1.5f, MaxGrowthTime = 3f;
 
     public void ResetScale(float value)
     {

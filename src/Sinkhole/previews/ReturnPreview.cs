@@ -8,14 +8,14 @@ using Sinkhole.World;
 namespace Sinkhole.Previews;
 
 /// <summary>
-/// "--preview return": the way back from a won duel, on the game's own grown save (hole scale 12,
+/// "--preview playreturn": the way back from a won duel, on the game's own grown save (hole scale 12,
 /// four kinds in): once the world is up, the world scene loads again under the loading screen, as
 /// leaving a duel does, and 1.5 s later a reward of <see cref="Reward"/> grows the hole past the
 /// nearest houses.
 /// </summary>
 internal static class ReturnPreview
 {
-    public const string Name = "return";
+    public const string Name = "playreturn";
 
     /// <summary>The duel's reward paid into the world hole.</summary>
     public const float Reward = 4000f;
