@@ -20,7 +20,7 @@ internal static partial class ArtPreview
     /// <summary>The machine over its pit, close up, a sheaf coming out of the spout, crops beside the opening.</summary>
     private static void BuildMachineView(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         var machine = BuildField(root, 40f, 1f);
         var door = machine.transform.Child("Door").position;
         var wheat = Place(root, CropModels.Build(0), door - new Vector3(0f, 0.22f, 0f), new Vector3(0f, 40f, 0f));
@@ -30,10 +30,18 @@ internal static partial class ArtPreview
         AddCamera(root, new Vector3(0f, 2.6f, -3.3f), new Vector3(0f, 0.25f, 0.15f), 42f);
     }
 
+    /// <summary>The machine over its pit, filling the square at the middle of the window: the picture the game's icon is cut from.</summary>
+    private static void BuildAppIcon(GameObject root)
+    {
+        PreviewSun.Add(root);
+        BuildField(root, 40f, 1f);
+        AddCamera(root, new Vector3(0f, 2.95f, -3.72f), new Vector3(0f, 0.56f, 0.1f), 42f);
+    }
+
     /// <summary>Every house style on the field, in two columns, fronts towards the camera, and the scenery in front.</summary>
     private static void BuildHouses(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         BuildField(root, 80f, 1f);
         for (int s = 0; s < HouseModels.StyleCount; s++)
         {
