@@ -6,9 +6,9 @@ using Sinkhole.Platform;
 using Sinkhole.Previews;
 using Sinkhole.Platform.Raylib;
 
-// Frame cost of the demo scaled up (or, with --battle, of the battle field): the engine drawing its scene
-// graph against a bare raylib loop drawing the same meshes, panels and labels, in alternating rounds, in
-// one 540 x 960 window.
+// Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop drawing
+// the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// With --battle: the idle battle field against a replay of its own draws (GameFrames, BattleField).
 // With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
 // With --game VIEW or --save FOLDER: the real game against a replay of its own draws (see GameFrames).
 int objects = ArgInt("--objects", 300);
@@ -25,7 +25,7 @@ if (!DisplayCheck.HasDisplay())
 }
 var gameViews = ArgText("--game")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
 string? saveFolder = ArgText("--save");
-var gameNames = GamePreview.Views.Select(v => v.Name).ToList();
+var gameNames = GamePreview.Views.Select(v => v.Name).Append(GameFrames.Duel).ToList();
 if (gameViews.FirstOrDefault(v => !gameNames.Contains(v)) is { } unknown)
 {
     Console.Error.WriteLine($"frame-cost: unknown game view '{unknown}'; --game takes a list of " + string.Join(", ", gameNames));
@@ -35,6 +35,12 @@ if (saveFolder != null && !Directory.Exists(saveFolder))
 {
     Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
     return 2;
+}
+if (args.Contains("--battle"))
+{
+    using var fieldWindow = RaylibWindow.Open();
+    GameFrames.Measure(fieldWindow, "battle field", BattleField.Build, rounds, framesPerRound, ArgText("--pictures") is { } p ? p + "-field" : null);
+    return 0;
 }
 if (gameViews.Length > 0 || saveFolder != null)
 {
@@ -50,15 +56,13 @@ using var window = RaylibWindow.Open();
 window.BeginFrame();
 using var backend = new RaylibRenderBackend(window);
 host.Engine.Renderer = backend;
-bool battle = args.Contains("--battle");
-if (battle) BattleField.Build(host);
-else DemoScene.Build(objects);
-var hud = Hud.Build(battle ? 0 : panels, battle ? 0 : labels);
+DemoScene.Build(objects);
+var hud = Hud.Build(panels, labels);
 host.Step();
 
 var cam = Camera.main!;
 var items = EngineObject.FindObjectsOfType<MeshRenderer>()
-    .Where(r => battle ? r.isActiveAndEnabled : r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
+    .Where(r => r.name.StartsWith("Spinner", StringComparison.Ordinal) || r.name == "Ground")
     .Select(r => (r.mesh!, r.transform.position, r.transform.localScale.X, r.name == "Ground" ? 0f : 1f, r.sharedMaterial!.color))
     .ToList();
 if (args.Contains("--screenshot"))
@@ -106,7 +110,7 @@ for (int round = 0; round < rounds; round++)
 
 double engineMedian = Median(engineTimes), bareMedian = Median(bareTimes);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{(battle ? $"battle field, {items.Count} meshes" : $"objects {objects} (+ ground), {panels} images, {labels} texts")}, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
+    $"objects {objects} (+ ground), {panels} images, {labels} texts, {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, drawn {backend.DrawnLastFrame} a frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine (scene graph): median {engineMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop:     median {bareMedian:0.000} ms/frame"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine / bare:  {engineMedian / bareMedian:0.000}"));
