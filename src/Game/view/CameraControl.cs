@@ -54,6 +54,9 @@ public sealed class CameraControl : Behaviour, IWorldCamera
 
     [NonCopied] private Action<Gesture>? m_touchStart;
     [NonCopied] private Action? m_moveStep;
+    // the move tween's accessors, made once rather than for every change of size
+    [NonCopied] private Func<Vector3>? m_place;
+    [NonCopied] private Action<Vector3>? m_setPlace;
     [NonCopied] private float m_y;
     [NonCopied] private float m_widen;
 
@@ -67,6 +70,8 @@ public sealed class CameraControl : Behaviour, IWorldCamera
         WorldLinks.Camera = this;
         m_touchStart = _ => RaycastTra = GetRaycastHit();
         m_moveStep = MoveStep;
+        m_place = () => transform.localPosition;
+        m_setPlace = v => transform.localPosition = v;
         GestureRecognizer.TouchStart += m_touchStart;
     }
 
@@ -92,7 +97,7 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     {
         m_y = Yvalue;
         Tweens.Kill(transform);
-        transform.DOLocalMove(PositionFor(Yvalue), MoveTime).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
+        Tweens.To(m_place!, m_setPlace!, PositionFor(Yvalue), MoveTime).SetTarget(transform).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
     }
 
     /// <summary>Sets (true) or clears (false) bit 8 of the camera's culling mask.</summary>

@@ -68,6 +68,9 @@ public class BaseHole : Behaviour
     [NonCopied] public Costume? Figure;
 
     [NonCopied] private Action? m_scaleStep;
+    // the body's scale tween accessors, made once rather than for every change of size
+    [NonCopied] private Func<Vector3>? m_modelScale;
+    [NonCopied] private Action<Vector3>? m_setModelScale;
 
     /// <summary>Half the body's current scale; follows the running scale tween.</summary>
     public virtual float Radius => Model.localScale.X * 0.5f;
@@ -90,6 +93,8 @@ public class BaseHole : Behaviour
     {
         Tra = transform;
         Model = this.Child("Model");
+        m_modelScale = () => Model.localScale;
+        m_setModelScale = v => Model.localScale = v;
         Top = this.Child("Model/Model/Top");
         Door = this.Child("Model/Model/Door");
         DestroyTra = this.Child("Model/Model/Destroy");
@@ -204,8 +209,12 @@ public class BaseHole : Behaviour
     {
         Scale = MathF.Max(0f, value);
         Tweens.Kill(Model);
-        Model.DOScale(Scale, ScaleTime).OnUpdate(m_scaleStep);
+        ScaleModel(Scale, m_scaleStep);
     }
+
+    /// <summary>Tweens the body's scale to <paramref name="scale"/> over <see cref="ScaleTime"/>, <paramref name="step"/> after each step.</summary>
+    protected void ScaleModel(float scale, Action? step)
+        => Tweens.To(m_modelScale!, m_setModelScale!, new Vector3(scale), ScaleTime).SetTarget(Model).OnUpdate(step);
 
     public void ResetScale(float value)
     {
