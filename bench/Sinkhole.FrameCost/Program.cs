@@ -8,6 +8,7 @@ using Sinkhole.Platform.Raylib;
 
 // Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop drawing
 // the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// With --swap VIEW: the frames of the way into the duel and back (SwapFrames).
 // With --battle: the idle battle field against a replay of its own draws (GameFrames, BattleField).
 // With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
 // With --game VIEW or --save FOLDER: the real game against a replay of its own draws (see GameFrames).
@@ -35,6 +36,17 @@ if (saveFolder != null && !Directory.Exists(saveFolder))
 {
     Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
     return 2;
+}
+if (ArgText("--swap") is { } swapView)
+{
+    if (!GamePreview.Views.Any(v => v.Name == swapView))
+    {
+        Console.Error.WriteLine($"frame-cost: unknown game view '{swapView}'; --swap takes one of " + string.Join(", ", GamePreview.Views.Select(v => v.Name)));
+        return 2;
+    }
+    using var swapWindow = RaylibWindow.Open();
+    SwapFrames.Run(swapWindow, swapView);
+    return 0;
 }
 if (args.Contains("--battle"))
 {
