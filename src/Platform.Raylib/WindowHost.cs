@@ -38,7 +38,8 @@ public sealed record WindowRunOptions
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
 /// changes and the close button reported to the game, Escape left to the game, F11 for full screen,
-/// F3 showing the frame statistics, and the window's place and size kept between runs when asked.
+/// F3 showing the frame statistics, the window's place and size kept between runs when asked, and each
+/// real-time frame's work reported to the detail governor (<see cref="Detail"/>).
 /// </summary>
 public static class WindowHost
 {
@@ -98,6 +99,8 @@ public static class WindowHost
                 // counted in the frame's work, so the statistics show what it costs
                 if (frame == settleAt) Log.Info("memory after the scene swap: " + ProcessMemory.Settle());
                 stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
+                // the detail follows the frame's work only in real time: a run at a fixed frame time draws the same every time
+                if (options.FrameTime == null) Govern(stats.Last.FrameMs, Rl.GetFrameTime());
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;
@@ -119,6 +122,13 @@ public static class WindowHost
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
         }
         return status;
+    }
+
+    private static void Govern(double workMs, float seconds)
+    {
+        int step = Detail.Step;
+        Detail.Observe(workMs, seconds);
+        if (Detail.Step != step) Log.Info($"detail: step {Detail.Step} of {Detail.Reaches.Length - 1}, far levels at {Detail.Reach:0.00} of their distances");
     }
 
     private static void ReportFocus(Engine engine, RaylibWindow window)

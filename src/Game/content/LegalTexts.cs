@@ -21,6 +21,7 @@ public static class LegalTexts
         "- PlayerData.json: your progress and settings, with a backup copy\n" +
         "- analytics.jsonl: a record of game events (kinds, sales, videos) to tune the game's pace\n" +
         "- sinkhole.log: a technical log for finding faults\n" +
-        "- window.txt: where the window was, and its size\n\n" +
+        "- window.txt: where the window was, and its size\n" +
+        "- detail.txt: the detail chosen in the settings\n\n" +
         "Delete the folder to remove all of it:\n" + Sinkhole.Services.LegalPanel.DataFolderMark;
 }

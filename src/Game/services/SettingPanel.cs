@@ -12,7 +12,8 @@ namespace Sinkhole.Services;
 /// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
 /// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
 /// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
-/// a copy of the save into the data folder's exports and shows where.
+/// a copy of the save into the data folder's exports and shows where. "Detail" steps through Auto, High
+/// and Low (<see cref="DetailChoice"/>).
 /// </summary>
 public class SettingPanel : BasePanel
 {
@@ -38,6 +39,8 @@ public class SettingPanel : BasePanel
     [NonCopied] public Text LVTxt = null!;
     [NonCopied] public Button RestoreBtn = null!;
     [NonCopied] public Button ExportBtn = null!;
+    [NonCopied] public Button DetailBtn = null!;
+    [NonCopied] public Text DetailTxt = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -54,6 +57,8 @@ public class SettingPanel : BasePanel
         LVTxt = this.Child<Text>("Root/LV");
         RestoreBtn = this.Child<Button>("Root/Restore");
         ExportBtn = this.Child<Button>("Root/Export");
+        DetailBtn = this.Child<Button>("Root/Detail");
+        DetailTxt = this.Child<Text>("Root/Detail/Text");
     }
 
     public override void Init()
@@ -68,6 +73,8 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.AddListener(RateBtnCB);
         RestoreBtn.onClick.AddListener(RestoreBtnCB);
         ExportBtn.onClick.AddListener(ExportBtnCB);
+        DetailBtn.onClick.AddListener(DetailBtnCB);
+        DetailTxt.text = DetailChoice.Caption(Detail.Mode);
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
@@ -89,6 +96,9 @@ public class SettingPanel : BasePanel
         data.HasVibrations = !data.HasVibrations;
         SetButtonOnOff(data.HasVibrations, VibrationtBtn, SwitchTime);
     }
+
+    /// <summary>Auto, High, Low and round again; the data folder keeps the choice at once.</summary>
+    public void DetailBtnCB() => DetailTxt.text = DetailChoice.Caption(DetailChoice.Next());
 
     public void PrivacyBtnCB() => LegalPages.Open(LegalPage.Policy);
 
@@ -126,6 +136,7 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.RemoveListener(RateBtnCB);
         RestoreBtn.onClick.RemoveListener(RestoreBtnCB);
         ExportBtn.onClick.RemoveListener(ExportBtnCB);
+        DetailBtn.onClick.RemoveListener(DetailBtnCB);
     }
 
     /// <summary>

@@ -92,7 +92,8 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// The mesh a camera at <paramref name="camera"/> draws, given the box of <see cref="mesh"/> in world
-    /// coordinates, or null when <see cref="drawDistance"/> leaves the renderer out at that distance.
+    /// coordinates, or null when <see cref="drawDistance"/> leaves the renderer out at that distance. Every
+    /// range is taken times <see cref="Detail.Reach"/>.
     /// </summary>
     public Mesh? MeshSeenFrom(System.Numerics.Vector3 camera, in Bounds world)
     {
@@ -100,7 +101,8 @@ public sealed class MeshRenderer : Behaviour
         var range = drawDistance;
         bool ranged = range.X > 0f || range.Y < float.PositiveInfinity;
         if (!ranged && farMesh == null && midMesh == null) return near;
-        float distance = world.DistanceTo(camera);
+        // the ranges shrink with the detail's reach: the same as the distance growing by its inverse
+        float distance = world.DistanceTo(camera) / Detail.Reach;
         if (ranged && (distance < range.X || distance >= range.Y)) return null;
         if (farMesh == null && midMesh == null) return near;
         float scale = MathF.Abs(transform.lossyScale.X);

@@ -10,7 +10,7 @@ namespace Sinkhole.Content;
 /// "UI/SettingPanel": a white card with the sound and vibration rows, each with its switch
 /// ("Root/MusicBtn", "Root/VibrationtBtn": the track, its knob, and the knob's "Off" and "On" marks),
 /// the rating button ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), the two page links ("Root/Terms", "Root/Privacy"), the version
-/// ("Root/LV"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
+/// ("Root/LV"), the detail button ("Root/Detail", its words on "Root/Detail/Text"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
 /// button ("Root/Close").
 /// </summary>
 public static class SettingPanelTemplate
@@ -43,6 +43,7 @@ public static class SettingPanelTemplate
         PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(270f, 70f), new Vector2(-142f, -285f));
         PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(270f, 70f), new Vector2(142f, -285f));
         UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -400f));
+        UiKit.Button(root, "Detail", "Detail: Auto", UiPalette.Sky, new Vector2(300f, 76f), new Vector2(0f, -470f), 28);
 
         PopupKit.Close(root);
         go.AddComponent<SettingPanel>();
