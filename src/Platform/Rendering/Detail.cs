@@ -15,6 +15,7 @@ public enum DetailMode
 /// <see cref="DetailMode.Auto"/> the window reports each frame's work (<see cref="Observe"/>): when most frames
 /// of <see cref="MissWindow"/> seconds miss <see cref="BudgetMs"/>, reach goes one step nearer; once
 /// <see cref="RoomSeconds"/> pass with nearly every frame under <see cref="RoomShare"/> of the budget, one step back.
+/// Below full detail, renderers marked to thin (the farthest dressing) are left out beyond <see cref="ThinDistance"/>.
 /// </summary>
 public static class Detail
 {
@@ -35,6 +36,9 @@ public static class Detail
 
     /// <summary>The reaches of the steps, full first.</summary>
     public static readonly float[] Reaches = { 1f, 0.8f, 0.64f, 0.5f };
+
+    /// <summary>Camera distance beyond which the renderers that thin (<see cref="MeshRenderer.thins"/>) are left out, by step.</summary>
+    public static readonly float[] ThinDistances = { float.PositiveInfinity, 900f, 650f, 450f };
 
     private static DetailMode s_mode;
     private static int s_step;
@@ -70,6 +74,9 @@ public static class Detail
 
     /// <summary>The factor on every renderer's ranges.</summary>
     public static float Reach => Reaches[s_step];
+
+    /// <summary>Camera distance beyond which renderers that thin are left out; infinite at full detail.</summary>
+    public static float ThinDistance => ThinDistances[s_step];
 
     /// <summary>One frame's work in milliseconds and its length in seconds; only <see cref="DetailMode.Auto"/> acts on it.</summary>
     public static void Observe(double workMs, float seconds)

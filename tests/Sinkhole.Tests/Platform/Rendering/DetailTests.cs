@@ -96,4 +96,21 @@ public sealed class DetailTests : IDisposable
         Detail.Mode = DetailMode.High;
         Assert.Equal(new Mesh?[] { near, mid, far, far }, new[] { At(9f), At(26f), At(35f), At(90f) });
     }
+
+    [Fact]
+    public void A_renderer_that_thins_goes_beyond_the_thin_distance_only_below_full_detail()
+    {
+        var go = new GameObject("Far dressing");
+        go.AddComponent<MeshFilter>().sharedMesh = MeshKit.Cube(Vector3.One, Color.white);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.thins = true;
+        var beyond = new Vector3(0f, 0f, 0.5f + Detail.ThinDistances[^1] + 1f);
+
+        Assert.NotNull(renderer.MeshSeenFrom(beyond, renderer.bounds));
+        Detail.Mode = DetailMode.Low;
+        Assert.Null(renderer.MeshSeenFrom(beyond, renderer.bounds));
+        Assert.NotNull(renderer.MeshSeenFrom(new Vector3(0f, 0f, 0.5f + Detail.ThinDistances[^1] - 1f), renderer.bounds));
+        renderer.thins = false;
+        Assert.NotNull(renderer.MeshSeenFrom(beyond, renderer.bounds));
+    }
 }
