@@ -28,10 +28,11 @@ internal static class GameFrames
     public const string Duel = "battle";
 
     /// <param name="pictures">When set, saves the last game frame and its replay as "PREFIX-VIEW-game.png" and "PREFIX-VIEW-bare.png".</param>
-    public static void Run(RaylibWindow window, string? view, string? saveFolder, int rounds, int framesPerRound, string? pictures = null)
+    /// <returns>The view's row of <see cref="TableHead"/>.</returns>
+    public static string Run(RaylibWindow window, string? view, string? saveFolder, int rounds, int framesPerRound, string? pictures = null)
     {
         string name = saveFolder != null ? "save " + Path.GetFileName(Path.TrimEndingDirectorySeparator(saveFolder)) : view!;
-        Measure(window, name, host =>
+        return Measure(window, name, host =>
         {
             if (saveFolder != null)
             {
@@ -62,7 +63,7 @@ internal static class GameFrames
 
     /// <param name="start">Loads and settles what is measured in the fresh host.</param>
     /// <param name="pictures">When set, the prefix of the two pictures.</param>
-    public static void Measure(RaylibWindow window, string name, Action<GameHost> start, int rounds, int framesPerRound, string? pictures)
+    public static string Measure(RaylibWindow window, string name, Action<GameHost> start, int rounds, int framesPerRound, string? pictures)
     {
         string data = Path.Combine(Path.GetTempPath(), "sinkhole-framecost-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
@@ -116,20 +117,28 @@ internal static class GameFrames
             BareReplay.Frame(recording, withInterface: true, pictures + "-bare.png");
         }
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"game {name}: {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        Console.WriteLine(string.Create(inv, $"game {name}: {rounds} rounds x {framesPerRound} frames, {Screen.width} x {Screen.height}, load {load}"));
         foreach (var r in results)
         {
-            double game = Median(r.Game), bare = Median(r.Bare);
+            double game = Percentile(r.Game, 0.5), bare = Percentile(r.Bare, 0.5);
             Console.WriteLine(string.Create(inv,
-                $"  {(r.Ui ? "with interface   " : "without interface")}: game {game:0.00} ms, bare replay {bare:0.00} ms, ratio {game / bare:0.00}; {r.Triangles} triangles, {r.Draws} draws; {(double)r.Allocated / (rounds * framesPerRound):0} B a game frame"));
+                $"  {(r.Ui ? "with interface   " : "without interface")}: game {game:0.00} ms (p95 {Percentile(r.Game, 0.95):0.00}), bare replay {bare:0.00} ms, ratio {game / bare:0.00}; {r.Triangles} triangles, {r.Draws} draws; {(double)r.Allocated / (rounds * framesPerRound):0} B a game frame"));
         }
         host.Engine.Renderer = NullRenderBackend.Instance;
         Directory.Delete(data, recursive: true);
+        var (with, without) = (results[0], results[1]);
+        return string.Create(inv,
+            $"| {name} | {load} | {with.Triangles / 1000.0:0.0}k | {with.Draws} | {Percentile(with.Game, 0.5):0.00} ms ({Percentile(with.Bare, 0.5):0.00}), {Percentile(with.Game, 0.5) / Percentile(with.Bare, 0.5):0.00} | {Percentile(with.Game, 0.95):0.00} ms | {Percentile(without.Game, 0.5):0.00} ms ({Percentile(without.Bare, 0.5):0.00}), {Percentile(without.Game, 0.5) / Percentile(without.Bare, 0.5):0.00} | {(double)with.Allocated / (rounds * framesPerRound):0} B |");
     }
 
-    private static double Median(List<double> values)
+    /// <summary>The head of the table whose rows <see cref="Run"/> returns, one a view.</summary>
+    public const string TableHead =
+        "| View | Load | Triangles | Draws | Game frame (bare replay), ratio | Game frame p95 | Without interface (bare), ratio | Allocated a game frame |\n|---|---|---|---|---|---|---|---|";
+
+    private static double Percentile(List<double> values, double p)
     {
         var sorted = values.OrderBy(v => v).ToList();
-        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+        return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
     }
 }

@@ -25,6 +25,8 @@ if (!DisplayCheck.HasDisplay())
     return 1;
 }
 var gameViews = ArgText("--game")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+// "all": every view the developers compare in one sitting
+if (gameViews is ["all"]) gameViews = new[] { "play", "play12", "play150", GameFrames.Duel };
 string? saveFolder = ArgText("--save");
 var gameNames = GamePreview.Views.Select(v => v.Name).Append(GameFrames.Duel).ToList();
 if (gameViews.FirstOrDefault(v => !gameNames.Contains(v)) is { } unknown)
@@ -57,8 +59,11 @@ if (args.Contains("--battle"))
 if (gameViews.Length > 0 || saveFolder != null)
 {
     using var gameWindow = RaylibWindow.Open();
-    foreach (var view in gameViews) GameFrames.Run(gameWindow, view, null, rounds, framesPerRound, ArgText("--pictures"));
-    if (saveFolder != null) GameFrames.Run(gameWindow, null, saveFolder, rounds, framesPerRound, ArgText("--pictures"));
+    var rows = gameViews.Select(view => GameFrames.Run(gameWindow, view, null, rounds, framesPerRound, ArgText("--pictures"))).ToList();
+    if (saveFolder != null) rows.Add(GameFrames.Run(gameWindow, null, saveFolder, rounds, framesPerRound, ArgText("--pictures")));
+    Console.WriteLine();
+    Console.WriteLine(GameFrames.TableHead);
+    foreach (var row in rows) Console.WriteLine(row);
     return 0;
 }
 
