@@ -1,3 +1,5 @@
+using Sinkhole.UI;
+
 namespace Sinkhole.Content;
 
 /// <summary>The terms of use and the privacy statement the game ships with, shown on its own pages.</summary>
@@ -23,5 +25,5 @@ public static class LegalTexts
         "- sinkhole.log: a technical log for finding faults\n" +
         "- window.txt: where the window was, and its size\n" +
         "- detail.txt: the detail chosen in the settings\n\n" +
-        "Delete the folder to remove all of it:\n" + Sinkhole.Services.LegalPanel.DataFolderMark;
+        "Delete the folder to remove all of it:\n" + Sinkhole.UI.LegalPanel.DataFolderMark;
 }

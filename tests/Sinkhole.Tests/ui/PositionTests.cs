@@ -3,8 +3,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Content;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.UI;
 
