@@ -8,6 +8,7 @@ using Sinkhole.Platform.Raylib;
 
 // Frame cost of the demo scaled up: the engine drawing its scene graph against a bare raylib loop drawing
 // the same meshes, panels and labels, in alternating rounds, in one 540 x 960 window.
+// With --bare-window TRIANGLES: the memory of the same window with raylib alone (BareWindow).
 // With --swap VIEW: the frames of the way into the duel and back (SwapFrames).
 // With --battle: the idle battle field against a replay of its own draws (GameFrames, BattleField).
 // With --skins: the meshes a costumed hole draws and the frame cost of the skin screen's preview (SkinCost.cs).
@@ -38,6 +39,12 @@ if (saveFolder != null && !Directory.Exists(saveFolder))
 {
     Console.Error.WriteLine($"frame-cost: no folder '{saveFolder}' to take the saved record from");
     return 2;
+}
+if (args.Contains("--bare-window"))
+{
+    int triangles = int.TryParse(ArgText("--bare-window"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) && t >= 0 ? t : 0;
+    BareWindow.Run(triangles, framesPerRound);
+    return 0;
 }
 if (ArgText("--swap") is { } swapView)
 {
