@@ -52,6 +52,9 @@ public static class WindowHost
     /// <summary>Frames a new scene draws (and uploads what it shows) before the memory its swap left free is given back.</summary>
     public const int SettleFrames = 30;
 
+    /// <summary>Frames from the start and from each scene swap whose work the detail governor leaves out: a new scene's first frames build and upload what it shows.</summary>
+    public const int GovernAfterSwapFrames = 120;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
     {
@@ -76,8 +79,12 @@ public static class WindowHost
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         int status = 0;
-        int frame = 0, settleAt = 0;
-        void ScheduleSettle(Scene _) => settleAt = frame + SettleFrames;
+        int frame = 0, settleAt = 0, governFrom = GovernAfterSwapFrames;
+        void ScheduleSettle(Scene _)
+        {
+            settleAt = frame + SettleFrames;
+            governFrom = frame + GovernAfterSwapFrames;
+        }
         engine.Scenes.SceneLoaded += ScheduleSettle;
         try
         {
@@ -104,7 +111,7 @@ public static class WindowHost
                 if (frame == settleAt) Log.Info("memory after the scene swap: " + ProcessMemory.Settle());
                 stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
                 // the detail follows the frame's work only in real time: a run at a fixed frame time draws the same every time
-                if (options.FrameTime == null) Govern(stats.Last.FrameMs, Rl.GetFrameTime());
+                if (options.FrameTime == null && frame >= governFrom) Govern(stats.Last.FrameMs, Rl.GetFrameTime());
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;

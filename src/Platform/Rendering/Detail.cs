@@ -29,7 +29,7 @@ public static class Detail
     public const float RoomSeconds = 4f;
 
     /// <summary>Share of the budget under which a frame leaves room to draw more.</summary>
-    public const double RoomShare = 0.7;
+    public const double RoomShare = 0.8;
 
     /// <summary>Share of a window's frames that may go over <see cref="RoomShare"/> and still count as room.</summary>
     private const double RoomSlack = 0.05;
