@@ -60,6 +60,8 @@ using var heldFolder = folder;
 if (game && folderProblem == null) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
 if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
+// the person's settings (sound levels, motion, text size, controls) live beside the window's place
+if (game && folderProblem == null) Preferences.Load(Path.Combine(PlatformServices.DataDirectory, Preferences.FileName));
 if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
 if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
 SceneManager.LoadScene(startScene);

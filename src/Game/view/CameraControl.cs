@@ -98,7 +98,7 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     {
         m_y = Yvalue;
         Tweens.Kill(transform);
-        Tweens.To(m_place!, m_setPlace!, PositionFor(Yvalue), MoveTime).SetTarget(transform).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
+        Tweens.To(m_place!, m_setPlace!, PositionFor(Yvalue), Motion.BigMove(MoveTime)).SetTarget(transform).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
     }
 
     /// <summary>Sets (true) or clears (false) bit 8 of the camera's culling mask.</summary>
