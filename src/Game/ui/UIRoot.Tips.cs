@@ -27,7 +27,8 @@ public sealed partial class UIRoot
     /// <summary>
     /// A "WeightTips" from the effect pool under <see cref="Root"/> at the interface point
     /// <paramref name="pos"/>, scattered up to 200 units down, 49 up and 100 sideways, showing
-    /// <paramref name="num"/> without decimals; its "Image" rises to 80 over 0.5 s. Nothing when the pool has none.
+    /// <paramref name="num"/> without decimals; its "Image" starts at the tip's centre and rises by its own
+    /// animation to <see cref="TipRise"/> over 0.5 s. Nothing when the pool has none.
     /// </summary>
     public void ShowWeightTips(float num, Vector3 pos) => Spawn(num, pos, m_tipRandom.Range(-200, 50), null);
 
@@ -71,7 +72,6 @@ public sealed partial class UIRoot
         image.localPosition = Vector3.Zero;
         var label = image.Find("Text")?.GetComponent<Text>();
         if (label != null) label.text = GetNumStr(num, 0);
-        image.DOLocalMoveY(TipRise, 0.5f);
         return tip;
     }
 

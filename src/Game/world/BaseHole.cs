@@ -68,6 +68,9 @@ public class BaseHole : Behaviour
     [NonCopied] public Costume? Figure;
 
     [NonCopied] private Action? m_scaleStep;
+    // the body's scale tween accessors, made once rather than for every change of size
+    [NonCopied] private Func<Vector3>? m_modelScale;
+    [NonCopied] private Action<Vector3>? m_setModelScale;
 
     /// <summary>Half the body's current scale; follows the running scale tween.</summary>
     public virtual float Radius => Model.localScale.X * 0.5f;
@@ -90,6 +93,8 @@ public class BaseHole : Behaviour
     {
         Tra = transform;
         Model = this.Child("Model");
+        m_modelScale = () => Model.localScale;
+        m_setModelScale = v => Model.localScale = v;
         Top = this.Child("Model/Model/Top");
         Door = this.Child("Model/Model/Door");
         DestroyTra = this.Child("Model/Model/Destroy");
@@ -212,7 +217,7 @@ public class BaseHole : Behaviour
         Tweens.Kill(Model);
         float from = Model.localScale.X;
         float seconds = SweepsGrowth && m_sized && from > 0f && Scale > from * MaxGrowth ? MathF.Min(MaxGrowthTime, MathF.Log(Scale / from) / MathF.Log(MaxGrowth)) : ScaleTime;
-        Model.DOScale(Scale, seconds).OnUpdate(m_scaleStep);
+        ScaleModel(Scale, seconds, m_scaleStep);
         m_sized = true;
     }
 
@@ -224,6 +229,10 @@ public class BaseHole : Behaviour
 
     /// <summary>The growth factor beyond which the body grows at that factor a second, for at most <see cref="MaxGrowthTime"/> seconds.</summary>
     public const float MaxGrowth = 1.5f, MaxGrowthTime = 3f;
+
+    /// <summary>Tweens the body's scale to <paramref name="scale"/> over <paramref name="seconds"/>, <paramref name="step"/> after each step.</summary>
+    protected void ScaleModel(float scale, float seconds, Action? step)
+        => Tweens.To(m_modelScale!, m_setModelScale!, new Vector3(scale), seconds).SetTarget(Model).OnUpdate(step);
 
     public void ResetScale(float value)
     {

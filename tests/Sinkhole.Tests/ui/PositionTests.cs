@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Content;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;
 
@@ -67,20 +68,10 @@ public class PositionTests
         Assert.Equal(cam.WorldToScreenPoint(Vector3.One), ToolManager.GetUIPos(Vector3.One));
     }
 
-    /// <summary>A pool holding a "WeightTips" with "Image" and "Image/Text", as the effect pool provides it.</summary>
+    /// <summary>A pool holding the authored "WeightTips" (its "Image" and "Image/Text", the rise and the fade), as the effect pool provides it.</summary>
     private static ObjectPool TipPool()
     {
-        var template = Engine.Current.BuildTemplate(() =>
-        {
-            var go = new GameObject("WeightTips", rect: true);
-            var image = new GameObject("Image", rect: true);
-            image.transform.SetParent(go.transform, false);
-            image.AddComponent<Image>();
-            var text = new GameObject("Text", rect: true);
-            text.transform.SetParent(image.transform, false);
-            text.AddComponent<Text>();
-            return go;
-        });
+        var template = Engine.Current.BuildTemplate(() => EffectArt.Build("WeightTips"));
         var go = new GameObject("VFX");
         var pool = go.AddComponent<ObjectPool>();
         pool.AddTemplate("WeightTips", template);
