@@ -7,8 +7,12 @@ using Sinkhole.Platform.Input;
 using Sinkhole.Platform.Storage;
 using Sinkhole.Platform.UI;
 using Sinkhole.Replay;
+using Sinkhole.UI;
 
 namespace Sinkhole.Tests.App;
+
+/// <summary>A recorded session: its file, the frame its main screen was first up and the frame the hand pressed the sound switch (null when it did not get there).</summary>
+internal sealed record Recorded(string Path, int? MainScreenUp, int? SoundSwitch);
 
 /// <summary>
 /// A session played the way the window plays one, without the window: loads in the background,
@@ -16,16 +20,13 @@ namespace Sinkhole.Tests.App;
 /// </summary>
 internal static class RecordedSession
 {
-    /// <summary>The frame on which the hand presses the settings' sound switch.</summary>
-    public const int SoundSwitchFrame = 660;
-
     /// <summary>
     /// Plays <paramref name="frames"/> frames on <paramref name="dir"/> from a save with the tutorials
     /// done, with the cheat key on: a pad plugged in whose stick turns and whose A button is pressed now
-    /// and then, taps on the field every half second from frame 300, Escape at frame 600 (the settings
-    /// open) and a press on the sound switch at <see cref="SoundSwitchFrame"/>; the replay's path.
+    /// and then, taps on the field every half second from frame 60 until the main screen has been up
+    /// a while, then Escape (the settings open) and a press on the sound switch.
     /// </summary>
-    public static string Record(string dir, int frames, int seed = 5)
+    public static Recorded Record(string dir, int frames, int seed = 5)
     {
         GameHost.ResetStatics();
         Directory.CreateDirectory(dir);
@@ -52,17 +53,25 @@ internal static class RecordedSession
         Input.SetSource(recorder.Wrap(hand));
         Input.SetGamepadSource(recorder.Wrap(pad));
         var jitter = new Random(seed);
+        int? up = null, pressed = null;
         try
         {
             for (int i = 0; i < frames; i++)
             {
-                if (i is >= 300 and < 590 && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
-                if (i is >= 300 and < 590) hand.SetButton(0, i % 30 < 3);
-                hand.SetKey(KeyCode.Escape, i is >= 600 and < 603);
-                if (i == SoundSwitchFrame && GameHost.FindWidget("Root/MusicBtn") is { } sound) hand.pointerPosition = RectTransformUtility.ScreenCenter(sound);
-                if (i is >= SoundSwitchFrame and <= SoundSwitchFrame + 4) hand.SetButton(0, i < SoundSwitchFrame + 4);
+                if (up == null && UIRoot.Inst?.Get<MainPanel>() != null && UIRoot.Inst.Get<LoadPanel>() == null) up = i;
+                int sinceUp = up is int u ? i - u : -1;
+                bool tapping = i >= 60 && sinceUp < 50;
+                if (tapping && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
+                hand.SetButton(0, tapping && i % 30 < 3);
+                hand.SetKey(KeyCode.Escape, sinceUp is >= 60 and < 63);
+                if (sinceUp == 120 && GameHost.FindWidget("Root/MusicBtn") is { } sound)
+                {
+                    hand.pointerPosition = RectTransformUtility.ScreenCenter(sound);
+                    pressed = i;
+                }
+                if (pressed is int p && i - p is >= 0 and < 4) hand.SetButton(0, true);
                 pad.leftStick = new Vector2(MathF.Cos(i * 0.05f), MathF.Sin(i * 0.05f)) * 0.2f * (i % 200 / 40);
-                pad.SetButton(PadButton.A, i < 550 && i % 97 == 50);
+                pad.SetButton(PadButton.A, up == null && i % 97 == 50);
                 recorder.BeforeFrame();
                 engine.Frame(1f / 60f * (0.6f + 0.8f * jitter.NextSingle()));
                 recorder.AfterFrame();
@@ -76,6 +85,6 @@ internal static class RecordedSession
             recorder.Dispose();
             GameHost.ResetStatics();
         }
-        return recorder.Path;
+        return new Recorded(recorder.Path, up, pressed);
     }
 }

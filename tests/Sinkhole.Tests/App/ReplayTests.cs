@@ -41,47 +41,45 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_session_with_background_loads_uneven_frames_presses_and_a_pad_plays_again_to_the_same_state_and_a_changed_input_is_named_at_its_second()
     {
-        string path = RecordedSession.Record(Path.Combine(m_dir, "played"), 900);
-        var recording = Read(path);
+        var played = RecordedSession.Record(Path.Combine(m_dir, "played"), 1200);
+        var recording = Read(played.Path);
         var frames = recording.Seconds.SelectMany(s => s.Frames!).ToList();
-        Assert.Equal(900, recording.End!.Frames);
-        Assert.True(frames.Count(f => f.Buttons != null) >= 20, "the taps are in the recording");
-        Assert.True(frames.Count(f => f.PadButtons != null) >= 10 && frames.Count(f => f.StickX != null) > 100, "the pad is in the recording");
+        int SecondOf(int frame) => recording.Seconds.First(s => s.Frames!.Contains(frames[frame])).Index;
+        Assert.Equal(1200, recording.End!.Frames);
+        Assert.True(played.SoundSwitch != null, "the hand got to the settings' sound switch");
+        Assert.True(frames.Count(f => f.Buttons != null) >= 10, $"the taps are in the recording (main screen up at frame {played.MainScreenUp})");
+        Assert.True(frames.Count(f => f.PadButtons != null) >= 2 && frames.Count(f => f.StickX != null) > 100, "the pad is in the recording");
         Assert.True(frames.Count(f => f.Swapped) >= 2, "the start scene and the world swapped in");
         Assert.True(frames.Count(f => f.Loads != null) >= 2, "the tables' read and decoding were taken in");
         Assert.True(frames.Select(f => f.Dt).Distinct().Count() > 100, "the frame times vary");
 
         var (status, line) = Replay(recording, Path.Combine(m_dir, "again"));
         Assert.Equal(0, status);
-        Assert.Equal($"replay: 900 frames, state {recording.End.Hash}, matches", line);
+        Assert.Equal($"replay: 1200 frames, state {recording.End.Hash}, matches", line);
 
-        // without the press on the sound switch the record keeps its sound on: named at the second of the
-        // release, where the switch would have turned
-        var switchFrame = frames[RecordedSession.SoundSwitchFrame];
-        int switchSecond = recording.Seconds.First(s => s.Frames!.Contains(frames[RecordedSession.SoundSwitchFrame + 4])).Index;
-        int? held = switchFrame.Buttons;
-        switchFrame.Buttons = null;
+        // without the press on the sound switch the record keeps its sound on: named at the second of
+        // the release, where the switch would have turned
+        var press = frames[played.SoundSwitch!.Value];
+        int released = SecondOf(played.SoundSwitch.Value + 4);
+        press.Buttons = null;
         (status, line) = Replay(recording, Path.Combine(m_dir, "unpressed"));
         Assert.Equal(1, status);
-        Assert.EndsWith($"differs from the recording from second {switchSecond} (0:{switchSecond:00}) on", line);
-        switchFrame.Buttons = held;
+        Assert.EndsWith($"differs from the recording from second {released} (0:{released:00}) on", line);
+        press.Buttons = 1;
 
-        // the cheat key pressed for one frame inside second 11: the money jumps in that second
-        var second = recording.Seconds.First(s => s.Index == 11);
-        var pressed = second.Frames![second.Frames.Count / 2];
-        var released = second.Frames[second.Frames.Count / 2 + 1];
-        (pressed.Keys ??= new List<int>()).Add((int)KeyCode.Space);
-        (released.Keys ??= new List<int>()).Add((int)KeyCode.Space);
+        // the cheat key pressed for one frame in the world: the money jumps in that second
+        int at = played.MainScreenUp!.Value + 30;
+        (frames[at].Keys ??= new List<int>()).Add((int)KeyCode.Space);
+        (frames[at + 1].Keys ??= new List<int>()).Add((int)KeyCode.Space);
         (status, line) = Replay(recording, Path.Combine(m_dir, "planted"));
         Assert.Equal(1, status);
-        Assert.EndsWith("differs from the recording from second 11 (0:11) on", line);
+        Assert.EndsWith($"differs from the recording from second {SecondOf(at)} (0:{SecondOf(at):00}) on", line);
     }
 
     [Fact]
     public void A_session_that_never_closed_plays_up_to_its_last_whole_second()
     {
-        string path = RecordedSession.Record(Path.Combine(m_dir, "played"), 400);
-        var recording = Read(path);
+        var recording = Read(RecordedSession.Record(Path.Combine(m_dir, "played"), 400).Path);
         var cut = new ReplayRecording(recording.Header, recording.Seconds.Take(recording.Seconds.Count - 1).ToList(), null);
         var (status, line) = Replay(cut, Path.Combine(m_dir, "again"));
         Assert.Equal(0, status);
@@ -118,7 +116,7 @@ public sealed class ReplayTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_replay_is_refused_with_the_reason_or_played_as_far_as_it_reads_never_crashing(string damage, double at)
     {
-        byte[] bytes = File.ReadAllBytes(RecordedSession.Record(Path.Combine(m_dir, "played"), 300));
+        byte[] bytes = File.ReadAllBytes(RecordedSession.Record(Path.Combine(m_dir, "played"), 300).Path);
         int i = (int)(bytes.Length * at);
         if (damage == "cut") bytes = bytes[..i];
         else bytes[i] ^= 0x5A;
