@@ -60,11 +60,11 @@ internal static class RecordedSession
             {
                 if (up == null && UIRoot.Inst?.Get<MainPanel>() != null && UIRoot.Inst.Get<LoadPanel>() == null) up = i;
                 int sinceUp = up is int u ? i - u : -1;
-                bool tapping = i >= 60 && sinceUp < 50;
+                bool tapping = i >= 60 && sinceUp < 150;
                 if (tapping && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
                 hand.SetButton(0, tapping && i % 30 < 3);
-                hand.SetKey(KeyCode.Escape, sinceUp is >= 60 and < 63);
-                if (sinceUp == 120 && GameHost.FindWidget("Root/MusicBtn") is { } sound)
+                hand.SetKey(KeyCode.Escape, sinceUp is >= 160 and < 163);
+                if (sinceUp == 220 && GameHost.FindWidget("Root/MusicBtn") is { } sound)
                 {
                     hand.pointerPosition = RectTransformUtility.ScreenCenter(sound);
                     pressed = i;
