@@ -90,7 +90,7 @@ public static class StartUpRun
         if (!up) return new(StartOutcome.Stuck, "no main screen after " + StartFrames + " frames; " + FirstErrors(host));
 
         host.StepSeconds(1f);
-        string? notice = S0.SaveNotice(DataContral.LastSaveLoad);
+        string? notice = S0.SaveNotice(DataContral.LastSaveLoad, DataContral.LastRestoredFrom);
         if (notice != null && UIRoot.Inst!.Get<TipPanel>()?.Tip.text != notice) return new(StartOutcome.NoNotice, DataContral.LastSaveLoad.ToString());
 
         host.LogLines.Clear();

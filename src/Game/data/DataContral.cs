@@ -129,5 +129,6 @@ public static partial class DataContral
         s_saveFailing = false;
         Player = null;
         LastSaveLoad = SaveLoadResult.None;
+        LastRestoredFrom = null;
     }
 }

@@ -1,0 +1,289 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Sinkhole.Platform.Storage;
+
+/// <summary>What stands at a path of the data folder.</summary>
+public enum EntryKind
+{
+    Missing,
+
+    /// <summary>A regular file, or a link to one.</summary>
+    File,
+
+    /// <summary>A folder, or a link to one.</summary>
+    Folder,
+
+    /// <summary>Anything else: a FIFO, a device, a socket, a link to nothing.</summary>
+    Other,
+}
+
+/// <summary>
+/// Entries of the data folder, which may be anything: a folder, a FIFO, a device, a link to one of
+/// them. Only regular files are read or appended to, and no open ever waits: an entry is looked at
+/// without opening it, and on Linux the open itself does not wait either (a FIFO swapped in between
+/// is seen after the open and refused).
+/// </summary>
+public static partial class FileEntry
+{
+    /// <summary>The most bytes read from any file of the data folder or offered for import.</summary>
+    public const long ReadLimit = 16L * 1024 * 1024;
+
+    /// <summary>The kind of entry at <paramref name="path"/>, following links, and a few words naming it.</summary>
+    public static EntryKind KindOf(string path, out string what)
+    {
+        what = "nothing";
+        if (string.IsNullOrEmpty(path)) return EntryKind.Missing;
+        if (OperatingSystem.IsWindows())
+        {
+            if (Directory.Exists(path)) { what = "a folder"; return EntryKind.Folder; }
+            if (!File.Exists(path)) return EntryKind.Missing;
+            if ((File.GetAttributes(path) & FileAttributes.Device) != 0) { what = "a device"; return EntryKind.Other; }
+            what = "a file";
+            return EntryKind.File;
+        }
+        if (Stat(path, out var status) == 0) return Classify(status.Mode, out what);
+        if (LStat(path, out _) == 0)
+        {
+            what = "a link to nothing";
+            return EntryKind.Other;
+        }
+        return EntryKind.Missing;
+    }
+
+    /// <summary>Whether anything stands at <paramref name="path"/>, a link to nothing included.</summary>
+    public static bool Exists(string path) => KindOf(path, out _) != EntryKind.Missing;
+
+    /// <summary>
+    /// The whole of the regular file at <paramref name="path"/>, at most <paramref name="limit"/>
+    /// bytes; null with <paramref name="problem"/> set when it is missing (<paramref name="missing"/>),
+    /// not a regular file, too large or cannot be read.
+    /// </summary>
+    public static byte[]? ReadAll(string path, long limit, out string? problem, out bool missing)
+    {
+        problem = null;
+        missing = false;
+        try
+        {
+            using var stream = OpenRead(path, out problem, out missing);
+            if (stream == null) return null;
+            long length = stream.CanSeek ? stream.Length : 0;
+            if (length > limit)
+            {
+                problem = TooLarge(limit);
+                return null;
+            }
+            var buffer = new MemoryStream((int)Math.Max(length, 0));
+            var chunk = new byte[81920];
+            int n;
+            while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (buffer.Length + n > limit)
+                {
+                    problem = TooLarge(limit);
+                    return null;
+                }
+                buffer.Write(chunk, 0, n);
+            }
+            return buffer.ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>A stream appending to the regular file at <paramref name="path"/>, created if missing; throws <see cref="IOException"/> when something else stands there.</summary>
+    public static FileStream OpenAppend(string path, FileShare share)
+    {
+        RequireFileOrNothing(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, share);
+    }
+
+    /// <summary>Throws <see cref="IOException"/> naming what stands at <paramref name="path"/> unless it is a regular file or nothing.</summary>
+    public static void RequireFileOrNothing(string path)
+    {
+        var kind = KindOf(path, out string what);
+        if (kind is EntryKind.Folder or EntryKind.Other) throw new IOException($"{path} is {what}, not a file");
+    }
+
+    /// <summary>
+    /// Renames whatever stands at <paramref name="path"/> (a file, a folder, a FIFO, a link) to
+    /// "name.unreadable-yyyyMMdd-HHmmss" of <paramref name="utc"/>, numbered when that is taken; the new name, or null and logged.
+    /// </summary>
+    public static string? MoveAside(string path, DateTime utc)
+    {
+        string stamp = utc.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string target = path + ".unreadable-" + stamp;
+        for (int n = 2; Exists(target); n++) target = path + ".unreadable-" + stamp + "-" + n;
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                if (Rename(path, target) != 0) throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+            }
+            else if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(path + " could not be moved aside: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Moves aside anything but a regular file standing at <paramref name="path"/>, so a file can be written there; false when it stays.</summary>
+    public static bool ClearForFile(string path, DateTime utc)
+    {
+        var kind = KindOf(path, out string what);
+        if (kind is EntryKind.Missing or EntryKind.File) return true;
+        string? aside = MoveAside(path, utc);
+        if (aside != null) Log.Error($"{path} was {what}, not a file; it was kept as {aside}");
+        return aside != null;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as a new file at <paramref name="path"/>, flushed to disk:
+    /// whatever stood there (a stale file, a FIFO, a link) is removed first, a folder moved aside, and
+    /// the file is created afresh, so the open never reaches anything but the new file. A write that
+    /// fails leaves nothing behind.
+    /// </summary>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes, DateTime utc)
+    {
+        if (KindOf(path, out _) == EntryKind.Folder) ClearForFile(path, utc);
+        else if (Exists(path)) File.Delete(path);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(path);
+            throw;
+        }
+    }
+
+    /// <summary>Removes the file at <paramref name="path"/> if it is there; false (and logged) when it stays.</summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("could not remove " + path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private static string TooLarge(long limit) => $"it is larger than {limit / (1024 * 1024)} MB";
+
+    /// <summary>Opens a regular file for reading without waiting; null with the reason otherwise.</summary>
+    private static FileStream? OpenRead(string path, out string? problem, out bool missing)
+    {
+        problem = null;
+        missing = false;
+        var kind = KindOf(path, out string what);
+        if (kind == EntryKind.Missing)
+        {
+            missing = true;
+            problem = "there is no such file";
+            return null;
+        }
+        if (kind != EntryKind.File)
+        {
+            problem = $"it is {what}, not a file";
+            return null;
+        }
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        int fd = Open(path, OpenReadOnly | OpenNonBlocking | OpenCloseOnExec | OpenNoTerminal);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            missing = errno == NoSuchEntry;
+            problem = "it cannot be opened: " + Marshal.GetPInvokeErrorMessage(errno);
+            return null;
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (FStat(handle, out var status) != 0 || Classify(status.Mode, out what) != EntryKind.File)
+        {
+            handle.Dispose();
+            problem = $"it is {what}, not a file";
+            return null;
+        }
+        return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    private static EntryKind Classify(int mode, out string what)
+    {
+        switch (mode & TypeMask)
+        {
+            case TypeFile: what = "a file"; return EntryKind.File;
+            case TypeFolder: what = "a folder"; return EntryKind.Folder;
+            case TypeFifo: what = "a FIFO"; return EntryKind.Other;
+            case TypeCharDevice or TypeBlockDevice: what = "a device"; return EntryKind.Other;
+            case TypeSocket: what = "a socket"; return EntryKind.Other;
+            default: what = "not a file"; return EntryKind.Other;
+        }
+    }
+
+    // file types as the runtime's own native library reports them, the same on every Unix-like system
+    private const int TypeMask = 0xF000;
+    private const int TypeFifo = 0x1000;
+    private const int TypeCharDevice = 0x2000;
+    private const int TypeFolder = 0x4000;
+    private const int TypeBlockDevice = 0x6000;
+    private const int TypeFile = 0x8000;
+    private const int TypeSocket = 0xC000;
+
+    // open(2) flags on Linux
+    private const int OpenReadOnly = 0;
+    private const int OpenNoTerminal = 0x100;
+    private const int OpenNonBlocking = 0x800;
+    private const int OpenCloseOnExec = 0x80000;
+    private const int NoSuchEntry = 2;
+
+    /// <summary>The runtime's portable form of a file's status.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct FileStatus
+    {
+        public int Flags;
+        public int Mode;
+        public uint Uid;
+        public uint Gid;
+        public long Size;
+        public long ATime;
+        public long ATimeNsec;
+        public long MTime;
+        public long MTimeNsec;
+        public long CTime;
+        public long CTimeNsec;
+        public long BirthTime;
+        public long BirthTimeNsec;
+        public long Dev;
+        public long RDev;
+        public long Ino;
+        public uint UserFlags;
+    }
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Stat(string path, out FileStatus status);
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int LStat(string path, out FileStatus status);
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
+    private static partial int FStat(SafeFileHandle fd, out FileStatus status);
+
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Rename(string from, string to);
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+}
