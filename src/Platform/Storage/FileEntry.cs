@@ -184,6 +184,16 @@ public static partial class FileEntry
 
     private static string TooLarge(long limit) => $"it is larger than {limit / (1024 * 1024)} MB";
 
+    /// <summary>Moves aside anything but a folder standing at <paramref name="path"/>, so a folder can be made there; false when it stays.</summary>
+    public static bool ClearForFolder(string path, DateTime utc)
+    {
+        var kind = KindOf(path, out string what);
+        if (kind is EntryKind.Missing or EntryKind.Folder) return true;
+        string? aside = MoveAside(path, utc);
+        if (aside != null) Log.Error($"{path} was {what}, not a folder; it was kept as {aside}");
+        return aside != null;
+    }
+
     /// <summary>Opens a regular file for reading without waiting; null with the reason otherwise.</summary>
     private static FileStream? OpenRead(string path, out string? problem, out bool missing)
     {

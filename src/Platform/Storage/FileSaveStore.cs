@@ -169,6 +169,7 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         for (int n = 2; FileEntry.Exists(path); n++) path = Path.Combine(folder, key + "." + stamp + "-" + n + ".json");
         try
         {
+            FileEntry.ClearForFolder(folder, PlatformServices.Clock.UtcNow);
             System.IO.Directory.CreateDirectory(folder);
             WriteDurably(path, SaveJson.Serialize(record));
             return path;
@@ -197,7 +198,7 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         string path = Path.Combine(folder, key + "." + now.ToString(StampFormat, System.Globalization.CultureInfo.InvariantCulture) + ".json");
         try
         {
-            FileEntry.ClearForFile(folder, now);
+            FileEntry.ClearForFolder(folder, now);
             System.IO.Directory.CreateDirectory(folder);
             FileEntry.ClearForFile(path, now);
             WriteDurably(path, bytes);
