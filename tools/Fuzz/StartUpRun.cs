@@ -15,6 +15,9 @@ public enum StartOutcome
     /// <summary>The record was refused and its backup played, the player told.</summary>
     Restored,
 
+    /// <summary>Record and backup were refused and a dated backup played, the player told.</summary>
+    RestoredDated,
+
     /// <summary>Record and backup were refused and a new game started, the player told.</summary>
     Reset,
 
@@ -39,7 +42,7 @@ public readonly record struct StartResult(StartOutcome Outcome, string Detail)
 
 /// <summary>
 /// One real start-up headless: the game's content, the given tables, a file save store holding the
-/// given entry and backup, then scene "S0" until the main screen is up or the load has failed, and
+/// given copies of the save, then scene "S0" until the main screen is up or the load has failed, and
 /// a few seconds of play in which nothing may log an error.
 /// </summary>
 public static class StartUpRun
@@ -50,12 +53,12 @@ public static class StartUpRun
     /// <summary>Seconds of play after the start that must log no error.</summary>
     public const float PlaySeconds = 5f;
 
-    public static StartResult Run(byte[] tables, byte[]? entry, byte[]? backup)
+    public static StartResult Run(byte[] tables, SaveFolder folder)
     {
         using var host = new GameHost();
         try
         {
-            return Play(host, tables, entry, backup);
+            return Play(host, tables, folder);
         }
         catch (Exception e)
         {
@@ -63,7 +66,7 @@ public static class StartUpRun
         }
     }
 
-    private static StartResult Play(GameHost host, byte[] tables, byte[]? entry, byte[]? backup)
+    private static StartResult Play(GameHost host, byte[] tables, SaveFolder folder)
     {
         Screen.width = 540;
         Screen.height = 960;
@@ -74,9 +77,7 @@ public static class StartUpRun
         PlatformServices.FileRequest = files;
         PlatformServices.Analytics = new MemoryAnalytics();
         PlatformServices.RewardedAds = new InstantRewardedAds();
-        string path = store.PathOf(nameof(PlayerData));
-        if (entry != null) File.WriteAllBytes(path, entry);
-        if (backup != null) File.WriteAllBytes(FileSaveStore.BackupOf(path), backup);
+        folder.WriteTo(store, host.Clock.UtcNow);
         GameContent.Register();
 
         host.LoadScene(StartScene.Name);
@@ -99,6 +100,7 @@ public static class StartUpRun
         return DataContral.LastSaveLoad switch
         {
             SaveLoadResult.Loaded => new(StartOutcome.Loaded, ""),
+            SaveLoadResult.RestoredFromBackup when DataContral.LastRestoredFrom?.Path.EndsWith(".bak", StringComparison.Ordinal) == false => new(StartOutcome.RestoredDated, ""),
             SaveLoadResult.RestoredFromBackup => new(StartOutcome.Restored, ""),
             SaveLoadResult.ResetToDefaults => new(StartOutcome.Reset, ""),
             _ => new(StartOutcome.Created, ""),
