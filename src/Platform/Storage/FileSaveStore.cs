@@ -6,10 +6,11 @@ namespace Sinkhole.Platform.Storage;
 /// The desktop save store: one JSON file per key in the data folder ("PlayerData.json").
 /// A write goes to a temporary file of this process in the same folder, is flushed to disk, then
 /// replaces the entry, and the folder is flushed so the rename survives a power loss; the entry it
-/// replaces stays beside it as the backup (".bak"). An entry that cannot be read, or that the
-/// reader's check refuses, is never overwritten: it is moved aside under a time-stamped name, and
-/// the backup is read. Besides, the last <see cref="BackupCount"/> saves an hour or more apart are
-/// kept in "backups/" as "key.yyyyMMdd-HHmmss.json" (UTC).
+/// replaces stays beside it as the backup (".bak"). An entry that cannot be read, that the reader's
+/// check refuses, or that is not a regular file, is never overwritten: it is moved aside under a
+/// time-stamped name, and the backup is read, then the dated backups newest first. The last
+/// <see cref="BackupCount"/> saves an hour or more apart are kept in "backups/" as
+/// "key.yyyyMMdd-HHmmss.json" (UTC).
 /// </summary>
 public sealed class FileSaveStore : ISaveStore, ISaveArchive
 {
