@@ -4,7 +4,7 @@ using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 

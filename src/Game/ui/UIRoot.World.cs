@@ -1,6 +1,6 @@
 using System.Numerics;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;
@@ -23,6 +23,8 @@ public sealed partial class UIRoot
     public void OpenBattleJoin() => Add<BattleJoinPanel>();
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
+
+    public void OpenConsent() => Add<GDPRPanel>();
 
     public void OpenOffline(double seconds, double amount) => Add<OfflinePanel>()?.AddAbsence(seconds, amount);
 

@@ -1,3 +1,5 @@
+using Sinkhole.Links;
+
 namespace Sinkhole.World;
 
 /// <summary>

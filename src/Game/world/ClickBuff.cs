@@ -1,3 +1,5 @@
+using Sinkhole.Links;
+
 namespace Sinkhole.World;
 
 /// <summary>Auto-tap: the player's hole produces at the tapping speed and shows the hand.</summary>

@@ -1,3 +1,5 @@
+using Sinkhole.Links;
+
 namespace Sinkhole.World;
 
 /// <summary>Double weight: the player's hole is paid twice per object and shows its mark.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 
 namespace Sinkhole.World;

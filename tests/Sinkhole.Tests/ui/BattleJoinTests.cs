@@ -1,4 +1,5 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.UI;
@@ -29,7 +30,7 @@ public sealed class BattleJoinTests : IDisposable
         Assert.Equal(2, rival); // one kind below for the first duels
         Assert.Equal(UIRoot.GetNumStr(kinds[3].Value, 0), join.MyInfoTxt.text);
         Assert.Equal(UIRoot.GetNumStr(kinds[rival].Value, 0), join.OtherInfoTxt.text);
-        Assert.Equal(BattleJoinPanel.ReachText(DataContral.Player.GetRadius(kinds[rival].WeightValue)), join.OtherTimeTxt.text);
+        Assert.Equal(BattleJoinPanel.ReachText(DataContral.Player!.GetRadius(kinds[rival].WeightValue)), join.OtherTimeTxt.text);
         Assert.True(join.OtherIconsTra.gameObject.activeSelf && join.OtherNameTxt.gameObject.activeSelf && join.CountryIcon.gameObject.activeSelf);
         Assert.Equal(join.RivalName!.Name, join.OtherNameTxt.text);
         Assert.NotNull(join.CountryIcon.sprite);
@@ -51,7 +52,7 @@ public sealed class BattleJoinTests : IDisposable
             Assert.Null(m_stage.Join);
             m_stage.OpenJoin();
             Assert.True(m_stage.Join!.FightBtn.gameObject.activeInHierarchy);
-            Assert.Equal(rival, DataContral.Player.AIIndex);
+            Assert.Equal(rival, DataContral.Player!.AIIndex);
         }
         Assert.True(names.Count > 1, "the rival's name was not drawn again");
         Host.Click("BattleJoinPanel/Root/Back");

@@ -1,3 +1,4 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Services;

@@ -3,6 +3,7 @@ using Sinkhole.Content;
 using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
@@ -55,7 +56,7 @@ public sealed class MainPanelTests : IDisposable
         var coins = new List<Transform>();
         main.CreateObjEffect(main.SellBtn.transform.position, 10, main.CoinIconTra, () =>
         {
-            var coin = Sinkhole.View.VFX.GetResources("MoneyIcon", main.Icons);
+            var coin = Sinkhole.World.VFX.GetResources("MoneyIcon", main.Icons);
             if (coin != null) coins.Add(coin.transform);
             return coin;
         }, 1);
@@ -353,7 +354,7 @@ public sealed class MainPanelTests : IDisposable
     [Theory]
     [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
     [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
-    [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
+    [InlineData("Top/Setting", typeof(Sinkhole.UI.SettingPanel))]
     [InlineData("Buttom/SkinBtn", typeof(SkinPanel))]
     public void The_kind_upgrade_settings_and_skin_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
     {
