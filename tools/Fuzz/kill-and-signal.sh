@@ -29,7 +29,8 @@ check() {
   elif grep -q "starting from defaults" "$dir/sinkhole.log"; then reset=$((reset + 1))
   else loaded=$((loaded + 1)); fi
 }
-eaten() { python3 -c "import json,sys; print(json.load(open(sys.argv[1]))['EatNum'])" "$dir/PlayerData.json" 2>/dev/null || echo -1; }
+# only a regular file is opened: an odd entry (a FIFO) would hold the open
+eaten() { [ -f "$dir/PlayerData.json" ] && [ ! -L "$dir/PlayerData.json" ] && python3 -c "import json,sys; print(json.load(open(sys.argv[1]))['EatNum'])" "$dir/PlayerData.json" 2>/dev/null || echo -1; }
 
 for ((i = 0; i < kills; i++)); do
   play --headless --frames 100000000 --data-dir "$dir" >/dev/null 2>&1 &
@@ -68,7 +69,6 @@ for ((i = 0; i < odd; i++)); do
     dangling-link) ln -s "$path.gone" "$path" ;;
     no-rights) echo '{"Money":' >"$path"; chmod 000 "$path" ;;
   esac
-  before=$(eaten)
   timeout 60 env --default-signal=INT,HUP,TERM "$game" --headless --frames 120 --data-dir "$dir" >"$dir/out" 2>"$dir/err"; status=$?
   if [ "$status" -eq 124 ]; then hung=$((hung + 1)); echo "hung: $name as $kind"
   elif [ "$status" -ne 0 ] || ! grep -q '^game: 120 frames' "$dir/out"; then failed=$((failed + 1)); echo "failed ($status): $name as $kind: $(head -c 300 "$dir/err")"
