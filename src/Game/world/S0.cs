@@ -97,7 +97,7 @@ public sealed class S0 : Behaviour
         var clock = PlatformServices.Clock;
         var offset = TimeSpan.FromMinutes(Math.Round((clock.Now - clock.UtcNow).TotalMinutes));
         bool previous = copy.Path.EndsWith(".bak", StringComparison.Ordinal);
-        string when = ((previous ? copy.WrittenUtc : copy.TakenUtc) + offset).ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
+        string when = ((previous ? copy.WrittenUtc : copy.TakenUtc) + offset).ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         return previous ? "its previous copy, saved " + when + "," : "the backup of " + when;
     }
 }
