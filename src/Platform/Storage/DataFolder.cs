@@ -61,7 +61,7 @@ public sealed class DataFolder : IDisposable
         {
             // a lock file that is anything but a file (a FIFO would hold the open) is moved aside; the lock is taken on a new one
             FileEntry.ClearForFile(lockPath, PlatformServices.Clock.UtcNow);
-            var file = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var file = OpenLock(lockPath);
             RemoveStaleTemporaries(path);
             return new DataFolder(path, file);
         }
@@ -74,6 +74,22 @@ public sealed class DataFolder : IDisposable
         {
             problem = new($"The data folder {path} does not take files: {e.Message}", HeldElsewhere: false);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The lock file, opened for reading only (nothing is ever written to it) and locked. One this
+    /// user may not even read is kept aside and the lock is taken on a new one.
+    /// </summary>
+    private static FileStream OpenLock(string lockPath)
+    {
+        try
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (FileEntry.KindOf(lockPath, out _) == EntryKind.File && FileEntry.MoveAside(lockPath, PlatformServices.Clock.UtcNow) != null)
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
     }
 
