@@ -11,8 +11,8 @@ namespace Sinkhole.Tests;
 
 /// <summary>
 /// The shape of the code, checked on the compiled types (fully written names and all): the game's
-/// folders in their one order (docs/architecture.md), the screens' namespace below ui/, and the two
-/// libraries each kept to its one place.
+/// folders in their one order (docs/architecture.md), the screens' namespace below ui/, doors that
+/// carry no widgets, and the two libraries each kept to its one place.
 /// </summary>
 public sealed class ArchitectureTests
 {
@@ -96,6 +96,14 @@ public sealed class ArchitectureTests
         IArchRule rule = Types().That().ResideInNamespaceMatching("^(" + string.Join("|", below.Select(n => n.Replace(".", @"\."))) + ")$")
             .Should().NotDependOnAny(In("ui"))
             .Because("the world, the models and the data reach the screens only through the doors in links/");
+        rule.Check(Code);
+    }
+
+    [Fact]
+    public void The_doors_carry_no_widgets()
+    {
+        IArchRule rule = In("links").Should().NotDependOnAny(Types().That().ResideInNamespace("Sinkhole.Platform.UI"))
+            .Because("a door says what the world means; the screen behind it owns its buttons, texts and images");
         rule.Check(Code);
     }
 

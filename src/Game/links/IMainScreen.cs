@@ -1,30 +1,19 @@
-using System.Numerics;
-using Sinkhole.Platform.UI;
-
 namespace Sinkhole.Links;
 
-/// <summary>What the world asks of the open main screen. Its counters redraw from the wallet's events.</summary>
+/// <summary>What the world asks of the open main screen, in the world's terms; the screen owns its widgets. Its counters redraw from the wallet's events.</summary>
 public interface IMainScreen
 {
-    /// <summary>The sell button; a sale's coins fly from it.</summary>
-    Button SellBtn { get; }
+    /// <summary>Credits a sale's <paramref name="num"/> money; its coins fly from the sell button to the money counter.</summary>
+    void ShowSaleMoney(double num);
 
-    /// <summary>Offer buttons of the three buffs.</summary>
-    Button ClickBuff { get; }
+    /// <summary>Buff 1, 2 or 3 runs: its offer goes away and its remaining time shows.</summary>
+    void ShowBuffTime(int index);
 
-    Button DoubleBuff { get; }
+    /// <summary>The remaining time of running buff <paramref name="index"/>, in seconds.</summary>
+    void RefreshBuffTime(int index, float seconds);
 
-    Button BothBuff { get; }
-
-    /// <summary>Remaining-time texts of the three buffs; their parents are shown while the buff runs.</summary>
-    Text ClickBuffTime { get; }
-
-    Text DoubleBuffTime { get; }
-
-    Text BothBuffTime { get; }
-
-    /// <summary>Credits money and flies coins from <paramref name="startPos"/> to the money counter.</summary>
-    void ShowMoney(Vector3 startPos, double num, bool isShowTip);
+    /// <summary>Buff <paramref name="index"/> has ended: its remaining time goes away.</summary>
+    void HideBuffTime(int index);
 
     /// <summary>Brings the offer of buff 1, 2 or 3 back later.</summary>
     void ShowBuff(int index);

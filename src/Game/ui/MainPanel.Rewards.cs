@@ -36,6 +36,9 @@ public partial class MainPanel
         if (isShowTip) ShowTip(startPos, (float)num);
     }
 
+    /// <summary>A sale's money, its coins flying from the sell button.</summary>
+    public void ShowSaleMoney(double num) => ShowMoney(SellBtn.transform.position, num, false);
+
     /// <summary>
     /// The reward sequence: <paramref name="num"/> is credited now, then every <see cref="CoinSpacing"/>
     /// real seconds one of <paramref name="traNum"/> coins from <paramref name="func"/> flies from

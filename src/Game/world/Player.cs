@@ -90,8 +90,7 @@ public class Player : BaseHole
     /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole.</summary>
     public override void Sell(int multiple)
     {
-        var main = WorldLinks.MainScreen;
-        main?.ShowMoney(main.SellBtn.transform.position, (double)Weight * multiple, false);
+        WorldLinks.MainScreen?.ShowSaleMoney((double)Weight * multiple);
         base.Sell(multiple);
     }
 

@@ -97,17 +97,6 @@ public sealed class BattleJoinTests : IDisposable
         Assert.Single(Host.LogLines.Errors, e => e.Contains("country 999"));
     }
 
-    [Theory]
-    [InlineData(0f, 2f)]
-    [InlineData(25.5f, 2f)]
-    [InlineData(30f, 1.3f)]
-    [InlineData(52.5f, 1.3f)]
-    [InlineData(100f, 1.2f)]
-    [InlineData(121.5f, 1.2f)]
-    [InlineData(180f, 1.1f)]
-    [InlineData(200f, 1.1f)]
-    public void The_needle_angle_picks_the_multiplier(float angle, float multiple) => Assert.Equal(multiple, WinPanel.Multiple(angle));
-
     [Fact]
     public void The_win_screens_needle_really_swings_over_every_sector_and_its_reading_is_what_the_press_pays()
     {

@@ -41,6 +41,13 @@ public sealed class MainPanelTests : IDisposable
         // 20 ms of real time between coins: all 15 are out within a third of a second
         Host.StepSeconds(0.34f);
         Assert.Equal(MainPanel.RewardCoins, m_stage.CoinsInFlight());
+        // bursting out of the sell button
+        var sell = main.Icons.InverseTransformPoint(main.SellBtn.transform.position);
+        for (int i = 0; i < main.Icons.childCount; i++)
+        {
+            var coin = main.Icons.GetChild(i);
+            if (coin.gameObject.activeSelf) Assert.InRange(Vector3.Distance(coin.localPosition, sell), 0f, MainPanel.CoinBurst + 1f);
+        }
 
         // each flies 0.5 s out and 0.5 s in, then goes back to the pool; the counter ends its punch at full size
         Host.StepSeconds(1.5f);
