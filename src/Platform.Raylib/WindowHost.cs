@@ -31,6 +31,9 @@ public sealed record WindowRunOptions
     /// <summary>Write each frame's figures (see <see cref="FrameStats"/>) to this file.</summary>
     public string? StatsPath { get; init; }
 
+    /// <summary>PNG file of the window's icon; null leaves the system's.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
     public string? PlacementFile { get; init; }
 }
@@ -52,6 +55,7 @@ public static class WindowHost
     public static int Run(Engine engine, WindowRunOptions options)
     {
         using var window = RaylibWindow.Open();
+        if (options.IconPath != null) window.SetIcon(options.IconPath);
         var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
         if (placement is { } kept) window.Restore(kept);
         var windowed = window.Placement;

@@ -15,6 +15,11 @@ if (options == null)
     Console.Error.WriteLine("sinkhole: " + error);
     return 2;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine("Sinkhole " + Application.version);
+    return 0;
+}
 
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {
@@ -78,6 +83,7 @@ if (!options.Headless)
         // a screenshot shows the same moment on every run: its frames advance by --dt
         FrameTime = options.Screenshot != null ? options.Dt : null,
         StatsPath = options.Stats,
+        IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
         BeforeFrame = folderProblem != null ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
         // a played game keeps its window's place; runs that stop by themselves open at the default size
         PlacementFile = options.Frames == null && options.Screenshot == null && game && folderProblem == null
@@ -103,6 +109,9 @@ internal partial class Program
 {
     /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
+
+    /// <summary>The window's icon, shipped beside the executable (assets/icon).</summary>
+    public const string IconFileName = "sinkhole.png";
 
     /// <summary>How long a headless run waits past its frames for the game data to load.</summary>
     private static readonly TimeSpan LoadWait = TimeSpan.FromSeconds(60);
