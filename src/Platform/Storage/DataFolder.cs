@@ -94,7 +94,7 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>The folders whose temporary files a game of this folder writes: the folder itself, the dated backups and the exports.</summary>
-    public static readonly string[] WrittenFolders = { "", FileSaveStore.BackupFolder, FileSaveStore.ExportFolder };
+    private static readonly string[] WrittenFolders = { "", FileSaveStore.BackupFolder, FileSaveStore.ExportFolder };
 
     /// <summary>
     /// Temporary files that a dead process never finished (saves, backups, exports, the window's
@@ -121,7 +121,7 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>"name.json.PID.tmp", "write-test-PID.tmp" or "window.txt.tmp": names only this game gives its temporary files.</summary>
-    public static bool IsTemporary(string fileName)
+    private static bool IsTemporary(string fileName)
         => System.Text.RegularExpressions.Regex.IsMatch(fileName, @"^(.+\.json\.[0-9]+|write-test-[0-9]+|" + System.Text.RegularExpressions.Regex.Escape(WindowPlacement.FileName) + @")\.tmp$");
 
     public void Dispose() => m_lock.Dispose();
