@@ -102,7 +102,7 @@ public static partial class FileEntry
     }
 
     /// <summary>Throws <see cref="IOException"/> naming what stands at <paramref name="path"/> unless it is a regular file or nothing.</summary>
-    public static void RequireFileOrNothing(string path)
+    private static void RequireFileOrNothing(string path)
     {
         var kind = KindOf(path, out string what);
         if (kind is EntryKind.Folder or EntryKind.Other) throw new IOException($"{path} is {what}, not a file");
