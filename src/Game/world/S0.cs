@@ -85,7 +85,7 @@ public sealed class S0 : Behaviour
     /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>
     public static string? SaveNotice(SaveLoadResult result, SavedCopy? from = null) => result switch
     {
-        SaveLoadResult.RestoredFromBackup when from is { } copy => RestoredFromNotice + Describe(copy) + " was loaded. What could not be read was kept aside.",
+        SaveLoadResult.RestoredFromBackup when from is { } copy => RestoredFromNotice + Describe(copy) + " was loaded.",
         SaveLoadResult.RestoredFromBackup => RestoredNotice,
         SaveLoadResult.ResetToDefaults => ResetNotice,
         _ => null,

@@ -87,7 +87,7 @@ public sealed class SaveCheckTests : IDisposable
 
         // the notice names the copy and when it was taken (the test clock's local time is its universal time)
         string when = copy.TakenUtc.ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(S0.RestoredFromNotice + "the backup of " + when + " was loaded. What could not be read was kept aside.", UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
+        Assert.Equal(S0.RestoredFromNotice + "the backup of " + when + " was loaded.", UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
         Assert.Equal(GoodMoney, DataContral.playerData!.Money);
         Assert.Equal(2, Directory.GetFiles(m_game.Host.DataDirectory, "PlayerData.json*.unreadable-*").Length);
         AssertPlaysWithoutErrors(what);
