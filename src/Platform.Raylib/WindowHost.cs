@@ -68,12 +68,14 @@ public static class WindowHost
         PlatformServices.Audio = audio;
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
+        var previousPad = Sinkhole.Platform.Input.Input.gamepadSource;
         engine.Renderer = backend;
         bool backgroundLoads = engine.Scenes.LoadsInBackground;
         // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
         // time plays frame for frame what a headless one does, so it waits as that one does
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
+        Sinkhole.Platform.Input.Input.SetGamepadSource(new RaylibGamepadSource());
         int status = 0;
         int frame = 0, settleAt = 0;
         void ScheduleSettle(Scene _) => settleAt = frame + SettleFrames;
@@ -121,6 +123,7 @@ public static class WindowHost
             engine.Scenes.LoadsInBackground = backgroundLoads;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
+            Sinkhole.Platform.Input.Input.SetGamepadSource(previousPad);
         }
         return status;
     }

@@ -66,6 +66,8 @@ if (logFile != null) Log.AddSink(logFile);
 if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (logFile?.Problem != null) Log.Error(logFile.Problem + "; the game plays on without it");
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
+// the person's settings (sound levels, motion, text size, controls) live beside the window's place
+if (game && folderProblem == null) Preferences.Load(Path.Combine(PlatformServices.DataDirectory, Preferences.FileName));
 if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
 if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
 SceneManager.LoadScene(startScene);

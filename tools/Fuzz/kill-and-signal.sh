@@ -54,7 +54,7 @@ for ((i = 0; i < signals; i++)); do
 done
 
 # odd entries: one of the folder's files (or the folder of dated backups) becomes something else
-entries=(PlayerData.json PlayerData.json.bak sinkhole.log sinkhole.lock analytics.jsonl window.txt backups exports)
+entries=(PlayerData.json PlayerData.json.bak sinkhole.log sinkhole.lock analytics.jsonl window.txt settings.txt backups exports)
 kinds=(folder fifo device-link dangling-link no-rights)
 played=0 hung=0 failed=0 unsaved=0
 for ((i = 0; i < odd; i++)); do

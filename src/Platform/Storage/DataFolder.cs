@@ -98,7 +98,7 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// Temporary files that a dead process never finished (saves, backups, exports, the window's
-    /// place, write probes); with the folder held, no one else writes them.
+    /// place, the settings, write probes); with the folder held, no one else writes them.
     /// </summary>
     private static void RemoveStaleTemporaries(string path)
     {
@@ -120,9 +120,9 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>"name.json.PID.tmp", "write-test-PID.tmp" or "window.txt.tmp": names only this game gives its temporary files.</summary>
+    /// <summary>"name.json.PID.tmp", "write-test-PID.tmp", "window.txt.tmp" or "settings.txt.tmp": names only this game gives its temporary files.</summary>
     private static bool IsTemporary(string fileName)
-        => System.Text.RegularExpressions.Regex.IsMatch(fileName, @"^(.+\.json\.[0-9]+|write-test-[0-9]+|" + System.Text.RegularExpressions.Regex.Escape(WindowPlacement.FileName) + @")\.tmp$");
+        => System.Text.RegularExpressions.Regex.IsMatch(fileName, @"^(.+\.json\.[0-9]+|write-test-[0-9]+|window\.txt|settings\.txt)\.tmp$");
 
     public void Dispose() => m_lock.Dispose();
 }

@@ -124,7 +124,7 @@ public sealed class DataFolderProcessTests : IDisposable
     public static TheoryData<string, string> OddEntryCases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (string name in new[] { "PlayerData.json", "PlayerData.json.bak", "sinkhole.log", "sinkhole.lock", "analytics.jsonl", "backups" })
+        foreach (string name in new[] { "PlayerData.json", "PlayerData.json.bak", "sinkhole.log", "sinkhole.lock", "analytics.jsonl", "settings.txt", "backups" })
         foreach (string kind in Sinkhole.Tests.Platform.Storage.OddEntries.Kinds)
             cases.Add(name, kind);
         return cases;

@@ -56,6 +56,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("exports/PlayerData.20270101-120000-2.json.17.tmp", true)]
     [InlineData("write-test-31337.tmp", true)]
     [InlineData("window.txt.tmp", true)]
+    [InlineData("settings.txt.tmp", true)]
     [InlineData("backups/PlayerData.20270101-120000.json", false)]
     [InlineData("exports/mine.tmp", false)]
     [InlineData("backups/write-test-.tmp", false)]
