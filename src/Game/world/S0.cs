@@ -36,6 +36,7 @@ public sealed class S0 : Behaviour
     {
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
+        DetailChoice.Apply();
         m_loading = WorldLinks.Panels?.OpenLoading();
         StartCoroutine(ILoad());
     }
