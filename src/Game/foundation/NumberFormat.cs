@@ -22,7 +22,7 @@ public static class NumberFormat
 
     /// <summary>
     /// Below 1000: <paramref name="num"/> with 2, 1 or 0 decimals for <paramref name="index"/> 2, 1 or
-    /// anything else. From 1000 up: divided by 1000 until below 1000, two decimals and the unit.
+    /// anything else, never "-0". From 1000 up: divided by 1000 until below 1000, two decimals and the unit.
     /// Numbers beyond the last unit keep the last unit and show the larger quotient.
     /// </summary>
     public static string GetNumStr(double num, int index)
@@ -60,6 +60,12 @@ public static class NumberFormat
         {
             ReadOnlySpan<char> format = index == 2 ? "0.00" : index == 1 ? "0.0" : "0";
             num.TryFormat(buffer, out length, format, Invariant);
+            // a negative zero, or a negative amount that rounds to zero, shows no sign
+            if (length > 1 && buffer[0] == '-' && !buffer[1..length].ContainsAnyExcept("0."))
+            {
+                buffer[1..length].CopyTo(buffer);
+                length--;
+            }
             return length;
         }
 

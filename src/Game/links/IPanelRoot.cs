@@ -48,6 +48,9 @@ public interface IPanelRoot
     /// <summary>A notice that stays until the player closes it.</summary>
     void ShowNotice(string text);
 
+    /// <summary>True while a question asked through <see cref="Confirm"/> waits for the player's answer.</summary>
+    bool Asking { get; }
+
     /// <summary>Asks <paramref name="question"/>; <paramref name="onYes"/> runs when the player says yes.</summary>
     void Confirm(string question, Action onYes);
 }

@@ -53,9 +53,9 @@ internal static class ReplayCommand
         GameHost.ResetStatics();
         foreach (var file in header.Files ?? new List<ReplayDataFile>())
         {
-            string name = Path.GetFileName(file.Name ?? "");
-            if (name.Length == 0 || file.Data == null) continue;
-            File.WriteAllBytes(Path.Combine(dir, name), file.Data);
+            if (SessionRecording.PlaceOf(dir, file.Name) is not { } place || file.Data == null) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(place)!);
+            File.WriteAllBytes(place, file.Data);
         }
         var clock = new FrameClock(new DateTime(header.StartUtcTicks, DateTimeKind.Utc), TimeSpan.FromTicks(header.LocalOffsetTicks));
         var settings = header.Settings ?? new Dictionary<string, string>();

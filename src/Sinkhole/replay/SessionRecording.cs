@@ -3,6 +3,7 @@ using Sinkhole.Autoplay;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Replay;
+using Sinkhole.Platform.Storage;
 
 namespace Sinkhole.Replay;
 
@@ -49,18 +50,38 @@ internal static class SessionRecording
         return recorder;
     }
 
-    /// <summary>The files of the data folder a session starts from: the saved records with their backup copies, the player's settings.</summary>
+    /// <summary>
+    /// The files of the data folder a session starts from: the saved records with their backup copies,
+    /// the dated backups (as "backups/NAME": a save that cannot be read is restored from them) and the
+    /// player's settings.
+    /// </summary>
     public static List<ReplayDataFile> DataFiles(string dir)
     {
         var files = new List<ReplayDataFile>();
-        if (!Directory.Exists(dir)) return files;
-        foreach (var path in Directory.GetFiles(dir).Order(StringComparer.Ordinal))
+        Add(files, dir, null, IsStartFile);
+        Add(files, Path.Combine(dir, FileSaveStore.BackupFolder), FileSaveStore.BackupFolder, name => name.EndsWith(".json", StringComparison.Ordinal));
+        return files;
+    }
+
+    /// <summary>Where a recorded file goes in a replay's folder: its name, in "backups/" when it came from there; null for any other name.</summary>
+    public static string? PlaceOf(string dir, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        string file = Path.GetFileName(name);
+        if (file.Length == 0) return null;
+        if (name == file) return Path.Combine(dir, file);
+        return name == FileSaveStore.BackupFolder + "/" + file ? Path.Combine(dir, FileSaveStore.BackupFolder, file) : null;
+    }
+
+    private static void Add(List<ReplayDataFile> files, string folder, string? prefix, Func<string, bool> wanted)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var path in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileName(path);
-            if (!IsStartFile(name) || Read(path) is not { } data) continue;
-            files.Add(new ReplayDataFile { Name = name, Data = data });
+            if (!wanted(name) || Read(path) is not { } data) continue;
+            files.Add(new ReplayDataFile { Name = prefix == null ? name : prefix + "/" + name, Data = data });
         }
-        return files;
     }
 
     /// <summary>True for the files a session starts from: records ("*.json", "*.json.bak") and the person's settings.</summary>

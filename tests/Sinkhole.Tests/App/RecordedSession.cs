@@ -26,7 +26,8 @@ internal static class RecordedSession
     /// and then, taps on the field every half second from frame 60 until the main screen has been up
     /// a while, then Escape (the settings open) and a press on the sound switch.
     /// </summary>
-    public static Recorded Record(string dir, int frames, int seed = 5)
+    /// <param name="spoil">Runs on the data folder once the save is written, before the session starts.</param>
+    public static Recorded Record(string dir, int frames, int seed = 5, Action<string>? spoil = null)
     {
         GameHost.ResetStatics();
         Directory.CreateDirectory(dir);
@@ -37,6 +38,7 @@ internal static class RecordedSession
         record.InitDefault();
         record.ShowNewPlayerTutorial = record.ShowBattleTutorial = record.ShowSkinTutorial = false;
         PlatformServices.SaveStore.Write(nameof(PlayerData), record);
+        spoil?.Invoke(dir);
         var options = CommandLine.Parse(new[] { "--ads", "instant", "--haptics", "off", "--cheats" }, _ => null, out _)!;
         PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
         PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);

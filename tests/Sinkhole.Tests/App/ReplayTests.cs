@@ -1,4 +1,7 @@
 using System.IO.Compression;
+using System.Text.Json.Nodes;
+using Sinkhole.Data;
+using Sinkhole.Platform.Storage;
 using Sinkhole.App;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
@@ -85,6 +88,31 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(0, status);
         Assert.Contains($"frames, state {cut.Seconds[^1].Hash}", line);
         Assert.EndsWith($"matches up to second {cut.Seconds[^1].Index}, where the recording stops (the session did not close)", line);
+    }
+
+    [Fact]
+    public void A_session_whose_save_was_restored_from_a_dated_backup_starts_the_replay_from_the_same_backup()
+    {
+        var played = RecordedSession.Record(Path.Combine(m_dir, "played"), 400, spoil: dir =>
+        {
+            string backups = Path.Combine(dir, FileSaveStore.BackupFolder);
+            if (Directory.Exists(backups)) Directory.Delete(backups, recursive: true);
+            Directory.CreateDirectory(backups);
+            string save = Path.Combine(dir, nameof(PlayerData) + ".json");
+            var record = JsonNode.Parse(File.ReadAllText(save))!;
+            record["Money"] = 4321;
+            File.WriteAllText(Path.Combine(backups, nameof(PlayerData) + ".20251231-230000.json"), record.ToJsonString());
+            File.WriteAllText(save, "{ damaged");
+            File.Delete(FileSaveStore.BackupOf(save));
+        });
+        var recording = Read(played.Path);
+        Assert.Contains(recording.Header.Files!, f => f.Name == "backups/PlayerData.20251231-230000.json");
+
+        var (status, line) = Replay(recording, Path.Combine(m_dir, "again"));
+        Assert.Equal($"replay: 400 frames, state {recording.End!.Hash}, matches", line);
+        Assert.Equal(0, status);
+        var replayed = JsonNode.Parse(File.ReadAllText(Path.Combine(m_dir, "again", nameof(PlayerData) + ".json")))!;
+        Assert.True((double)replayed["Money"]! >= 4321, $"the replay played the restored save (money {replayed["Money"]})");
     }
 
     [Fact]
