@@ -49,7 +49,7 @@ public partial class MainPanel
             if (IsGone || index is < 1 or > 3) return;
             var root = UIRoot.Inst;
             if (root == null || IsBattleOpen(root) || IsBuffRunning(index)) return;
-            root.AddOffer(() =>
+            root.AddOffer(typeof(BuffPanel), () =>
             {
                 if (!IsGone && !IsBuffRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
             });

@@ -28,13 +28,23 @@ public sealed class BattleInvitationTests : IDisposable
         }
     }
 
+    // The longest an invitation that is due waits for its turn: behind a buff offer due at the same time.
+    private const float Turn = 2f * UIRoot.OfferSpacing;
+
+    // Plays until the invitation shows, at most <paramref name="seconds"/>.
+    private bool PlayUntilInvited(float seconds)
+    {
+        for (float t = 0f; t < seconds && Tip == null; t += 0.5f) Play(0.5f);
+        return Tip != null;
+    }
+
     [Fact]
-    public void After_four_minutes_without_a_duel_a_rival_invites_at_most_once_every_ten_minutes()
+    public void After_four_minutes_without_a_duel_a_rival_invites_at_its_turn_at_most_once_every_ten_minutes()
     {
         Play(BattleInvitation.PlayWithoutDuel - 5f);
         Assert.Null(Tip);
-        Play(6f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(5f + Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.False(string.IsNullOrEmpty(Tip!.NameTxt.text));
         Assert.True(Tip.CountryImg.gameObject.activeSelf);
 
@@ -44,14 +54,15 @@ public sealed class BattleInvitationTests : IDisposable
         Assert.Equal(Sinkhole.Foundation.Const.ADMaxTime + BattleTipPanel.DeclineADDelay, Sinkhole.Services.MaxADHandler.Inst.MaxTime, 3);
         Play(BattleInvitation.Spacing - 20f);
         Assert.Null(Tip);
-        Play(25f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(20f + Turn));
     }
 
     [Fact]
     public void The_invitations_fight_button_opens_the_join_screen()
     {
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
         Host.Step();
         Assert.Null(Tip);
@@ -67,8 +78,7 @@ public sealed class BattleInvitationTests : IDisposable
         Host.Step();
         Play(200f);
         Assert.Null(Tip);
-        Play(45f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(40f + Turn));
     }
 
     [Fact]
@@ -79,8 +89,9 @@ public sealed class BattleInvitationTests : IDisposable
         Play(100f, declineOffers: false);
         Assert.Null(Tip);
         UIRoot.Inst.Close<Sinkhole.Services.SettingPanel>();
-        Play(1f);
-        Assert.NotNull(Tip);
+        Play(UIRoot.AfterPopupQuiet - 1f, declineOffers: false);
+        Assert.Null(Tip);
+        Assert.True(PlayUntilInvited(Turn));
     }
 
     [Theory]
