@@ -64,7 +64,7 @@ public sealed class MainScreenLayoutTests : IDisposable
         { "Buttom/CurrentItem/Value", "weight", new[] { "Buttom/CurrentItem/WeightIcon" } },
         { "Buttom/NextItem/Value", "weight", new[] { "Buttom/NextItem/WeightIcon", "Buttom/NextItem/Lock" } },
         { "Buttom/CurrentItem/Name", "name", new[] { "Buttom/CurrentItem/WeightIcon" } },
-        { "Buttom/Sell/Multiple", "multiple", new[] { "Buttom/Sell/Caption" } },
+        { "Buttom/CurrentItem/Multiple", "multiple", new[] { "Buttom/CurrentItem/Header" } },
         { "Line/MaxHightLine/Text", "size", new[] { "Line/MaxHightLine/Tag/Kind" } },
         { "BuffTimes/Both/Time", "time", new[] { "BuffTimes/Both/Badge" } },
     };
