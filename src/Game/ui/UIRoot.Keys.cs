@@ -7,7 +7,7 @@ namespace Sinkhole.UI;
 /// <summary>
 /// The desktop's back key: Escape closes the topmost pop-up through its own close button, and on the
 /// main screen opens the settings. It does nothing while a tutorial, the loading screen or an advert
-/// is in front, or when the top screen has no close button.
+/// is in front, or when the top screen has no close button. A message over the screens is not in the way.
 /// </summary>
 public sealed partial class UIRoot
 {
@@ -16,12 +16,14 @@ public sealed partial class UIRoot
 
     private void KeyStep()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || m_currentUI.Count == 0) return;
-        var top = m_currentUI[^1];
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // a message puts itself away on the same key and takes it from no screen
+        var top = m_currentUI.FindLast(p => p is not TipPanel);
+        if (top == null) return;
         if (EngineObject.IsNull(top) || top is LoadPanel or RewardInterludePanel || top.GetType().Name == TutorialPanelName) return;
         if (top is MainPanel main)
         {
-            if (ChackIsMainPanel()) main.SettingButtonCB();
+            if (IsWorldScene(SceneManager.GetActiveScene().name) && m_currentUI.TrueForAll(p => p == main || p is TipPanel)) main.SettingButtonCB();
             return;
         }
         CloseButton(top)?.OnSubmit(null!);

@@ -39,7 +39,7 @@ public interface IPanelRoot
     /// <summary>The loading screen over a scene load, closing after <paramref name="seconds"/>.</summary>
     void ShowLoading(float seconds);
 
-    /// <summary>A notice that stays until the player closes it.</summary>
+    /// <summary>A notice: it puts itself away after a few seconds, or at the player's next press or Escape.</summary>
     void ShowNotice(string text);
 
     /// <summary>Asks <paramref name="question"/>; <paramref name="onYes"/> runs when the player says yes.</summary>
