@@ -158,7 +158,8 @@ public class SkinPanel : BasePanel
         OpenBtn.interactable = data.KeyNum >= Const.UnlockSkinMoney && !CurrentSkinModel.IsAllSkinUnlock();
         OpenBtn.gameObject.SetActive(spins);
         ADButton.gameObject.SetActive(spins);
-        MoneyTxt.text = data.KeyNum + "/" + Const.UnlockSkinMoney;
+        // keys towards the next spin: a count past the price would read as more than a whole
+        MoneyTxt.text = Math.Min(data.KeyNum, Const.UnlockSkinMoney) + "/" + Const.UnlockSkinMoney;
     }
 
     /// <summary>Keys for a watched advert.</summary>

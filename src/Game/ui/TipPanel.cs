@@ -19,17 +19,31 @@ public class TipPanel : BasePanel
 
     [Sinkhole.Platform.NonCopied] public Text Tip = null!;
     [Sinkhole.Platform.NonCopied] public Button CloseBtn = null!;
+    [Sinkhole.Platform.NonCopied] public Image Badge = null!;
+    [Sinkhole.Platform.NonCopied] public Text Mark = null!;
+
+    /// <summary>The badge's mark and colour: a warning, or good news.</summary>
+    public const string WarningMark = "!", GoodMark = "✓";
+
+    public static readonly Color WarningColor = Color.FromBytes(255, 205, 60), GoodColor = Color.FromBytes(88, 196, 92);
 
     protected override void Awake()
     {
         Tip = this.Child<Text>("Tip");
         CloseBtn = this.Child<Button>("Image");
+        Badge = this.Child<Image>("Image/Badge");
+        Mark = this.Child<Text>("Image/Badge/Mark");
     }
 
-    /// <summary>Shows <paramref name="text"/>; closes the popup after <paramref name="time"/> seconds unless it is -1.</summary>
-    public void Show(float time, string text)
+    /// <summary>
+    /// Shows <paramref name="text"/> with a warning badge or, for good news, a tick; closes the popup
+    /// after <paramref name="time"/> seconds unless it is -1.
+    /// </summary>
+    public void Show(float time, string text, bool warning = false)
     {
         Tip.text = text;
+        Mark.text = warning ? WarningMark : GoodMark;
+        Badge.color = warning ? WarningColor : GoodColor;
         if (time == Stay) return;
         // The wait runs on the popup itself, so it ends with the popup it belongs to.
         StartCoroutine(ToolManager.inst.IDoAction(time, () => UIRoot.Inst?.Close<TipPanel>()));

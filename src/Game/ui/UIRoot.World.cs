@@ -40,7 +40,7 @@ public sealed partial class UIRoot
 
     public void ShowLoading(float seconds) => Add<LoadPanel>()?.Show(seconds);
 
-    public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.NoticeSeconds, text);
+    public void ShowNotice(string text, bool warning = true) => Add<TipPanel>()?.Show(TipPanel.NoticeSeconds, text, warning);
 
     /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
     public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);

@@ -39,8 +39,8 @@ public interface IPanelRoot
     /// <summary>The loading screen over a scene load, closing after <paramref name="seconds"/>.</summary>
     void ShowLoading(float seconds);
 
-    /// <summary>A notice: it puts itself away after a few seconds, or at the player's next press or Escape.</summary>
-    void ShowNotice(string text);
+    /// <summary>A notice, a warning unless told otherwise: it puts itself away after a few seconds, or at the player's next press or Escape.</summary>
+    void ShowNotice(string text, bool warning = true);
 
     /// <summary>Asks <paramref name="question"/>; <paramref name="onYes"/> runs when the player says yes.</summary>
     void Confirm(string question, Action onYes);

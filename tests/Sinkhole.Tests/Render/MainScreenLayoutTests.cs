@@ -65,6 +65,7 @@ public sealed class MainScreenLayoutTests : IDisposable
         { "Buttom/NextItem/Value", "weight", new[] { "Buttom/NextItem/WeightIcon", "Buttom/NextItem/Lock" } },
         { "Buttom/CurrentItem/Name", "name", new[] { "Buttom/CurrentItem/WeightIcon" } },
         { "Buttom/CurrentItem/Multiple", "multiple", new[] { "Buttom/CurrentItem/Header" } },
+        { "Top/RankingList/Score", "money", new[] { "Top/RankingList/Coin" } },
         { "Line/MaxHightLine/Text", "size", new[] { "Line/MaxHightLine/Tag/Kind" } },
         { "BuffTimes/Both/Time", "time", new[] { "BuffTimes/Both/Badge" } },
     };
