@@ -84,6 +84,7 @@ public sealed partial class UIRoot
             var panel = m_currentUI[i];
             if (!IsUnsolicited(panel)) continue;
             m_currentUI.RemoveAt(i);
+            Log.Info("screen " + panel.GetType().Name + " closed");
             panel.Destroy();
             closed = true;
         }

@@ -46,6 +46,7 @@ public sealed partial class UIRoot
         AddToRoot((RectTransform)go.transform);
         AddCanvas(go, layer);
         m_currentUI.Add(panel);
+        Log.Info("screen " + typeof(T).Name + " opened");
         panel.Init();
         panel.Show();
         RefreshCover();
@@ -94,6 +95,7 @@ public sealed partial class UIRoot
         if (index < 0) return;
         var panel = m_currentUI[index];
         m_currentUI.RemoveAt(index);
+        Log.Info("screen " + typeof(T).Name + " closed");
         NotePopupClosed(panel);
         panel.Destroy();
         RefreshCover();
