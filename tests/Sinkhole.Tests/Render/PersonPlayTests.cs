@@ -16,13 +16,15 @@ namespace Sinkhole.Tests.Render;
 /// The game played in its window as a person plays it, through the real mouse and keys: quick taps
 /// in bursts around the hole, SELL now and then, the upgrade screen opened with a press on the
 /// button bar under it and closed with Escape, pauses in which pop-ups come and are put away with
-/// Escape. The game runs three times as fast as real time.
+/// Escape. Each frame advances the game by <see cref="GameStep"/> seconds, about nine times real
+/// time at the window's sixty frames a second, so the run plays about the first ten minutes.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
 public sealed class PersonPlayTests : IDisposable
 {
     private static readonly TimeSpan PlayTime = TimeSpan.FromSeconds(70);
+    private const float GameStep = 0.15f;
     private readonly string m_dir = Path.Combine(Path.GetTempPath(), "sinkhole-person-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> m_log = new();
     private readonly ITestOutputHelper m_output;
@@ -69,7 +71,7 @@ public sealed class PersonPlayTests : IDisposable
         fresh.ShowNewPlayerTutorial = false;
         Directory.CreateDirectory(m_dir);
         Assert.True(new Sinkhole.Platform.Storage.FileSaveStore(m_dir).Write(nameof(PlayerData), fresh));
-        using var game = GameProcess.Start(null, "--data-dir", m_dir, "--dt", "0.05");
+        using var game = GameProcess.Start(null, "--data-dir", m_dir, "--dt", GameStep.ToString(System.Globalization.CultureInfo.InvariantCulture));
         string window = WaitForWindow(game);
         Assert.True(WaitForLog("screen MainPanel opened", TimeSpan.FromSeconds(40)), "the main screen did not open: " + game.Errors);
         var start = Saved();

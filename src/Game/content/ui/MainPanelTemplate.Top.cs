@@ -73,10 +73,6 @@ public static partial class MainPanelTemplate
         var key = UiKit.Image(reward.transform, "Key", null, Color.white, new Vector2(40f, 40f), new Vector2(-34f, 0f));
         key.sprite = MainScreenSprites.Get("Key");
         UiKit.Label(reward.transform, "Text", "+0", 26, Color.white, new Vector2(70f, 44f), new Vector2(24f, 0f));
-        // "GOAL" is wider than the other tags: the size starts right of it
-        var goal = task.transform.Find("Text")!.GetComponent<Text>()!;
-        goal.alignment = TextAnchor.MiddleLeft;
-        goal.rectTransform.anchoredPosition = new Vector2(-262f, 32f);
         task.SetActive(false);
     }
 
