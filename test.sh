@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Restores, builds and runs every test project; installs what the window tests need when it can.
+# Skipped tests (the window tests without a display) fail the run unless SINKHOLE_ALLOW_SKIP=1.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -22,8 +23,8 @@ if [ ${#missing[@]} -gt 0 ]; then
   fi
 fi
 
-dotnet restore Sinkhole.sln || { echo "0 passed, 1 failed"; exit 1; }
-dotnet build Sinkhole.sln -c Release --no-restore || { echo "0 passed, 1 failed"; exit 1; }
+dotnet restore Sinkhole.sln || { echo "0 passed, 1 failed, 0 skipped"; exit 1; }
+dotnet build Sinkhole.sln -c Release --no-restore || { echo "0 passed, 1 failed, 0 skipped"; exit 1; }
 
 log=$(mktemp)
 runner=()
@@ -33,7 +34,14 @@ status=${PIPESTATUS[0]}
 
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+skipped=$(grep -Eo 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
-echo "$passed passed, $failed failed"
-[ "$status" -eq 0 ] && [ "$failed" -eq 0 ]
+ok=1
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ]; then ok=0; fi
+if [ "$skipped" -gt 0 ] && [ "${SINKHOLE_ALLOW_SKIP:-}" != 1 ]; then
+  echo "error: $skipped tests were skipped (the window tests need a display and xdotool); SINKHOLE_ALLOW_SKIP=1 accepts that"
+  ok=0
+fi
+echo "$passed passed, $failed failed, $skipped skipped"
+[ "$ok" -eq 1 ]

@@ -3,6 +3,7 @@ using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Fuzz;
 

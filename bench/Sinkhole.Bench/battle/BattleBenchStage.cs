@@ -3,6 +3,7 @@ using Sinkhole.Battle;
 using Sinkhole.Bench.World;
 using Sinkhole.Content;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Physics;
 

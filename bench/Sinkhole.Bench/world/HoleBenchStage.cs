@@ -3,8 +3,8 @@ using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.Bench.World;

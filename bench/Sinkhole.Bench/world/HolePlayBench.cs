@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Sinkhole.Platform;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Bench.World;
 

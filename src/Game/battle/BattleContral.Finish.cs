@@ -1,9 +1,10 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Services;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.Battle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Platform;
 using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 

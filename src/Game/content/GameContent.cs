@@ -1,6 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 

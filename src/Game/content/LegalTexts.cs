@@ -1,3 +1,5 @@
+using Sinkhole.UI;
+
 namespace Sinkhole.Content;
 
 /// <summary>The terms of use and the privacy statement the game ships with, shown on its own pages.</summary>
@@ -22,5 +24,5 @@ public static class LegalTexts
         "- analytics.jsonl: a record of game events (kinds, sales, videos) to tune the game's pace\n" +
         "- sinkhole.log: a technical log for finding faults\n" +
         "- window.txt: where the window was, and its size\n\n" +
-        "Delete the folder to remove all of it:\n" + Sinkhole.Services.LegalPanel.DataFolderMark;
+        "Delete the folder to remove all of it:\n" + Sinkhole.UI.LegalPanel.DataFolderMark;
 }

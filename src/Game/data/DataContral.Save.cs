@@ -1,6 +1,6 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
-using Sinkhole.World;
 
 namespace Sinkhole.Data;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 
@@ -5,7 +6,8 @@ namespace Sinkhole.Data;
 
 /// <summary>
 /// The data hub for the whole run: the decoded configuration tables, the resource configuration
-/// and the live saved record (see DataContral.Save.cs).
+/// and the live saved record (see DataContral.Save.cs). The player model over the record,
+/// <c>DataContral.Player</c>, is the economy's and lives in economy/DataContralPlayer.cs.
 /// </summary>
 public static partial class DataContral
 {
@@ -103,15 +105,21 @@ public static partial class DataContral
         }
         m_data = loaded.Tables;
         playerData = loaded.Save;
-        BuildPlayer();
+        AfterLoad?.Invoke();
         onFinish();
     }
 
     /// <summary>Display name of object kind <paramref name="index"/>: the third part of its name split at "_".</summary>
     public static string ItemName(int index) => m_data!.m_NewItemData![index].Name!.Split('_')[2];
 
-    /// <summary>Builds the player model over <see cref="playerData"/>; the player model's own file supplies it.</summary>
-    static partial void BuildPlayer();
+    /// <summary>
+    /// Runs once the tables and the record of a load are in, before its continuation: the player model
+    /// builds itself over <see cref="playerData"/> here (economy/DataContralPlayer.cs).
+    /// </summary>
+    public static event Action? AfterLoad;
+
+    /// <summary>The name of the scene of world <paramref name="worldId"/>.</summary>
+    public static string WorldScene(int worldId) => "S" + worldId.ToString(CultureInfo.InvariantCulture);
 
     private static void Fail(string what, string detail)
     {
@@ -127,7 +135,6 @@ public static partial class DataContral
         FolderProblem = null;
         playerData = null;
         s_saveFailing = false;
-        Player = null;
         LastSaveLoad = SaveLoadResult.None;
     }
 }

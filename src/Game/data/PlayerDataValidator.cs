@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sinkhole.Platform;
+using Sinkhole.World;
 
 namespace Sinkhole.Data;
 
@@ -52,7 +53,7 @@ public static class PlayerDataValidator
 
         if (data.CurrentWorldId < 1 || data.CurrentWorldId > data.WorldDatas.Count)
             p.Add($"CurrentWorldId {data.CurrentWorldId} is not one of the {data.WorldDatas.Count} worlds");
-        else if (!Engine.Current.Scenes.IsRegistered(S0.WorldScene(data.CurrentWorldId)))
+        else if (!Engine.Current.Scenes.IsRegistered(DataContral.WorldScene(data.CurrentWorldId)))
             p.Add($"CurrentWorldId {data.CurrentWorldId} has no scene");
 
         Level(p, nameof(data.MachineItemLV), data.MachineItemLV, tables.m_EatSpeedData?.Count ?? 0);

@@ -1,3 +1,4 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 using Sinkhole.World;
@@ -71,7 +72,7 @@ public static class SaveCopies
         }
         SceneManager.sceneLoaded += Again;
         WorldLinks.Panels?.CloseMain();
-        SceneManager.LoadScene(S0.WorldScene(live.CurrentWorldId));
+        SceneManager.LoadScene(DataContral.WorldScene(live.CurrentWorldId));
         WorldLinks.Panels?.ShowLoading(1f);
         Log.Info("a saved copy is played from now on");
     }

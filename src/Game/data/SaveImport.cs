@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.World;
 
 namespace Sinkhole.Data;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Services;
-using Sinkhole.World;
 
 namespace Sinkhole.Economy;
 

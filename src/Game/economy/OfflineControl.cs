@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.World;
 

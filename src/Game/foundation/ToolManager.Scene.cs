@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sinkhole.Platform;
-using Sinkhole.UI;
 
 namespace Sinkhole.Foundation;
 
@@ -54,14 +53,31 @@ public sealed partial class ToolManager
         return result;
     }
 
+    /// <summary>The panel manager's conversion to interface points; it sets itself when it comes up, and reads null once destroyed.</summary>
+    public static IUIPositions? UIPositions
+    {
+        get => EngineObject.Live(s_uiPositions);
+        set => s_uiPositions = value;
+    }
+
+    private static IUIPositions? s_uiPositions;
+
+    static ToolManager()
+    {
+        StaticState.OnReset(() => s_uiPositions = null);
+    }
+
     /// <summary>
     /// The interface-space world point over <paramref name="worldPos"/>, through the panel manager
-    /// (<see cref="UIRoot.GetUIPos"/>); the screen point while there is no panel manager.
+    /// (<see cref="UIPositions"/>); the screen point while there is no panel manager.
     /// </summary>
-    public static Vector3 GetUIPos(Vector3 worldPos)
+    public static Vector3 GetUIPos(Vector3 worldPos) => UIPositions is { } ui ? ui.GetUIPos(worldPos) : ToScreen(worldPos);
+
+    /// <summary>Where a world point appears on the screen through the main camera; unchanged without one.</summary>
+    public static Vector3 ToScreen(Vector3 worldPos)
     {
-        var root = UIRoot.Inst;
-        return EngineObject.IsNull(root) ? UIRoot.ToScreen(worldPos) : root!.GetUIPos(worldPos);
+        var cam = Camera.main;
+        return cam == null ? worldPos : cam.WorldToScreenPoint(worldPos);
     }
 
     /// <summary>Distance between <paramref name="a"/> and <paramref name="b"/> on the horizontal plane.</summary>

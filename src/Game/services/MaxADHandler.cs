@@ -1,5 +1,5 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.UI;
 
 namespace Sinkhole.Services;
 
@@ -56,7 +56,7 @@ public sealed class MaxADHandler : Behaviour
     }
 
     /// <summary>The consent request: opens the consent pop-up above every screen.</summary>
-    public void ShowGDPR() => UIRoot.Inst?.Add<GDPRPanel>();
+    public void ShowGDPR() => WorldLinks.Panels?.OpenConsent();
 
     /// <summary>The upgrade screen's debug button; the desktop services have no debugger, so it only says so.</summary>
     public void ShowDebug() => Log.Info("ShowDebug: the advert service has no debugger here");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.UI;
 using Sinkhole.World;

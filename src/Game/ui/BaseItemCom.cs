@@ -5,7 +5,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Sinkhole.Battle;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;

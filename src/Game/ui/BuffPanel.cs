@@ -66,7 +66,7 @@ public class BuffPanel : BasePanel
         ad.ShowRewardAD(Placements[index], success =>
         {
             if (!success) return;
-            Grant(index);
+            BuffOffer.Grant(index + 1);
             UIRoot.Inst?.Close<BuffPanel>();
         });
     }
@@ -84,17 +84,5 @@ public class BuffPanel : BasePanel
     {
         CloseBtn.onClick.RemoveListener(CloseBtnCB);
         AD.onClick.RemoveListener(ADCB);
-    }
-
-    private static void Grant(int index)
-    {
-        var world = GameContral.Inst;
-        if (EngineObject.IsNull(world)) return;
-        switch (index)
-        {
-            case 2: world!.AddBothBuff(); break;
-            case 1: world!.AddDoubleBuff(); break;
-            default: world!.AddClickBuff(); break;
-        }
     }
 }

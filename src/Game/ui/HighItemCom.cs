@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Sinkhole.View;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -126,7 +126,7 @@ public class HighItemCom : Behaviour
     public void ADButtonCB()
     {
         var model = Model;
-        var advert = ADButton.GetComponent<Sinkhole.Services.ADButton>();
+        var advert = ADButton.GetComponent<Sinkhole.UI.ADButton>();
         if (model == null || advert == null) return;
         advert.ShowRewardAD(ADEvent, success =>
         {

@@ -26,6 +26,11 @@ public partial class MainPanel
     private static readonly WaitForSeconds s_firstOffer = new(20f);
     private static readonly WaitForSeconds s_nextOffer = new(35f);
 
+    private const int NotWritten = int.MinValue;
+
+    // The whole seconds each buff timer shows, by buff index.
+    [NonCopied] private readonly int[] m_buffSeconds = { NotWritten, NotWritten, NotWritten, NotWritten };
+
     /// <summary>The offer of buff <paramref name="index"/> (1 to 3) comes back <see cref="BuffReturnTime"/> seconds from now.</summary>
     public void ShowBuff(int index)
     {
@@ -48,13 +53,36 @@ public partial class MainPanel
         {
             if (IsGone || index is < 1 or > 3) return;
             var root = UIRoot.Inst;
-            if (root == null || IsBattleOpen(root) || IsBuffRunning(index)) return;
+            if (root == null || IsBattleOpen(root) || BuffOffer.IsRunning(index)) return;
             root.AddOffer(typeof(BuffPanel), () =>
             {
-                if (!IsGone && !IsBuffRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
+                if (!IsGone && !BuffOffer.IsRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
             });
         });
     }
+
+    /// <summary>Buff <paramref name="index"/> runs: its offer goes away and its timer shows.</summary>
+    public void ShowBuffTime(int index)
+    {
+        var time = BuffTimeText(index);
+        if (time == null) return;
+        BuffButton(index)!.gameObject.SetActive(false);
+        time.transform.parent?.gameObject.SetActive(true);
+        m_buffSeconds[index] = NotWritten;
+    }
+
+    /// <summary>Writes the remaining time when its whole seconds (rounded as the text rounds them) change: a new string once a second.</summary>
+    public void RefreshBuffTime(int index, float seconds)
+    {
+        var time = BuffTimeText(index);
+        if (time == null) return;
+        int whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        if (whole == m_buffSeconds[index]) return;
+        m_buffSeconds[index] = whole;
+        time.text = NumberFormat.GetTimeStr(seconds, false);
+    }
+
+    public void HideBuffTime(int index) => BuffTimeText(index)?.transform.parent?.gameObject.SetActive(false);
 
     /// <summary>Starts the offer sequence on this screen: auto-tap after 20 s, double weight 35 s later, both 35 s after that.</summary>
     public void InitBuff()
@@ -69,17 +97,17 @@ public partial class MainPanel
         if (iShowBuff != null) StopCoroutine(iShowBuff);
         iShowBuff = null;
         for (int index = 1; index <= 3; index++)
-            if (!IsBuffRunning(index)) BuffButton(index)!.gameObject.SetActive(true);
+            if (!BuffOffer.IsRunning(index)) BuffButton(index)!.gameObject.SetActive(true);
     }
 
     /// <summary>The auto-tap offer: the buff for a watched advert.</summary>
-    public void ClickBuffCB() => RequestAD(ClickBuff, BuffADEvents[1], () => LiveWorld()?.AddClickBuff());
+    public void ClickBuffCB() => RequestAD(ClickBuff, BuffADEvents[1], () => BuffOffer.Grant(1));
 
     /// <summary>The double-weight offer.</summary>
-    public void DoubleBuffCB() => RequestAD(DoubleBuff, BuffADEvents[2], () => LiveWorld()?.AddDoubleBuff());
+    public void DoubleBuffCB() => RequestAD(DoubleBuff, BuffADEvents[2], () => BuffOffer.Grant(2));
 
     /// <summary>The offer of both.</summary>
-    public void BothBuffCB() => RequestAD(BothBuff, BuffADEvents[3], () => LiveWorld()?.AddBothBuff());
+    public void BothBuffCB() => RequestAD(BothBuff, BuffADEvents[3], () => BuffOffer.Grant(3));
 
     /// <summary>True while a tutorial script runs or the first-play one is still to come.</summary>
     public static bool IsTutorialRunning()
@@ -105,20 +133,20 @@ public partial class MainPanel
         InitBuff();
     }
 
+    private Text? BuffTimeText(int index) => index switch
+    {
+        1 => ClickBuffTime,
+        2 => DoubleBuffTime,
+        3 => BothBuffTime,
+        _ => null,
+    };
+
     private Button? BuffButton(int index) => index switch
     {
         1 => ClickBuff,
         2 => DoubleBuff,
         3 => BothBuff,
         _ => null,
-    };
-
-    private static bool IsBuffRunning(int index) => index switch
-    {
-        1 => BuffMgr.Inst.HasBuff<World.ClickBuff>(),
-        2 => BuffMgr.Inst.HasBuff<World.DoubleBuff>(),
-        3 => BuffMgr.Inst.HasBuff<World.BothBuff>(),
-        _ => false,
     };
 
     private static bool IsBattleOpen(UIRoot root) => root.GetByTypeName("BattleJoinPanel") != null || root.GetByTypeName("BattlePanel") != null;

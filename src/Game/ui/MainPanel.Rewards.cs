@@ -4,7 +4,7 @@ using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 
@@ -35,6 +35,9 @@ public partial class MainPanel
         CreateObjEffect(startPos, num, CoinIconTra, () => VFX.GetResources("MoneyIcon", Icons), RewardCoins);
         if (isShowTip) ShowTip(startPos, (float)num);
     }
+
+    /// <summary>A sale's money, its coins flying from the sell button.</summary>
+    public void ShowSaleMoney(double num) => ShowMoney(SellBtn.transform.position, num, false);
 
     /// <summary>
     /// The reward sequence: <paramref name="num"/> is credited now, then every <see cref="CoinSpacing"/>

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;

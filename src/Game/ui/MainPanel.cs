@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
@@ -68,14 +69,6 @@ public partial class MainPanel : BasePanel, IMainScreen
     [NonCopied] private Tweener? m_eatTween;
     [NonCopied] private Tweener? m_punchTween;
     [NonCopied] private Action? m_onEatFilled;
-
-    Button IMainScreen.SellBtn => SellBtn;
-    Button IMainScreen.ClickBuff => ClickBuff;
-    Button IMainScreen.DoubleBuff => DoubleBuff;
-    Button IMainScreen.BothBuff => BothBuff;
-    Text IMainScreen.ClickBuffTime => ClickBuffTime;
-    Text IMainScreen.DoubleBuffTime => DoubleBuffTime;
-    Text IMainScreen.BothBuffTime => BothBuffTime;
 
     /// <summary>Finds every widget; hides the buff timers, the buff offers and both advert buttons.</summary>
     protected override void Awake()

@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Services;
@@ -62,7 +63,7 @@ public class NewMoneyPanel : BasePanel
     /// <summary>A watched advert unlocks the next kind; the main screen's own advert unlock then sleeps.</summary>
     public void ADButtonCB()
     {
-        var advert = ADButton.GetComponent<Sinkhole.Services.ADButton>();
+        var advert = ADButton.GetComponent<Sinkhole.UI.ADButton>();
         if (advert == null) return;
         advert.ShowRewardAD(ADEvent, success =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
@@ -155,7 +156,7 @@ public class SkinPanel : BasePanel
     {
         var data = DataContral.playerData!;
         bool spins = CurrentSkinType != SkinType.Color;
-        OpenBtn.interactable = data.KeyNum >= Const.UnlockSkinMoney && !CurrentSkinModel.IsAllSkinUnlock();
+        OpenBtn.interactable = SkinSpin.CanOpen(CurrentSkinModel);
         OpenBtn.gameObject.SetActive(spins);
         ADButton.gameObject.SetActive(spins);
         // keys towards the next spin: a count past the price would read as more than a whole
@@ -173,30 +174,28 @@ public class SkinPanel : BasePanel
         }
         ad.ShowRewardAD(KeyADEvent, success =>
         {
-            if (success) DataContral.Player!.SetKey(Const.ADRewardKey);
+            if (success) SkinSpin.RewardAdvert();
         });
     }
 
     /// <summary>Pays the keys and spins for one of the skins of the open tab not owned yet.</summary>
     public void OpenBtnCB()
     {
-        if (DataContral.playerData!.KeyNum < Const.UnlockSkinMoney || CurrentSkinModel.IsAllSkinUnlock()) return;
-        DataContral.Player!.SetKey(-Const.UnlockSkinMoney);
-        var spinner = UIRoot.Inst?.Add<UnlockSkinPanel>();
-        spinner?.Init(CurrentSkinType, CurrentSkinModel.GetLockSkinList());
+        var locked = SkinSpin.Pay(CurrentSkinModel);
+        if (locked == null) return;
+        UIRoot.Inst?.Add<UnlockSkinPanel>()?.Init(CurrentSkinType, locked);
     }
 
     /// <summary>The spin's prize: owned, worn, and reported.</summary>
     public void Unlock(int unlockIndex)
     {
-        CurrentSkinModel.UnlockSkin(unlockIndex);
+        SkinSpin.Win(CurrentSkinModel, unlockIndex);
         SelectItem(unlockIndex, false);
         RefreshGetState(Array.Empty<object>());
-        string type = CurrentSkinType == SkinType.Hat ? "hats" : "eyewear";
         MaxADHandler.Inst.SendEvent("skin_unlock", new Dictionary<string, object>
         {
-            ["skin_type"] = type,
-            ["skin_name"] = type + "_0" + (unlockIndex + 1),
+            ["skin_type"] = SkinSpin.ReportedType(CurrentSkinType),
+            ["skin_name"] = SkinSpin.ReportedName(CurrentSkinType, unlockIndex),
         });
     }
 

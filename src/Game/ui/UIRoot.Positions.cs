@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 
@@ -18,16 +19,9 @@ public sealed partial class UIRoot
     /// </summary>
     public Vector3 GetUIPos(Vector3 coinPos)
     {
-        var screen = ToScreen(coinPos);
+        var screen = ToolManager.ToScreen(coinPos);
         return RectTransformUtility.ScreenPointToWorldPointInRectangle(Root, new Vector2(screen.X, screen.Y), UICamera, out var world)
             ? world
             : screen;
-    }
-
-    /// <summary>Where a world point appears on the screen through the main camera; unchanged without one.</summary>
-    internal static Vector3 ToScreen(Vector3 worldPos)
-    {
-        var cam = Camera.main;
-        return cam == null ? worldPos : cam.WorldToScreenPoint(worldPos);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;
@@ -33,6 +33,8 @@ public sealed partial class UIRoot
     }
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
+
+    public void OpenConsent() => Add<GDPRPanel>();
 
     public void OpenOffline(double seconds, double amount) => Add<OfflinePanel>()?.AddAbsence(seconds, amount);
 

@@ -1,5 +1,5 @@
-using Sinkhole.Battle;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;
@@ -14,7 +14,7 @@ namespace Sinkhole.UI;
 /// actions deferred until the player is back on the main screen, converts positions between world,
 /// screen and interface, and shows the floating weight tip.
 /// </summary>
-public sealed partial class UIRoot : Behaviour, IPanelRoot
+public sealed partial class UIRoot : Behaviour, IPanelRoot, IUIPositions
 {
     /// <summary>Screens wider than this (width ÷ height) fit the reference height, the others its width.</summary>
     public const float MatchHeightAspect = 0.5625f;
@@ -49,6 +49,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot
     protected override void Awake()
     {
         Inst = this;
+        ToolManager.UIPositions = this;
         WorldLinks.Panels = this;
         BattleLinks.Screens = this;
         DontDestroyOnLoad(gameObject);

@@ -133,7 +133,7 @@ public class UnlockSkinPanel : BasePanel
     public void SetIndex(Transform tra, int index)
     {
         if (Indexs.Count == 0) return;
-        int skin = Indexs[PlatformServices.Random.Range(0, Indexs.Count)];
+        int skin = SkinSpin.Draw(Indexs);
         tra.name = skin.ToString(CultureInfo.InvariantCulture);
         var icon = tra.Find("Icon")?.GetComponent<Image>();
         if (icon != null) icon.sprite = Resources.Load<Sprite>(SkinPanel.IconPath(skinType, skin));

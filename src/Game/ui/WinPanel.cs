@@ -85,9 +85,6 @@ public class WinPanel : BasePanel
         ReadNeedle();
     }
 
-    /// <summary>The multiplier of needle angle <paramref name="a"/> (degrees, 0 to 360).</summary>
-    public static float Multiple(float a) => a > 121.5f ? 1.1f : a > 52.5f ? 1.2f : a > 25.5f ? 1.3f : 2f;
-
     protected override void Update()
     {
         if (!IsFinish) ReadNeedle();
@@ -111,7 +108,7 @@ public class WinPanel : BasePanel
     private void ReadNeedle()
     {
         EulerAngles = PointTra.localEulerAngles.Z;
-        MultipleMoney = Money * Multiple(EulerAngles);
+        MultipleMoney = WinMultiplier.Reward(Money, EulerAngles);
         NumTxt.text = UIRoot.GetNumStr(MultipleMoney, 0);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.View;
 using Sinkhole.World;
 
 namespace Sinkhole.UI;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.Tweening;
-using Sinkhole.World;
 
 namespace Sinkhole.View;
 

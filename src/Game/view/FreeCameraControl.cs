@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sinkhole.Battle;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
+using Sinkhole.World;
 
 namespace Sinkhole.View;
 

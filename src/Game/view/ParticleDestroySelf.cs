@@ -1,4 +1,5 @@
 using Sinkhole.Platform;
+using Sinkhole.World;
 
 namespace Sinkhole.View;
 

@@ -40,14 +40,7 @@ public class BaseBuff
         EndCB = endCB;
     }
 
-    public virtual void Start()
-    {
-        Shown = default;
-        StartCB?.Invoke();
-    }
-
-    /// <summary>What the remaining-time text shows, so it is written only when that changes.</summary>
-    internal BuffWidgets.Shown Shown;
+    public virtual void Start() => StartCB?.Invoke();
 
     /// <summary>Called each counted frame with the seconds left (−1 for a buff that never ends).</summary>
     public virtual void Update(float time) => UpdataCB?.Invoke(time);

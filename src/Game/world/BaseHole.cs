@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sinkhole.View;
+using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;

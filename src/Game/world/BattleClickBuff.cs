@@ -1,3 +1,5 @@
+using Sinkhole.Links;
+
 namespace Sinkhole.World;
 
 /// <summary>The battle's click buff: runs its callbacks and switches the world controller's auto-tap, with no main-screen widget.</summary>

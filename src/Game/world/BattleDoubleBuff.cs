@@ -1,3 +1,5 @@
+using Sinkhole.Links;
+
 namespace Sinkhole.World;
 
 /// <summary>The battle's double buff: runs its callbacks and switches the world controller's double weight (which doubles the world hole's reward), with no main-screen widget.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
+using Sinkhole.Links;
 using Sinkhole.Platform;
-using Sinkhole.View;
 
 namespace Sinkhole.World;
 

@@ -1,4 +1,4 @@
-using Sinkhole.View;
+using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;

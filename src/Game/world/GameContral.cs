@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Services;
@@ -191,7 +192,7 @@ public sealed partial class GameContral : Behaviour, IWorldControl
     private static void RestoreWorldBuffs()
     {
         foreach (var b in BuffMgr.Inst.allbuffs.ToArray())
-            if (b.isPause && IsWorldBuff(b)) b.Restore();
+            if (b is WorldBuff { isPause: true }) b.Restore();
     }
 
     // The main screen is new each time the world starts: the timers of buffs still running show again.
@@ -200,15 +201,6 @@ public sealed partial class GameContral : Behaviour, IWorldControl
         var main = WorldLinks.MainScreen;
         if (main == null) return;
         foreach (var b in BuffMgr.Inst.allbuffs)
-        {
-            switch (b)
-            {
-                case World.ClickBuff: BuffWidgets.Started(main.ClickBuff, main.ClickBuffTime); break;
-                case World.DoubleBuff: BuffWidgets.Started(main.DoubleBuff, main.DoubleBuffTime); break;
-                case BothBuff: BuffWidgets.Started(main.BothBuff, main.BothBuffTime); break;
-            }
-        }
+            if (b is WorldBuff w) main.ShowBuffTime(w.OfferIndex);
     }
-
-    private static bool IsWorldBuff(BaseBuff b) => b.GetType() == typeof(ClickBuff) || b.GetType() == typeof(DoubleBuff) || b.GetType() == typeof(BothBuff);
 }

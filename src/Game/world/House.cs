@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Sinkhole.View;
+using Sinkhole.Economy;
+using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
@@ -30,10 +32,13 @@ public class OtherAI : BaseHole
     /// <summary>The label never looks smaller than on a hole this share of the player's size.</summary>
     public const float LabelShare = 0.3f;
 
-    [NonCopied] public Transform? Glasses;
-    [NonCopied] public Transform? Hats;
-    [NonCopied] public GameObject? DefultHat;
-    [NonCopied] public MeshRenderer? BodyRenderer;
+    /// <summary>The figure's glasses styles, hat styles, bare-head piece and body, as its <see cref="Costume"/> found them.</summary>
+    public Transform? Glasses => Figure?.Glasses;
+
+    public Transform? Hats => Figure?.Hats;
+    public GameObject? DefultHat => Figure?.DefultHat;
+    public MeshRenderer? BodyRenderer => Figure?.BodyRenderer;
+
     [NonCopied] public int ID;
     [NonCopied] public OtherAIData? Data;
     [NonCopied] public Image? Countrys;
@@ -56,10 +61,6 @@ public class OtherAI : BaseHole
     {
         base.Awake();
         ID = transform.GetSiblingIndex() + 1;
-        Glasses = Model.Find("Model/" + Costume.GlassesPath);
-        Hats = Model.Find("Model/" + Costume.HatsPath);
-        DefultHat = Model.Find("Model/" + Costume.DefultHatPath)?.gameObject;
-        BodyRenderer = Model.Find("Model/" + Costume.BodyPath)?.GetComponent<MeshRenderer>();
         Countrys = Top.Find("UI/Canvas/Name/Country")?.GetComponent<Image>();
         NameTxt = Top.Find("UI/Canvas/Name")?.GetComponent<Text>();
         WeightTxt = Top.Find("UI/Canvas/Weight")?.GetComponent<Text>();

@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 
 namespace Sinkhole.World;
@@ -90,8 +91,7 @@ public class Player : BaseHole
     public override void Sell(int multiple)
     {
         Services.MaxADHandler.Inst.SendEvent("sell", new Dictionary<string, object> { ["weight"] = Weight, ["multiple"] = multiple });
-        var main = WorldLinks.MainScreen;
-        main?.ShowMoney(main.SellBtn.transform.position, (double)Weight * multiple, false);
+        WorldLinks.MainScreen?.ShowSaleMoney((double)Weight * multiple);
         base.Sell(multiple);
     }
 

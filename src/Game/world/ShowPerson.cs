@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 
 namespace Sinkhole.World;
@@ -20,11 +21,15 @@ public sealed class ShowPerson : Behaviour
 
     [NonCopied] public Transform PlayerTra = null!;
     [NonCopied] public Transform Model = null!;
-    [NonCopied] public Transform? Glasses;
-    [NonCopied] public Transform? Hats;
-    [NonCopied] public GameObject? DefultHat;
-    [NonCopied] public MeshRenderer? BodyRenderer;
     [NonCopied] public Costume? Figure;
+
+    /// <summary>The figure's glasses styles, hat styles, bare-head piece and body, as its <see cref="Figure"/> found them.</summary>
+    public Transform? Glasses => Figure?.Glasses;
+
+    public Transform? Hats => Figure?.Hats;
+    public GameObject? DefultHat => Figure?.DefultHat;
+    public MeshRenderer? BodyRenderer => Figure?.BodyRenderer;
+
     [NonCopied] public Camera? Cam;
 
     /// <summary>What the preview camera draws into.</summary>
@@ -40,10 +45,6 @@ public sealed class ShowPerson : Behaviour
     {
         PlayerTra = transform.Find("Player") ?? throw new InvalidOperationException($"{name}: no 'Player'");
         Model = transform.Find("Player/Model") ?? throw new InvalidOperationException($"{name}: no 'Player/Model'");
-        Glasses = Model.Find("Model/" + Costume.GlassesPath);
-        Hats = Model.Find("Model/" + Costume.HatsPath);
-        DefultHat = Model.Find("Model/" + Costume.DefultHatPath)?.gameObject;
-        BodyRenderer = Model.Find("Model/" + Costume.BodyPath)?.GetComponent<MeshRenderer>();
         Figure = Model.Find("Model")?.GetComponent<Costume>();
         Texture = new RenderTexture(TextureSize, TextureSize) { name = "ShowPerson" };
         Cam = transform.Find("Camera")?.GetComponent<Camera>();

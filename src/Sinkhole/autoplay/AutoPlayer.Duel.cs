@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sinkhole.Battle;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.App;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
@@ -115,7 +116,7 @@ internal static class AutoplayCommand
         output.Write(record.RankLine());
         output.Write(record.AwayLines());
         output.WriteLine(string.Format(c, "at the end: money {0}, weight {1}, speed level {2}, profit level {3}, record radius {4:0.0}, houses eaten {5}, objects eaten {6}",
-            NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player.UpPowerItem.LV,
+            NumberFormat.GetNumStr(data.Money, 2), NumberFormat.GetNumStr(data.Power, 2), DataContral.Player!.MachineItem.LV, DataContral.Player!.UpPowerItem.LV,
             data.MaxPlayerHight, RunRecord.HousesEaten(data), data.EatNum));
         output.WriteLine(string.Format(c, "the player: {0} taps, {1} presses, {2}, {3}, {4} spins, keys {5} (height task {6})", player.Taps, player.Presses, player.Adverts,
             player.Popups, player.Spins, data.KeyNum, data.HightTaskIndex));

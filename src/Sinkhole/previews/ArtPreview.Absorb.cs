@@ -17,7 +17,7 @@ internal static partial class ArtPreview
     private static void BuildAbsorb(GameObject root, float scale)
     {
         var cycle = root.AddComponent<AbsorbLoop>();
-        AddSun(root);
+        PreviewSun.Add(root);
         var machine = BuildField(root, 200f, scale);
         var hidePoint = new Vector3(0f, -0.3f * scale, 0f);
         var opening = new Vector4(0f, 0f, 0f, HoleArt.OpeningRadius * scale);

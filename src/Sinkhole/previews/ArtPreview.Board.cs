@@ -9,7 +9,7 @@ internal static partial class ArtPreview
     /// <summary>Every kind's icon, as the interface would get it, on a wall of cards.</summary>
     private static void BuildIcons(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         const int columns = 3;
         int rows = (CropModels.Count + columns - 1) / columns;
         const float cell = 1.15f;
@@ -30,7 +30,7 @@ internal static partial class ArtPreview
     /// <summary>The 3D upgrade bursts mid-flight over the field, and the effects' pictures on cards.</summary>
     private static void BuildEffects(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         BuildField(root, 60f, 1f);
         Place(root, EffectArt.Build("UpEffect1"), new Vector3(-1.7f, 0f, 1.5f), Vector3.Zero);
         Place(root, EffectArt.Build("UpEffect2"), new Vector3(1.7f, 0f, 1.5f), Vector3.Zero);

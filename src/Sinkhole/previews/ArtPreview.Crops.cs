@@ -12,7 +12,7 @@ internal static partial class ArtPreview
     /// </summary>
     private static void BuildCrops(GameObject root, int first, int last)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         const int columns = 3;
         int rows = (last - first + columns) / columns;
         const float cell = 1.2f;

@@ -12,7 +12,7 @@ internal static partial class ArtPreview
     /// </summary>
     private static void BuildFarm(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         BuildField(root, 160f, 2f);
         // the crops in an arc in front of the opening, the farm things among the houses behind it
         const int front = 13;

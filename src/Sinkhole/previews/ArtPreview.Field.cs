@@ -20,7 +20,7 @@ internal static partial class ArtPreview
     /// <summary>The machine over its pit, close up, a sheaf coming out of the spout, crops beside the opening.</summary>
     private static void BuildMachineView(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         var machine = BuildField(root, 40f, 1f);
         var door = machine.transform.Child("Door").position;
         var wheat = Place(root, CropModels.Build(0), door - new Vector3(0f, 0.22f, 0f), new Vector3(0f, 40f, 0f));
@@ -33,7 +33,7 @@ internal static partial class ArtPreview
     /// <summary>Every house style on the field, in two columns, fronts towards the camera, and the scenery in front.</summary>
     private static void BuildHouses(GameObject root)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         BuildField(root, 80f, 1f);
         for (int s = 0; s < HouseModels.StyleCount; s++)
         {

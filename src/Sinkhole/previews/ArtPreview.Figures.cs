@@ -10,7 +10,7 @@ internal static partial class ArtPreview
     /// <summary>Nine machines in three rows, machine i in colour i with hat i and glasses i, seen at the world camera's tilt.</summary>
     private static void BuildFigures(GameObject root, bool front)
     {
-        AddSun(root);
+        PreviewSun.Add(root);
         for (int i = 0; i < FigureArt.SkinCount; i++)
         {
             var machine = HoleArt.BuildMachine();

@@ -76,17 +76,6 @@ internal static partial class ArtPreview
         return MathF.Max(width / 2f / MathF.Tan(halfH), height / 2f / MathF.Tan(halfV));
     }
 
-    private static void AddSun(GameObject root)
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.SetParent(root.transform, false);
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.9f);
-        light.intensity = 0.6f;
-        RenderSettings.ambientLight = new Color(0.6f, 0.62f, 0.68f);
-    }
-
     private static GameObject Place(GameObject root, GameObject go, Vector3 position, Vector3 euler, float scale = 1f)
     {
         go.transform.SetParent(root.transform, false);

@@ -62,12 +62,7 @@ internal static class DemoScene
         cam.fieldOfView = 50f;
         cam.backgroundColor = SkyColor;
 
-        var sun = new GameObject("Sun");
-        sun.transform.SetParent(root.transform, false);
-        sun.transform.eulerAngles = new Vector3(55f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.9f);
-        light.intensity = 0.75f;
+        PreviewSun.Add(root, new Vector3(55f, -35f, 0f), 0.75f, ambient: null);
 
         var ground = AddMesh(root, "Ground", MeshKit.Plane(new Vector2(14f, 24f), Color.white, 4), GroundColor, new Vector3(0f, 0f, 4f));
         ground.AddComponent<BreathingCut>().Center = HoleCenter;

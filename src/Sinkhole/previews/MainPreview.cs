@@ -62,13 +62,7 @@ internal static class MainPreview
 
     private static void BuildWorld(GameObject root)
     {
-        var sun = new GameObject("Sun");
-        sun.transform.SetParent(root.transform, false);
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.9f);
-        light.intensity = 0.6f;
-        RenderSettings.ambientLight = new Color(0.6f, 0.62f, 0.68f);
+        PreviewSun.Add(root);
 
         const float holeScale = 2.6f;
         var ground = HoleArt.GroundMaterial();

@@ -3,6 +3,8 @@ using Sinkhole.Autoplay;
 using Sinkhole.Battle;
 using Sinkhole.Content;
 using Sinkhole.Data;
+using Sinkhole.Economy;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Tests.World;
 

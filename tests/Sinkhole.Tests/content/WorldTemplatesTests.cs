@@ -1,5 +1,6 @@
 using Sinkhole.Content;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Tests.Economy;

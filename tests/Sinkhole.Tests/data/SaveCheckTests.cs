@@ -4,6 +4,7 @@ using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 using Sinkhole.Tests.World;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.Data;
 

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using Sinkhole.App;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
-using Sinkhole.Services;
 using Sinkhole.Tests.World;
 using Sinkhole.UI;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.Data;
 

@@ -1,5 +1,6 @@
 using ProtoBuf;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Storage;
 

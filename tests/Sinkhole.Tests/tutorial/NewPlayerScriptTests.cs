@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Tutorial;
@@ -113,7 +114,7 @@ public sealed class NewPlayerScriptTests : IDisposable
         m_stage.Host.Step(2);
         m_stage.Host.Input.SetKey(Sinkhole.Platform.Input.KeyCode.Escape, false);
         m_stage.Host.Step();
-        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.Services.SettingPanel>());
+        Assert.Null(Sinkhole.UI.UIRoot.Inst!.Get<Sinkhole.UI.SettingPanel>());
         Assert.NotNull(m_stage.Overlay);
     }
 

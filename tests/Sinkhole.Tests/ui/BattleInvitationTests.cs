@@ -1,6 +1,5 @@
 using Sinkhole.Platform;
 using Sinkhole.UI;
-using Sinkhole.World;
 
 namespace Sinkhole.Tests.UI;
 
@@ -85,10 +84,10 @@ public sealed class BattleInvitationTests : IDisposable
     public void No_invitation_over_another_pop_up_until_it_closes()
     {
         Play(200f);
-        UIRoot.Inst!.Add<Sinkhole.Services.SettingPanel>();
+        UIRoot.Inst!.Add<Sinkhole.UI.SettingPanel>();
         Play(100f, declineOffers: false);
         Assert.Null(Tip);
-        UIRoot.Inst.Close<Sinkhole.Services.SettingPanel>();
+        UIRoot.Inst.Close<Sinkhole.UI.SettingPanel>();
         Play(UIRoot.AfterPopupQuiet - 1f, declineOffers: false);
         Assert.Null(Tip);
         Assert.True(PlayUntilInvited(Turn));

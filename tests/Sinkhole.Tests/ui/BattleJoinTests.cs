@@ -1,4 +1,5 @@
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.UI;
@@ -49,7 +50,7 @@ public sealed class BattleJoinTests : IDisposable
         Assert.Equal(2, rival); // one kind below for the first duels
         Assert.Equal(UIRoot.GetNumStr(kinds[3].Value, 0), join.MyInfoTxt.text);
         Assert.Equal(UIRoot.GetNumStr(kinds[rival].Value, 0), join.OtherInfoTxt.text);
-        Assert.Equal(BattleJoinPanel.ReachText(DataContral.Player.GetRadius(kinds[rival].WeightValue)), join.OtherTimeTxt.text);
+        Assert.Equal(BattleJoinPanel.ReachText(DataContral.Player!.GetRadius(kinds[rival].WeightValue)), join.OtherTimeTxt.text);
         Assert.True(join.OtherIconsTra.gameObject.activeSelf && join.OtherNameTxt.gameObject.activeSelf && join.CountryIcon.gameObject.activeSelf);
         Assert.Equal(join.RivalName!.Name, join.OtherNameTxt.text);
         Assert.NotNull(join.CountryIcon.sprite);
@@ -71,7 +72,7 @@ public sealed class BattleJoinTests : IDisposable
             Assert.Null(m_stage.Join);
             m_stage.OpenJoin();
             Assert.True(m_stage.Join!.FightBtn.gameObject.activeInHierarchy);
-            Assert.Equal(rival, DataContral.Player.AIIndex);
+            Assert.Equal(rival, DataContral.Player!.AIIndex);
         }
         Assert.True(names.Count > 1, "the rival's name was not drawn again");
         Host.Click("BattleJoinPanel/Root/Back");
@@ -115,17 +116,6 @@ public sealed class BattleJoinTests : IDisposable
         Assert.False(m_stage.Join!.CountryIcon.enabled);
         Assert.Single(Host.LogLines.Errors, e => e.Contains("country 999"));
     }
-
-    [Theory]
-    [InlineData(0f, 2f)]
-    [InlineData(25.5f, 2f)]
-    [InlineData(30f, 1.3f)]
-    [InlineData(52.5f, 1.3f)]
-    [InlineData(100f, 1.2f)]
-    [InlineData(121.5f, 1.2f)]
-    [InlineData(180f, 1.1f)]
-    [InlineData(200f, 1.1f)]
-    public void The_needle_angle_picks_the_multiplier(float angle, float multiple) => Assert.Equal(multiple, WinPanel.Multiple(angle));
 
     [Fact]
     public void The_win_screens_needle_really_swings_over_every_sector_and_its_reading_is_what_the_press_pays()

@@ -1,3 +1,4 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.Services;
@@ -82,6 +83,38 @@ public sealed class BuffOfferTests : IDisposable
         Assert.True(main.ClickBuff.gameObject.activeSelf);
         Host.StepSeconds(MainPanel.BuffPanelTime);
         Assert.Equal(0, Root.Get<BuffPanel>()!.Index);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_running_buff_s_timer_takes_its_offer_s_place_and_is_written_once_a_second(int index)
+    {
+        var main = OpenQuiet();
+        Offer(main, index).gameObject.SetActive(true);
+        var time = index switch { 1 => main.ClickBuffTime, 2 => main.DoubleBuffTime, _ => main.BothBuffTime };
+
+        main.ShowBuffTime(index);
+        Assert.False(Offer(main, index).gameObject.activeSelf);
+        Assert.True(time.transform.parent!.gameObject.activeSelf);
+
+        main.RefreshBuffTime(index, 44.75f);
+        Assert.Equal("00:45", time.text);
+        string shown = time.text;
+        main.RefreshBuffTime(index, 44.5f);
+        Assert.Same(shown, time.text);
+        main.RefreshBuffTime(index, 44.25f);
+        Assert.Equal("00:44", time.text);
+
+        // shown again (a new buff of the kind): written at once
+        time.text = "";
+        main.ShowBuffTime(index);
+        main.RefreshBuffTime(index, 44.25f);
+        Assert.Equal("00:44", time.text);
+
+        main.HideBuffTime(index);
+        Assert.False(time.transform.parent!.gameObject.activeSelf);
     }
 
     [Fact]

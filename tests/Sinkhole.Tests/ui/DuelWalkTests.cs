@@ -1,6 +1,7 @@
 using System.Numerics;
-using Sinkhole.Battle;
 using Sinkhole.Data;
+using Sinkhole.Economy;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
 using Sinkhole.Platform.Tweening;

@@ -3,6 +3,7 @@ using Sinkhole.Content;
 using Sinkhole.Economy;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
@@ -40,6 +41,13 @@ public sealed class MainPanelTests : IDisposable
         // 20 ms of real time between coins: all 15 are out within a third of a second
         Host.StepSeconds(0.34f);
         Assert.Equal(MainPanel.RewardCoins, m_stage.CoinsInFlight());
+        // bursting out of the sell button
+        var sell = main.Icons.InverseTransformPoint(main.SellBtn.transform.position);
+        for (int i = 0; i < main.Icons.childCount; i++)
+        {
+            var coin = main.Icons.GetChild(i);
+            if (coin.gameObject.activeSelf) Assert.InRange(Vector3.Distance(coin.localPosition, sell), 0f, MainPanel.CoinBurst + 1f);
+        }
 
         // each flies 0.5 s out and 0.5 s in, then goes back to the pool; the counter ends its punch at full size
         Host.StepSeconds(1.5f);
@@ -55,7 +63,7 @@ public sealed class MainPanelTests : IDisposable
         var coins = new List<Transform>();
         main.CreateObjEffect(main.SellBtn.transform.position, 10, main.CoinIconTra, () =>
         {
-            var coin = Sinkhole.View.VFX.GetResources("MoneyIcon", main.Icons);
+            var coin = Sinkhole.World.VFX.GetResources("MoneyIcon", main.Icons);
             if (coin != null) coins.Add(coin.transform);
             return coin;
         }, 1);
@@ -381,7 +389,7 @@ public sealed class MainPanelTests : IDisposable
     [Theory]
     [InlineData("Buttom/NewItem", typeof(MoneyPanel))]
     [InlineData("Buttom/HighBtn", typeof(HighItemPanel))]
-    [InlineData("Top/Setting", typeof(Sinkhole.Services.SettingPanel))]
+    [InlineData("Top/Setting", typeof(Sinkhole.UI.SettingPanel))]
     [InlineData("Buttom/SkinBtn", typeof(SkinPanel))]
     public void The_kind_upgrade_settings_and_skin_buttons_open_their_screens_over_the_main_screen(string path, Type screen)
     {

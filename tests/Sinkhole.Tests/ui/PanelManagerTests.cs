@@ -1,4 +1,5 @@
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
@@ -306,7 +307,7 @@ public class PanelManagerTests
         ui.Host.LoadScene("S1");
         Assert.False(main.IsDestroyed);
         Assert.Same(ui.Root, UIRoot.Inst);
-        Assert.Same(ui.Root, Sinkhole.World.WorldLinks.Panels);
+        Assert.Same(ui.Root, Sinkhole.Links.WorldLinks.Panels);
         Assert.Same(main, ui.Root.Get<MainPanel>());
     }
 }

@@ -2,8 +2,7 @@ using System.Numerics;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.UI;
 

@@ -103,7 +103,7 @@ public sealed class RewardInterludePanelTests : IDisposable
     [Fact]
     public void An_advert_button_request_opens_the_screen_and_hears_the_answer_once()
     {
-        var button = new GameObject("ADBtn", rect: true).AddComponent<Sinkhole.Services.ADButton>();
+        var button = new GameObject("ADBtn", rect: true).AddComponent<Sinkhole.UI.ADButton>();
         button.ShowRewardAD("x2fat", m_answers.Add);
         var panel = Root.Get<RewardInterludePanel>()!;
         Assert.Equal("Double weight", panel.Reward.text);

@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Tests.UI.Main;
 using Sinkhole.Tests.World;

@@ -55,7 +55,7 @@ public sealed class UpgradeScreenTests : IDisposable
         var profit = panel.highItemComs[1];
 
         Assert.Same(DataContral.Player!.MachineItem, speed.Model);
-        Assert.Same(DataContral.Player.UpPowerItem, profit.Model);
+        Assert.Same(DataContral.Player!.UpPowerItem, profit.Model);
         Assert.Equal("Lv.1", speed.LvTxt.text);
         Assert.Equal(UIRoot.GetNumStr(100, 0), speed.ConsumeTxt.text);
         Assert.Equal("2.00 s", speed.ValueTxt.text);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Sinkhole.Content;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
-using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Tests.UI;
 
@@ -40,7 +41,7 @@ public class WorldCanvasTests
         using var host = new GameHost();
         var canvas = Create();
         Assert.Same(canvas, WorldCanvas.Inst);
-        Assert.Same(canvas.transform, Sinkhole.World.WorldLinks.WorldCanvas);
+        Assert.Same(canvas.transform, Sinkhole.Links.WorldLinks.WorldCanvas);
         var pool = WorldTipPool();
 
         canvas.ShowTip(new Vector3(3f, 7f, -2f), 0f);

@@ -1,9 +1,10 @@
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
 
-/// <summary>The buff manager's adding, stacking, counting, pausing and ending, and the world buffs' widgets.</summary>
+/// <summary>The buff manager's adding, stacking, counting, pausing and ending, and the world buffs' effects and what they ask of the main screen.</summary>
 public sealed class BuffTests : IDisposable
 {
     private readonly GameHost m_host = new();
@@ -172,7 +173,7 @@ public sealed class BuffTests : IDisposable
     }
 
     [Fact]
-    public void World_buffs_swap_the_offer_for_the_timer_and_switch_the_controller()
+    public void World_buffs_show_their_timer_count_it_down_and_switch_the_controller()
     {
         var main = new FakeMainScreen();
         var world = new FakeController();
@@ -183,28 +184,16 @@ public sealed class BuffTests : IDisposable
         m_mgr.AddBuff(new DoubleBuff("DoubleBuff", 45f));
         m_mgr.AddBuff(new BothBuff("BothBuff", 45f));
 
-        Assert.False(main.ClickBuff.gameObject.activeSelf);
-        Assert.False(main.DoubleBuff.gameObject.activeSelf);
-        Assert.False(main.BothBuff.gameObject.activeSelf);
-        Assert.True(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(new[] { "ShowBuffTime 1", "ShowBuffTime 2", "ShowBuffTime 3" }, main.Calls);
         Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff True", "DoubleBuff True" }, world.Calls);
 
         m_host.Step(3, 0.25f);
-        Assert.Equal("00:44", main.ClickBuffTime.text);
-        Assert.Equal("00:44", main.DoubleBuffTime.text);
-        Assert.Equal("00:44", main.BothBuffTime.text);
-        // the text is written once a second, not every frame
-        string shown = main.ClickBuffTime.text;
-        m_host.Step(1, 0.25f);
-        Assert.Same(shown, main.ClickBuffTime.text);
-        m_host.Step(4, 0.25f);
-        Assert.Equal("00:43", main.ClickBuffTime.text);
+        foreach (int index in new[] { 1, 2, 3 }) Assert.Equal(new[] { 44.75f, 44.5f, 44.25f }, main.BuffTimes[index]);
 
-        m_host.Step(172, 0.25f);
+        main.Calls.Clear();
+        m_host.Step(177, 0.25f);
         Assert.Equal(new[] { "ClickBuff True", "DoubleBuff True", "ClickBuff True", "DoubleBuff True", "ClickBuff False", "DoubleBuff False", "ClickBuff False", "DoubleBuff False" }, world.Calls);
-        Assert.False(main.ClickBuffTime.transform.parent!.gameObject.activeSelf);
-        Assert.False(main.BothBuffTime.transform.parent!.gameObject.activeSelf);
-        Assert.Equal(new[] { "ShowBuff 1", "ShowBuff 2", "ShowBuff 3" }, main.Calls);
+        Assert.Equal(new[] { "HideBuffTime 1", "ShowBuff 1", "HideBuffTime 2", "ShowBuff 2", "HideBuffTime 3", "ShowBuff 3" }, main.Calls);
     }
 
     [Fact]

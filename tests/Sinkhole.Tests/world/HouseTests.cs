@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Content;
+using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.World;
 

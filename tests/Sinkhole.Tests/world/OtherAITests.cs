@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Content;
 using Sinkhole.Data;
+using Sinkhole.Economy;
 using Sinkhole.Platform;
 using Sinkhole.World;
 

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
+using Sinkhole.Links;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
@@ -108,7 +108,7 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
-    public void Selling_pays_weight_times_multiple_from_the_sell_button_and_empties_the_hole()
+    public void Selling_pays_weight_times_multiple_as_a_sale_and_empties_the_hole()
     {
         var main = new FakeMainScreen();
         WorldLinks.MainScreen = main;
@@ -118,8 +118,7 @@ public sealed class PlayerTests : IDisposable
         hole.Sell(3);
         m_stage.Settle();
 
-        var paid = Assert.Single(main.Money);
-        Assert.Equal((new Vector3(10f, 20f, 0f), 120d, false), paid);
+        Assert.Equal(120d, Assert.Single(main.Sales));
         Assert.Equal(0f, hole.Weight);
         Assert.Equal(1f, hole.Scale);
     }

@@ -1,6 +1,4 @@
-using System.Numerics;
-using Sinkhole.Platform;
-using Sinkhole.Platform.UI;
+using Sinkhole.Links;
 using Sinkhole.World;
 
 namespace Sinkhole.Tests.World;
@@ -44,32 +42,28 @@ internal sealed class FakeController : IWorldControl
     public void SetWorldCovered(bool covered) { }
 }
 
-/// <summary>A main screen with real widgets that records its calls.</summary>
+/// <summary>A main screen that records what the world asks of it.</summary>
 internal sealed class FakeMainScreen : IMainScreen
 {
-    public FakeMainScreen()
+    public List<string> Calls { get; } = new();
+    public List<double> Sales { get; } = new();
+
+    /// <summary>The remaining times each buff index was given, in order.</summary>
+    public Dictionary<int, List<float>> BuffTimes { get; } = new();
+
+    public void ShowSaleMoney(double num) => Sales.Add(num);
+
+    public void ShowBuffTime(int index) => Calls.Add("ShowBuffTime " + index);
+
+    public void RefreshBuffTime(int index, float seconds)
     {
-        var root = new GameObject("MainPanel", rect: true).transform;
-        SellBtn = Widget<Button>(root, "Buttom/Sell");
-        SellBtn.transform.position = new Vector3(10f, 20f, 0f);
-        ClickBuff = Widget<Button>(root, "Buffs/ClickBuff");
-        DoubleBuff = Widget<Button>(root, "Buffs/DoubleBuff");
-        BothBuff = Widget<Button>(root, "Buffs/BothBuff");
-        ClickBuffTime = Widget<Text>(root, "BuffTimes/Click/Time");
-        DoubleBuffTime = Widget<Text>(root, "BuffTimes/Double/Time");
-        BothBuffTime = Widget<Text>(root, "BuffTimes/Both/Time");
-        foreach (var t in new[] { ClickBuffTime, DoubleBuffTime, BothBuffTime }) t.transform.parent!.gameObject.SetActive(false);
+        if (!BuffTimes.TryGetValue(index, out var times)) BuffTimes[index] = times = new();
+        times.Add(seconds);
     }
 
-    public Button SellBtn { get; }
-    public Button ClickBuff { get; }
-    public Button DoubleBuff { get; }
-    public Button BothBuff { get; }
-    public Text ClickBuffTime { get; }
-    public Text DoubleBuffTime { get; }
-    public Text BothBuffTime { get; }
-    public List<string> Calls { get; } = new();
-    public List<(Vector3 Pos, double Num, bool Tip)> Money { get; } = new();
+    public void HideBuffTime(int index) => Calls.Add("HideBuffTime " + index);
+
+    public void ShowBuff(int index) => Calls.Add("ShowBuff " + index);
 
     public void RefreshItems() => Calls.Add("RefreshItems");
 
@@ -80,26 +74,6 @@ internal sealed class FakeMainScreen : IMainScreen
     public void ShowMultipleOffer(int multiple, float seconds) => Calls.Add("ShowMultipleOffer " + multiple);
 
     public void HideMultipleOffer() => Calls.Add("HideMultipleOffer");
-
-    public void ShowMoney(Vector3 startPos, double num, bool isShowTip) => Money.Add((startPos, num, isShowTip));
-
-    public void ShowBuff(int index) => Calls.Add("ShowBuff " + index);
-
-    private static T Widget<T>(Transform root, string path) where T : Component, new()
-    {
-        var parent = root;
-        foreach (var name in path.Split('/'))
-        {
-            var next = parent.Find(name);
-            if (next == null)
-            {
-                next = new GameObject(name, rect: true).transform;
-                next.SetParent(parent, false);
-            }
-            parent = next;
-        }
-        return parent.gameObject.AddComponent<T>();
-    }
 }
 
 internal sealed class FakeCamera : IWorldCamera

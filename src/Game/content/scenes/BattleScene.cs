@@ -5,6 +5,7 @@ using Sinkhole.Platform;
 using Sinkhole.Platform.Navigation;
 using Sinkhole.Platform.Physics;
 using Sinkhole.View;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 

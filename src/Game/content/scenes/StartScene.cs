@@ -1,6 +1,7 @@
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Tutorial;
+using Sinkhole.World;
 
 namespace Sinkhole.Content;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sinkhole.Platform;
 using Sinkhole.Platform.UI;
-using Sinkhole.Services;
+using Sinkhole.UI;
 
 namespace Sinkhole.Content;
 

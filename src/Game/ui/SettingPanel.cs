@@ -1,0 +1,162 @@
+using Sinkhole.Data;
+using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.Tweening;
+using Sinkhole.Platform.UI;
+
+namespace Sinkhole.UI;
+
+/// <summary>
+/// The settings pop-up: sound and vibration switches (saved with the record), the terms and privacy
+/// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
+/// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
+/// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
+/// a copy of the save into the data folder's exports and shows where.
+/// </summary>
+public class SettingPanel : BasePanel
+{
+    public static readonly Color OnColor = Color.FromBytes(34, 212, 95);
+    public static readonly Color OffColor = Color.FromBytes(144, 148, 160);
+
+    /// <summary>Local x of the knob when on; off is the negative.</summary>
+    public const float KnobX = 30f;
+
+    /// <summary>Seconds a switch takes to turn when pressed.</summary>
+    public const float SwitchTime = 0.5f;
+
+    /// <summary>The tap counter goes back to 0 instead of passing this.</summary>
+    public const int DebugTaps = 10;
+
+    [NonCopied] public Button CloseBtn = null!;
+    [NonCopied] public Button PrivacyBtn = null!;
+    [NonCopied] public Button TermsBtn = null!;
+    [NonCopied] public Button Debug = null!;
+    [NonCopied] public Button MusicBtn = null!;
+    [NonCopied] public Button VibrationtBtn = null!;
+    [NonCopied] public Button RateBtn = null!;
+    [NonCopied] public Text LVTxt = null!;
+    [NonCopied] public Button RestoreBtn = null!;
+    [NonCopied] public Button ExportBtn = null!;
+
+    /// <summary>Taps counted on <see cref="Debug"/>.</summary>
+    [NonCopied] public int time;
+
+    protected override void Awake()
+    {
+        CloseBtn = this.Child<Button>("Root/Close");
+        PrivacyBtn = this.Child<Button>("Root/Privacy");
+        TermsBtn = this.Child<Button>("Root/Terms");
+        Debug = this.Child<Button>("Root/Debug");
+        MusicBtn = this.Child<Button>("Root/MusicBtn");
+        VibrationtBtn = this.Child<Button>("Root/VibrationtBtn");
+        RateBtn = this.Child<Button>("Root/Rate");
+        LVTxt = this.Child<Text>("Root/LV");
+        RestoreBtn = this.Child<Button>("Root/Restore");
+        ExportBtn = this.Child<Button>("Root/Export");
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        CloseBtn.onClick.AddListener(CloseBtnCB);
+        PrivacyBtn.onClick.AddListener(PrivacyBtnCB);
+        TermsBtn.onClick.AddListener(TermsBtnCB);
+        Debug.onClick.AddListener(DebugCB);
+        MusicBtn.onClick.AddListener(MusicBtnCB);
+        VibrationtBtn.onClick.AddListener(VibrationtBtnCB);
+        RateBtn.onClick.AddListener(RateBtnCB);
+        RestoreBtn.onClick.AddListener(RestoreBtnCB);
+        ExportBtn.onClick.AddListener(ExportBtnCB);
+        LVTxt.text = "V " + Application.version;
+        var data = DataContral.playerData!;
+        SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
+        SetButtonOnOff(data.HasVibrations, VibrationtBtn, 0f);
+    }
+
+    /// <summary>Sound on or off; the record keeps it from its next save.</summary>
+    public void MusicBtnCB()
+    {
+        var data = DataContral.playerData!;
+        data.HasMusic = !data.HasMusic;
+        SetButtonOnOff(data.HasMusic, MusicBtn, SwitchTime);
+    }
+
+    /// <summary>Vibration on or off; the record keeps it from its next save.</summary>
+    public void VibrationtBtnCB()
+    {
+        var data = DataContral.playerData!;
+        data.HasVibrations = !data.HasVibrations;
+        SetButtonOnOff(data.HasVibrations, VibrationtBtn, SwitchTime);
+    }
+
+    public void PrivacyBtnCB() => LegalPages.Open(LegalPage.Policy);
+
+    public void TermsBtnCB() => LegalPages.Open(LegalPage.Terms);
+
+    /// <summary>Counts a tap, back to 0 past <see cref="DebugTaps"/>.</summary>
+    public void DebugCB()
+    {
+        time++;
+        if (time > DebugTaps) time = 0;
+    }
+
+    /// <summary>Opens the rating pop-up over the settings.</summary>
+    public void RateBtnCB() => UIRoot.Inst?.Add<ReceivedPanel>();
+
+    public void RestoreBtnCB() => UIRoot.Inst?.Add<BackupPanel>();
+
+    /// <summary>Writes a copy of the save into the exports folder and tells where, or why not.</summary>
+    public void ExportBtnCB()
+    {
+        string? path = SaveCopies.Export(out var problem);
+        UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem, warning: path == null);
+    }
+
+    public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
+
+    public override void Close()
+    {
+        CloseBtn.onClick.RemoveListener(CloseBtnCB);
+        PrivacyBtn.onClick.RemoveListener(PrivacyBtnCB);
+        TermsBtn.onClick.RemoveListener(TermsBtnCB);
+        Debug.onClick.RemoveListener(DebugCB);
+        MusicBtn.onClick.RemoveListener(MusicBtnCB);
+        VibrationtBtn.onClick.RemoveListener(VibrationtBtnCB);
+        RateBtn.onClick.RemoveListener(RateBtnCB);
+        RestoreBtn.onClick.RemoveListener(RestoreBtnCB);
+        ExportBtn.onClick.RemoveListener(ExportBtnCB);
+    }
+
+    /// <summary>
+    /// Turns a switch over <paramref name="duration"/> seconds (at once for 0): the track green or
+    /// grey, the knob to ±<see cref="KnobX"/>, the "on" mark faded in and the "off" mark out, or back.
+    /// A turn still running is cut short by the new one.
+    /// </summary>
+    public static void SetButtonOnOff(bool isOn, Button button, float duration)
+    {
+        var track = button.GetComponent<Image>()!;
+        var knob = button.transform.GetChild(0);
+        var offMark = knob.GetChild(0).GetComponent<Graphic>()!;
+        var onMark = knob.GetChild(1).GetComponent<Graphic>()!;
+        var color = (isOn ? OnColor : OffColor).WithAlpha(1f);
+        float x = isOn ? KnobX : -KnobX;
+        float offAlpha = isOn ? 0f : 1f;
+        float onAlpha = isOn ? 1f : 0f;
+        Tweens.Kill(track);
+        Tweens.Kill(knob);
+        Tweens.Kill(offMark);
+        Tweens.Kill(onMark);
+        if (duration <= 0f)
+        {
+            track.color = color;
+            knob.localPosition = knob.localPosition with { X = x };
+            offMark.color = offMark.color.WithAlpha(offAlpha);
+            onMark.color = onMark.color.WithAlpha(onAlpha);
+            return;
+        }
+        track.DOColor(color, duration);
+        knob.DOLocalMoveX(x, duration);
+        offMark.DOFade(offAlpha, duration);
+        onMark.DOFade(onAlpha, duration);
+    }
+}
