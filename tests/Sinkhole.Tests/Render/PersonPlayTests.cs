@@ -86,13 +86,13 @@ public sealed class PersonPlayTests : IDisposable
             Thread.Sleep(rng.Next(200, 500));
             if (round % 7 == 0)
             {
-                popups += PutAwayPopups();
+                popups += PutAwayPopups(window);
                 Click(window, places.Sell);
                 sells++;
             }
             if (round % 17 == 0)
             {
-                popups += PutAwayPopups();
+                popups += PutAwayPopups(window);
                 Click(window, places.Upgrades);
                 Assert.True(WaitForLog("screen HighItemPanel opened", TimeSpan.FromSeconds(3)), "a press on UPGRADE was lost");
                 upgrades++;
@@ -105,10 +105,10 @@ public sealed class PersonPlayTests : IDisposable
             if (round % 29 == 0)
             {
                 Thread.Sleep(2500); // long enough for a pop-up to take its turn
-                popups += PutAwayPopups();
+                popups += PutAwayPopups(window);
             }
         }
-        popups += PutAwayPopups();
+        popups += PutAwayPopups(window);
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit());
         ReadLog();
@@ -145,14 +145,14 @@ public sealed class PersonPlayTests : IDisposable
         => Xdotool.Run("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
 
     // Escape for every pop-up that came on its own, as a person closes what they did not ask for.
-    private int PutAwayPopups()
+    private int PutAwayPopups(string window)
     {
         int closed = 0;
         foreach (var screen in OpenScreens())
         {
             if (screen is nameof(MainPanel) or nameof(TipPanel) or nameof(LoadPanel)) continue;
             Thread.Sleep(500);
-            Xdotool.Run("key", "--delay", "0", "Escape");
+            Xdotool.Run("key", "--window", window, "--delay", "0", "Escape");
             Assert.True(WaitForLog("screen " + screen + " closed", TimeSpan.FromSeconds(3)), $"Escape left {screen} open");
             closed++;
         }
