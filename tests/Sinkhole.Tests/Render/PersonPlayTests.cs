@@ -75,7 +75,11 @@ public sealed class PersonPlayTests : IDisposable
         string window = WaitForWindow(game);
         Assert.True(WaitForLog("screen MainPanel opened", TimeSpan.FromSeconds(40)), "the main screen did not open: " + game.Errors);
         var start = Saved();
-        Xdotool.Run("windowfocus", "--sync", window);
+        // clear of the test's own window, which may lie on top where the game's opened
+        Xdotool.Run("windowmove", window, "720", "0");
+        Xdotool.Run("windowraise", window);
+        Thread.Sleep(300);
+        Xdotool.Run("windowfocus", window);
 
         var rng = new Random(1);
         int sells = 0, upgrades = 0, popups = 0;
@@ -99,7 +103,7 @@ public sealed class PersonPlayTests : IDisposable
                 // the button bar shows dimmed under the screen: presses there must buy nothing
                 for (int i = 0; i < 3; i++) Click(window, places.Crops);
                 Thread.Sleep(200);
-                Xdotool.Run("key", "--window", window, "--delay", "0", "Escape");
+                Escape(window);
                 Assert.True(WaitForLog("screen HighItemPanel closed", TimeSpan.FromSeconds(3)), "a press on Escape was lost");
             }
             if (round % 29 == 0)
@@ -141,6 +145,9 @@ public sealed class PersonPlayTests : IDisposable
         Xdotool.Run(args.ToArray());
     }
 
+    // Escape on the real keyboard, into the game's window (the test's own window may hold the focus)
+    private static void Escape(string window) => Xdotool.Run("windowfocus", window, "key", "--delay", "0", "Escape");
+
     private static void Click(string window, Vector2 at)
         => Xdotool.Run("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
 
@@ -152,8 +159,8 @@ public sealed class PersonPlayTests : IDisposable
         {
             if (screen is nameof(MainPanel) or nameof(TipPanel) or nameof(LoadPanel)) continue;
             Thread.Sleep(500);
-            Xdotool.Run("key", "--window", window, "--delay", "0", "Escape");
-            Assert.True(WaitForLog("screen " + screen + " closed", TimeSpan.FromSeconds(3)), $"Escape left {screen} open");
+            Escape(window);
+            Assert.True(WaitForLog("screen " + screen + " closed", TimeSpan.FromSeconds(3)), $"Escape left {screen} open; the log ends: " + string.Join(" | ", m_log.TakeLast(12)));
             closed++;
         }
         return closed;
@@ -209,7 +216,7 @@ public sealed class PersonPlayTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
-            var psi = new ProcessStartInfo("xdotool", $"search --pid {game.Id} --name {RaylibWindowTitle}") { RedirectStandardOutput = true };
+            var psi = new ProcessStartInfo("xdotool", $"search --all --pid {game.Id} --name {RaylibWindowTitle}") { RedirectStandardOutput = true };
             using var p = Process.Start(psi)!;
             var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
             p.WaitForExit(5000);
