@@ -5,7 +5,7 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 apt_packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxcursor1 libxi6
-  libxinerama1 libxrandr2 libxxf86vm1 fonts-dejavu-core xdotool)
+  libxinerama1 libxrandr2 libxxf86vm1 fonts-dejavu-core xdotool x11-utils)
 
 missing=()
 if command -v dpkg-query >/dev/null 2>&1; then
@@ -29,7 +29,8 @@ dotnet build Sinkhole.sln -c Release --no-restore || { echo "0 passed, 1 failed,
 log=$(mktemp)
 runner=()
 if command -v xvfb-run >/dev/null 2>&1; then runner=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
-"${runner[@]}" dotnet test Sinkhole.sln -c Release --no-build 2>&1 | tee "$log"
+# the packaged build's tests need ./package.sh first; tests/packaged.sh runs them (CI does, after this)
+"${runner[@]}" dotnet test Sinkhole.sln -c Release --no-build --filter "Category!=Packaged" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')

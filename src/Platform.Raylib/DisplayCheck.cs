@@ -16,11 +16,17 @@ public static partial class DisplayCheck
 
     public static bool HasDisplay() => s_hasDisplay.Value;
 
-    private static bool Probe()
+    private static bool Probe() => Probe(Application.desktopSystem, Environment.GetEnvironmentVariable, CanConnectToX);
+
+    /// <summary>
+    /// Whether <paramref name="system"/> has a display: Windows and macOS always draw on their own
+    /// desktop; elsewhere an X display that <paramref name="connectToX"/> reaches, or a Wayland one.
+    /// </summary>
+    internal static bool Probe(DesktopSystem system, Func<string, string?> env, Func<bool> connectToX)
     {
-        string? x = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(x)) return CanConnectToX();
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (system is DesktopSystem.Windows or DesktopSystem.MacOS) return true;
+        if (!string.IsNullOrEmpty(env("DISPLAY"))) return connectToX();
+        return !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
     }
 
     private static bool CanConnectToX()

@@ -119,6 +119,30 @@ public sealed class RaylibWindow : IDisposable
         UpdateGameArea();
     }
 
+    /// <summary>
+    /// Gives the window the picture in the PNG file at <paramref name="path"/> as its icon (systems
+    /// whose windows carry no icon of their own ignore it); false, with a line in the log, when the file
+    /// cannot be read.
+    /// </summary>
+    public bool SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Info("no window icon: " + path + " is missing");
+            return false;
+        }
+        var image = Rl.LoadImage(path);
+        if (!Rl.IsImageValid(image))
+        {
+            Log.Info("no window icon: " + path + " is not a picture");
+            return false;
+        }
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+        return true;
+    }
+
     /// <summary>Between a window and a borderless one covering the monitor.</summary>
     public void ToggleFullscreen()
     {

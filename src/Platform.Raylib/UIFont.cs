@@ -5,8 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Sinkhole.Platform.Raylib;
 
 /// <summary>
-/// The interface's font: DejaVu Sans (bold) from the system font folder, or <see cref="Path"/> when
-/// set, else raylib's built-in font with a logged warning. Glyphs are rendered once at
+/// The interface's font: DejaVu Sans (bold) from the fonts folder beside the executable (a packaged
+/// build brings it), else from the system font folder, or <see cref="Path"/> when set, else raylib's
+/// built-in font with a logged warning. Glyphs are rendered once at
 /// <see cref="AtlasSize"/> pixels and scaled; characters beyond ASCII are added (the atlas is rebuilt)
 /// the first time a text uses them. Also the measurer every text lays out with while the window runs.
 /// </summary>
@@ -14,8 +15,12 @@ public sealed unsafe class UIFont : ITextMeasurer, IGlyphSource
 {
     public const int AtlasSize = 64;
 
+    /// <summary>Where a packaged build keeps its font, beside the executable.</summary>
+    public static string ShippedFile => System.IO.Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+
     private static readonly string[] s_candidates =
     {
+        ShippedFile,
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",

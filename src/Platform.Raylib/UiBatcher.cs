@@ -168,9 +168,10 @@ public sealed class UiBatcher
                 key.Region = raw.uvRect;
                 break;
             case Text text:
-                key.Source = text.GetLayout();
+                var laidOut = text.GetLayout();
+                key.Source = laidOut;
                 key.Tint = text.m_tint;
-                key.Fill = text.fontSize;
+                key.Fill = laidOut.fontSize;
                 key.Shape = font?.Generation ?? -1;
                 break;
         }
@@ -200,7 +201,7 @@ public sealed class UiBatcher
     {
         var layout = text.GetLayout();
         if (layout.lines.Count == 0) return;
-        float size = text.fontSize;
+        float size = layout.fontSize;
         var place = new ElementView(sight, text.transform.localToWorldMatrix * e.visual);
         if (!place.Project(Vector2.Zero, out var origin) || !place.Project(new Vector2(0f, size), out var up)) return;
         float pixelSize = Vector2.Distance(origin, up);

@@ -13,7 +13,8 @@ namespace Sinkhole.Platform.Raylib;
 /// each element in hierarchy order with its canvas groups' opacity, its masks' clipping and a
 /// pressed button's scale. <see cref="UiBatcher"/> keeps every element's corners until the element
 /// changes and groups them into runs of one texture and clip (sprites share atlas pages); each run goes
-/// to the GPU as one draw. Installs the window's font as the text measurer.
+/// to the GPU as one draw. Last comes the ring around the widget the keys or the pad focus. Installs
+/// the window's font as the text measurer.
 /// </summary>
 public static class UiDrawer
 {
@@ -81,12 +82,54 @@ public static class UiDrawer
             }
             Submit(span);
         }
+        clip.Set(null);
+        DrawFocusRing(backend.Textures.White.Id);
         EndRun();
         clip.Set(null);
         // mirrored elements wind the other way, so the batch is drawn before culling comes back
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         SubmissionsLastFrame = s_runs;
+    }
+
+    /// <summary>Pixels of the focus ring's bright band and of the dark edge on either side of it.</summary>
+    public const float RingWidth = 5f, RingEdge = 2f;
+
+    /// <summary>The ring around the widget the keys or the pad focus: a bright band between two dark edges, seen on any colour.</summary>
+    private static void DrawFocusRing(uint white)
+    {
+        if (EventSystem.current?.focus.ringRect is not { } r) return;
+        float gap = 4f;
+        float x0 = r.x - gap, x1 = r.xMax + gap;
+        float top = Screen.height - r.yMax - gap, bottom = Screen.height - r.y + gap;
+        UseTexture(white);
+        Span<UiCorner> corners = stackalloc UiCorner[4 * 6 * 3];
+        int n = 0;
+        var dark = new RlColor(20, 24, 40, 255);
+        var bright = new RlColor(255, 214, 10, 255);
+        Frame(corners, ref n, x0 - RingEdge, top - RingEdge, x1 + RingEdge, bottom + RingEdge, RingWidth + 2f * RingEdge, dark);
+        Frame(corners, ref n, x0, top, x1, bottom, RingWidth, bright);
+        Submit(corners[..n]);
+    }
+
+    /// <summary>Four bars of <paramref name="w"/> pixels just inside the box, as triangles.</summary>
+    private static void Frame(Span<UiCorner> corners, ref int n, float x0, float y0, float x1, float y1, float w, RlColor color)
+    {
+        Bar(corners, ref n, x0, y0, x1, y0 + w, color);
+        Bar(corners, ref n, x0, y1 - w, x1, y1, color);
+        Bar(corners, ref n, x0, y0 + w, x0 + w, y1 - w, color);
+        Bar(corners, ref n, x1 - w, y0 + w, x1, y1 - w, color);
+    }
+
+    private static void Bar(Span<UiCorner> corners, ref int n, float x0, float y0, float x1, float y1, RlColor color)
+    {
+        var uv = new Vector2(0.5f, 0.5f);
+        corners[n++] = new UiCorner(new Vector2(x0, y0), uv, color);
+        corners[n++] = new UiCorner(new Vector2(x0, y1), uv, color);
+        corners[n++] = new UiCorner(new Vector2(x1, y1), uv, color);
+        corners[n++] = new UiCorner(new Vector2(x0, y0), uv, color);
+        corners[n++] = new UiCorner(new Vector2(x1, y1), uv, color);
+        corners[n++] = new UiCorner(new Vector2(x1, y0), uv, color);
     }
 
     private static unsafe UIFont EnsureFont()

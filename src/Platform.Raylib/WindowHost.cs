@@ -31,6 +31,9 @@ public sealed record WindowRunOptions
     /// <summary>Write each frame's figures (see <see cref="FrameStats"/>) to this file.</summary>
     public string? StatsPath { get; init; }
 
+    /// <summary>PNG file of the window's icon; null leaves the system's.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
     public string? PlacementFile { get; init; }
 }
@@ -52,6 +55,7 @@ public static class WindowHost
     public static int Run(Engine engine, WindowRunOptions options)
     {
         using var window = RaylibWindow.Open();
+        if (options.IconPath != null) window.SetIcon(options.IconPath);
         var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
         if (placement is { } kept) window.Restore(kept);
         var windowed = window.Placement;
@@ -64,12 +68,14 @@ public static class WindowHost
         PlatformServices.Audio = audio;
         var previous = engine.Renderer;
         var previousInput = Sinkhole.Platform.Input.Input.source;
+        var previousPad = Sinkhole.Platform.Input.Input.gamepadSource;
         engine.Renderer = backend;
         bool backgroundLoads = engine.Scenes.LoadsInBackground;
         // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
         // time plays frame for frame what a headless one does, so it waits as that one does
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
+        Sinkhole.Platform.Input.Input.SetGamepadSource(new RaylibGamepadSource());
         int status = 0;
         int frame = 0, settleAt = 0;
         void ScheduleSettle(Scene _) => settleAt = frame + SettleFrames;
@@ -117,6 +123,7 @@ public static class WindowHost
             engine.Scenes.LoadsInBackground = backgroundLoads;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
+            Sinkhole.Platform.Input.Input.SetGamepadSource(previousPad);
         }
         return status;
     }

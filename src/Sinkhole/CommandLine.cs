@@ -10,6 +10,9 @@ public sealed class CommandLine
 {
     public bool Headless { get; private set; }
 
+    /// <summary>Print the build's version and exit; the command line only, no variable.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>Developer shortcuts: the space key adds money.</summary>
     public bool Cheats { get; private set; }
     public int? Frames { get; private set; }
@@ -76,6 +79,9 @@ public sealed class CommandLine
             {
                 case "headless" or "autoplay" or "cheats":
                     values[name] = "1";
+                    break;
+                case "version":
+                    c.ShowVersion = true;
                     break;
                 case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats" or "import-save":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }

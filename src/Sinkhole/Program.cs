@@ -15,6 +15,11 @@ if (options == null)
     Console.Error.WriteLine("sinkhole: " + error);
     return 2;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine("Sinkhole " + Application.version);
+    return 0;
+}
 
 if (!options.Headless && !DisplayCheck.HasDisplay())
 {
@@ -55,6 +60,8 @@ using var heldFolder = folder;
 if (game && folderProblem == null) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
 if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
+// the person's settings (sound levels, motion, text size, controls) live beside the window's place
+if (game && folderProblem == null) Preferences.Load(Path.Combine(PlatformServices.DataDirectory, Preferences.FileName));
 if (folderProblem != null) DataContral.FolderProblem = folderProblem.Message;
 if (options.ImportSave != null) SaveImport.Request(Path.GetFullPath(options.ImportSave));
 SceneManager.LoadScene(startScene);
@@ -73,6 +80,7 @@ if (!options.Headless)
         // of a window given --dt (a faster or slower game clock)
         FrameTime = options.Screenshot != null || options.DtGiven ? options.Dt : null,
         StatsPath = options.Stats,
+        IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
         BeforeFrame = folderProblem is { HeldElsewhere: true } ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
         // a played game keeps its window's place; runs that stop by themselves open at the default size
         PlacementFile = options.Frames == null && options.Screenshot == null && game && folderProblem == null
@@ -88,6 +96,9 @@ internal partial class Program
 {
     /// <summary>The log file of a game run, in the data folder.</summary>
     public const string LogFileName = "sinkhole.log";
+
+    /// <summary>The window's icon, shipped beside the executable (assets/icon).</summary>
+    public const string IconFileName = "sinkhole.png";
 
     /// <summary>How long a headless run waits past its frames for the game data to load.</summary>
     private static readonly TimeSpan LoadWait = TimeSpan.FromSeconds(60);

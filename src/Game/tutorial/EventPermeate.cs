@@ -6,10 +6,13 @@ namespace Sinkhole.Tutorial;
 /// <summary>
 /// The overlay's full-screen press area: a press reaches <see cref="target"/> as a click when the
 /// target, or a picture of its own (a graphic below it), is among the widgets under the pointer
-/// (front to back); every other press is swallowed.
+/// (front to back); every other press is swallowed. The keys and the pad can focus the target alone,
+/// and their press reaches it the same way.
 /// </summary>
-public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
+public class EventPermeate : Behaviour, IPointerClickHandler, IFocusPassage
 {
+    public GameObject? focusTarget => target;
+
     [NonCopied] public GameObject? target;
     [NonCopied] public Action? ClickCB;
 
@@ -30,13 +33,18 @@ public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
         foreach (var hit in m_hits)
         {
             if (!IsTargetOrBelow(hit.gameObject)) continue;
-            ExecuteEvents.Execute(target, eventData, ExecuteEvents.pointerClickHandler);
-            var cb = ClickCB;
-            ClickCB = null;
-            cb?.Invoke();
+            PassOn(eventData);
             break;
         }
         m_hits.Clear();
+    }
+
+    private void PassOn(PointerEventData click)
+    {
+        ExecuteEvents.Execute(target, click, ExecuteEvents.pointerClickHandler);
+        var cb = ClickCB;
+        ClickCB = null;
+        cb?.Invoke();
     }
 
     // A button's picture may be a child of the button's object.
@@ -47,5 +55,10 @@ public class EventPermeate : Behaviour, IPointerClickHandler, ISubmitHandler
         return false;
     }
 
-    public void OnSubmit(BaseEventData eventData) => Log.Info("EventPermeate: submit on the tutorial's press area");
+    /// <summary>The press key on the focused target: a click of the target, as a pointer's would be.</summary>
+    public void OnSubmit(BaseEventData eventData)
+    {
+        if (target == null) return;
+        PassOn(new PointerEventData(eventData?.eventSystem ?? EventSystem.current) { button = PointerButton.Left });
+    }
 }

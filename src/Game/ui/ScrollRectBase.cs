@@ -102,6 +102,17 @@ public class ScrollRectBase : ScrollRect
         EndDragItem?.Invoke(currentPage);
     }
 
+    /// <summary>A paged view glides to the page that holds <paramref name="item"/>; otherwise the view scrolls as any does.</summary>
+    public override bool ScrollToShow(RectTransform item)
+    {
+        if (!UsePage || !horizontal || content == null || Page_PerOne <= 0f || Page_Count < 2) return base.ScrollToShow(item);
+        float x = content.InverseTransformPoint(item.position).X - content.rect.x;
+        int page = Math.Clamp((int)MathF.Floor(x / Page_PerOne), 0, Page_Count - 1);
+        if (page == currentPage) return false;
+        SetPage(page, true, null);
+        return true;
+    }
+
     public void SetDragPageEvent(Action<int>? cb) => DragPage = cb;
 
     public void SetDragEvent(Action<PointerEventData>? cb) => Drag = cb;

@@ -11,18 +11,29 @@ namespace Sinkhole.UI;
 /// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
 /// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
 /// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
-/// a copy of the save into the data folder's exports and shows where.
+/// a copy of the save into the data folder's exports and shows where. The music and effects levels,
+/// calm motion, the text size and the controls page are the person's settings (<see cref="Preferences"/>),
+/// kept beside the window's place.
 /// </summary>
 public class SettingPanel : BasePanel
 {
     public static readonly Color OnColor = Color.FromBytes(34, 212, 95);
     public static readonly Color OffColor = Color.FromBytes(144, 148, 160);
 
+    /// <summary>The chosen text size's colour.</summary>
+    public static readonly Color ChosenColor = Color.FromBytes(64, 150, 236);
+
     /// <summary>Local x of the knob when on; off is the negative.</summary>
     public const float KnobX = 30f;
 
     /// <summary>Seconds a switch takes to turn when pressed.</summary>
     public const float SwitchTime = 0.5f;
+
+    /// <summary>Percent a level's button moves it.</summary>
+    public const int LevelStep = 10;
+
+    /// <summary>Canvas units of a level's bar.</summary>
+    public const float LevelBarWidth = 170f;
 
     /// <summary>The tap counter goes back to 0 instead of passing this.</summary>
     public const int DebugTaps = 10;
@@ -37,6 +48,11 @@ public class SettingPanel : BasePanel
     [NonCopied] public Text LVTxt = null!;
     [NonCopied] public Button RestoreBtn = null!;
     [NonCopied] public Button ExportBtn = null!;
+    [NonCopied] public Button MotionBtn = null!;
+    [NonCopied] public Button ControlsBtn = null!;
+    [NonCopied] public Button MusicDown = null!, MusicUp = null!, EffectsDown = null!, EffectsUp = null!;
+    [NonCopied] public Button[] TextSizeBtns = Array.Empty<Button>();
+    [NonCopied] public LevelBar MusicBar = null!, EffectsBar = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -53,6 +69,15 @@ public class SettingPanel : BasePanel
         LVTxt = this.Child<Text>("Root/LV");
         RestoreBtn = this.Child<Button>("Root/Restore");
         ExportBtn = this.Child<Button>("Root/Export");
+        MotionBtn = this.Child<Button>("Root/MotionBtn");
+        ControlsBtn = this.Child<Button>("Root/Controls");
+        MusicDown = this.Child<Button>("Root/MusicLevel/Down");
+        MusicUp = this.Child<Button>("Root/MusicLevel/Up");
+        EffectsDown = this.Child<Button>("Root/EffectsLevel/Down");
+        EffectsUp = this.Child<Button>("Root/EffectsLevel/Up");
+        TextSizeBtns = Preferences.TextSizes.Select(size => this.Child<Button>("Root/TextSize/Size" + size)).ToArray();
+        MusicBar = this.Child<LevelBar>("Root/MusicLevel/Bar");
+        EffectsBar = this.Child<LevelBar>("Root/EffectsLevel/Bar");
     }
 
     public override void Init()
@@ -67,10 +92,99 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.AddListener(RateBtnCB);
         RestoreBtn.onClick.AddListener(RestoreBtnCB);
         ExportBtn.onClick.AddListener(ExportBtnCB);
+        MotionBtn.onClick.AddListener(MotionBtnCB);
+        ControlsBtn.onClick.AddListener(ControlsBtnCB);
+        MusicDown.onClick.AddListener(MusicDownCB);
+        MusicUp.onClick.AddListener(MusicUpCB);
+        EffectsDown.onClick.AddListener(EffectsDownCB);
+        EffectsUp.onClick.AddListener(EffectsUpCB);
+        MusicBar.onLevel.AddListener(MusicLevelCB);
+        EffectsBar.onLevel.AddListener(EffectsLevelCB);
+        for (int i = 0; i < TextSizeBtns.Length; i++)
+        {
+            int size = Preferences.TextSizes[i];
+            TextSizeBtns[i].onClick.AddListener(() => TextSizeCB(size));
+        }
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(data.HasVibrations, VibrationtBtn, 0f);
+        SetButtonOnOff(Preferences.ReducedMotion, MotionBtn, 0f);
+        RefreshLevels();
+        RefreshTextSizes();
+    }
+
+    /// <summary>Calm motion on or off, kept at once.</summary>
+    public void MotionBtnCB()
+    {
+        Preferences.SetReducedMotion(!Preferences.ReducedMotion);
+        SetButtonOnOff(Preferences.ReducedMotion, MotionBtn, SwitchTime);
+    }
+
+    public void ControlsBtnCB() => UIRoot.Inst?.Add<ControlsPanel>();
+
+    public void MusicDownCB() => ChangeLevel(music: true, -LevelStep);
+
+    public void MusicUpCB() => ChangeLevel(music: true, LevelStep);
+
+    public void EffectsDownCB() => ChangeLevel(music: false, -LevelStep);
+
+    public void EffectsUpCB() => ChangeLevel(music: false, LevelStep);
+
+    /// <summary>The music bar pressed or dragged to <paramref name="percent"/>.</summary>
+    public void MusicLevelCB(int percent)
+    {
+        Preferences.SetMusic(percent);
+        RefreshLevels();
+    }
+
+    /// <summary>The effects bar pressed or dragged to <paramref name="percent"/>.</summary>
+    public void EffectsLevelCB(int percent)
+    {
+        Preferences.SetEffects(percent);
+        RefreshLevels();
+    }
+
+    public void TextSizeCB(int size)
+    {
+        Preferences.SetTextSize(size);
+        RefreshTextSizes();
+    }
+
+    private void ChangeLevel(bool music, int by)
+    {
+        if (music) Preferences.SetMusic(Preferences.MusicPercent + by);
+        else Preferences.SetEffects(Preferences.EffectsPercent + by);
+        RefreshLevels();
+    }
+
+    private void RefreshLevels()
+    {
+        ShowLevel("Root/MusicLevel", Preferences.MusicPercent);
+        ShowLevel("Root/EffectsLevel", Preferences.EffectsPercent);
+    }
+
+    /// <summary>The bar filled to the level and its number written, so neither length nor colour carries it alone.</summary>
+    private void ShowLevel(string path, int percent)
+    {
+        var level = transform.Find(path);
+        if (level?.Find("Bar/Fill") is RectTransform fill) fill.sizeDelta = fill.sizeDelta with { X = LevelBarWidth * percent / 100f };
+        if (level?.Find("Bar/Value")?.GetComponent<Text>() is { } value) value.text = percent + "%";
+    }
+
+    /// <summary>The mark before the chosen text size.</summary>
+    public const string Tick = "\u2713";
+
+    /// <summary>The chosen size is blue with a tick, the others grey without.</summary>
+    private void RefreshTextSizes()
+    {
+        for (int i = 0; i < TextSizeBtns.Length; i++)
+        {
+            bool chosen = Preferences.TextSizes[i] == Preferences.TextSize;
+            var b = TextSizeBtns[i];
+            if (b.targetGraphic is Image track) track.color = chosen ? ChosenColor : OffColor;
+            if (b.transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.text = (chosen ? Tick : "") + Preferences.TextSizes[i] + "%";
+        }
     }
 
     /// <summary>Sound on or off; the record keeps it from its next save.</summary>
@@ -125,6 +239,15 @@ public class SettingPanel : BasePanel
         RateBtn.onClick.RemoveListener(RateBtnCB);
         RestoreBtn.onClick.RemoveListener(RestoreBtnCB);
         ExportBtn.onClick.RemoveListener(ExportBtnCB);
+        MotionBtn.onClick.RemoveListener(MotionBtnCB);
+        ControlsBtn.onClick.RemoveListener(ControlsBtnCB);
+        MusicDown.onClick.RemoveListener(MusicDownCB);
+        MusicUp.onClick.RemoveListener(MusicUpCB);
+        EffectsDown.onClick.RemoveListener(EffectsDownCB);
+        EffectsUp.onClick.RemoveListener(EffectsUpCB);
+        MusicBar.onLevel.RemoveListener(MusicLevelCB);
+        EffectsBar.onLevel.RemoveListener(EffectsLevelCB);
+        foreach (var b in TextSizeBtns) b.onClick.RemoveAllListeners();
     }
 
     /// <summary>

@@ -52,6 +52,6 @@ public class TipPanel : BasePanel
     // The next press anywhere or Escape puts the message away; the press and the key still reach what lies under it.
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Escape)) UIRoot.Inst?.Close<TipPanel>();
+        if (Input.GetMouseButtonDown(0) || InputMap.Back.pressed) UIRoot.Inst?.Close<TipPanel>();
     }
 }

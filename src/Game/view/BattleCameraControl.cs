@@ -53,6 +53,6 @@ public sealed class BattleCameraControl : Behaviour
     public void SetValue(float Yvalue)
     {
         Tweens.Kill(transform);
-        transform.DOLocalMove(PositionFor(Yvalue), MoveTime).SetEase(Ease.OutQuart);
+        transform.DOLocalMove(PositionFor(Yvalue), Motion.BigMove(MoveTime)).SetEase(Ease.OutQuart);
     }
 }

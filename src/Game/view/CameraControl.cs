@@ -93,7 +93,7 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     {
         m_y = Yvalue;
         Tweens.Kill(transform);
-        transform.DOLocalMove(PositionFor(Yvalue), MoveTime).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
+        transform.DOLocalMove(PositionFor(Yvalue), Motion.BigMove(MoveTime)).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
     }
 
     /// <summary>Sets (true) or clears (false) bit 8 of the camera's culling mask.</summary>

@@ -147,7 +147,7 @@ public sealed class FreeCameraControl : Behaviour, IBattleCamera
         Tweens.Kill(this);
         Scale = 0f;
         if (time <= 0f) Scale = 1f;
-        else Tweens.To(m_getBlend!, m_setBlend!, 1f, time).SetTarget(this);
+        else Tweens.To(m_getBlend!, m_setBlend!, 1f, Motion.BigMove(time)).SetTarget(this);
         TestOffset = m_PresetOffsets[(int)newMode];
         TestLookAtOffset = m_PresetLookAtOffsets[(int)newMode];
     }
@@ -171,7 +171,7 @@ public sealed class FreeCameraControl : Behaviour, IBattleCamera
             done?.Invoke();
             return;
         }
-        var move = transform.DOMove(goal, time);
+        var move = transform.DOMove(goal, Motion.BigMove(time));
         if (done != null) move.OnComplete(done);
     }
 

@@ -54,7 +54,20 @@ public sealed partial class GameContral
     public void On_SimpleTap(Gesture gesture)
     {
         if (gesture.fingerIndex != 0) return;
-        StartAccelerate();
+        Tap(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+    }
+
+    /// <summary>A tap from the tap key or the pad: the same as a finger's, its effect over the hole.</summary>
+    public void KeyTap()
+    {
+        var cam = Camera.main;
+        var at = cam == null || EngineObject.IsNull(Player) ? new Vector3(Screen.width / 2f, Screen.height / 2f, 0f) : cam.WorldToScreenPoint(Player.transform.position);
+        Tap(new Vector2(at.X, at.Y));
+    }
+
+    private void Tap(Vector2 effectAt)
+    {
+        StartAccelerate(effectAt);
         if (!IsAddClickNum || DataContral.playerData!.ShowBattleTutorial || WorldLinks.Panels?.BattleOpen == true) return;
         ClickNum++;
         if (ClickNum < TapsPerDraw) return;
@@ -67,11 +80,11 @@ public sealed partial class GameContral
         iShowMultiple = StartCoroutine(IShowMultiple());
     }
 
-    /// <summary>The click effect at the pointer, production at the tapping speed until <see cref="TapTime"/> after this tap.</summary>
-    public void StartAccelerate()
+    /// <summary>The click effect at <paramref name="effectAt"/> (screen pixels), production at the tapping speed until <see cref="TapTime"/> after this tap.</summary>
+    public void StartAccelerate(Vector2 effectAt)
     {
         Haptic("vibrate");
-        WorldLinks.Panels?.ShowClickEffect(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        WorldLinks.Panels?.ShowClickEffect(effectAt);
         HasHandClick = true;
         Player.RefreshWaitSpeed();
         EvtDispatcher.Trigger(Events.OnAccelerate);

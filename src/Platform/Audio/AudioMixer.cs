@@ -26,7 +26,24 @@ public static class AudioMixer
             s_lastStart.Clear();
             s_frame = -1;
             s_starts = 0;
+            s_effects = s_music = 1f;
         });
+    }
+
+    private static float s_effects = 1f, s_music = 1f;
+
+    /// <summary>The player's level for sound effects, 0 to 1: every start is played that much softer.</summary>
+    public static float effectsVolume
+    {
+        get => s_effects;
+        set => s_effects = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>The player's level for music, 0 to 1; the music's player reads it.</summary>
+    public static float musicVolume
+    {
+        get => s_music;
+        set => s_music = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>Starts <paramref name="clip"/> unless the limits hold it back; true when it went to the device.</summary>
@@ -42,7 +59,7 @@ public static class AudioMixer
         float now = Time.unscaledTime;
         if (s_lastStart.TryGetValue(clip.name, out float last) && now - last < spacing) return false;
         s_lastStart[clip.name] = now;
-        float v = Math.Clamp(volume, 0f, 1f) * MathF.Pow(CrowdFactor, s_starts);
+        float v = Math.Clamp(volume, 0f, 1f) * s_effects * MathF.Pow(CrowdFactor, s_starts);
         s_starts++;
         PlatformServices.Audio.Play(clip, v);
         return true;

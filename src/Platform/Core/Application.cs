@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Sinkhole.Platform;
 
 /// <summary>Facts about the running application.</summary>
@@ -21,8 +23,17 @@ public static class Application
 
     public static bool isPlaying => true;
 
-    public static string version { get; set; } =
-        typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>The build's version (Directory.Build.props), as the settings screen and --version show it.</summary>
+    public static string version { get; set; } = BuildVersion;
+
+    /// <summary>The version the assemblies were built with.</summary>
+    public static string BuildVersion =>
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The system this process runs on; anything that is neither Windows nor macOS goes as Linux.</summary>
+    public static DesktopSystem desktopSystem =>
+        OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
 
     public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "Desktop";
 

@@ -23,6 +23,13 @@ public static class Input
     private static Vector2 s_delta;
     private static Vector2 s_scroll;
     private static bool s_hasPosition;
+    private static readonly int s_padCount = Enum.GetValues<PadButton>().Length;
+    private static IGamepadSource s_pad = new NoGamepad();
+    private static readonly bool[] s_padButtons = new bool[s_padCount];
+    private static readonly bool[] s_prevPadButtons = new bool[s_padCount];
+    private static Vector2 s_stick;
+    private static Vector2 s_prevStick;
+    private static bool s_padConnected;
 
     static Input()
     {
@@ -38,6 +45,48 @@ public static class Input
         ClearState();
         Engine.Current.GetSystem<InputSystem>();
     }
+
+    /// <summary>Reads the gamepad from <paramref name="newSource"/> from the next frame on.</summary>
+    public static void SetGamepadSource(IGamepadSource newSource)
+    {
+        s_pad = newSource;
+        ClearPad();
+        Engine.Current.GetSystem<InputSystem>();
+    }
+
+    public static IGamepadSource gamepadSource => s_pad;
+
+    /// <summary>True while a pad is plugged in (as read at the start of this frame).</summary>
+    public static bool gamepadConnected => s_padConnected;
+
+    /// <summary>Left-stick deflections shorter than this count as none.</summary>
+    public const float StickDeadZone = 0.25f;
+
+    /// <summary>The pad's left stick this frame, zero within <see cref="StickDeadZone"/> or without a pad.</summary>
+    public static Vector2 leftStick => s_stick;
+
+    /// <summary>Stick deflection past which a push counts as a flick.</summary>
+    public const float FlickAt = 0.6f;
+
+    /// <summary>
+    /// The way the left stick was pushed this frame, as one of the four unit directions (y up): its
+    /// larger axis crossed <see cref="FlickAt"/> in this frame. Zero otherwise, and while it is held there.
+    /// </summary>
+    public static Vector2 leftStickFlick
+    {
+        get
+        {
+            static Vector2 Main(Vector2 v) => MathF.Abs(v.X) >= MathF.Abs(v.Y)
+                ? (MathF.Abs(v.X) >= FlickAt ? new Vector2(MathF.Sign(v.X), 0f) : Vector2.Zero)
+                : (MathF.Abs(v.Y) >= FlickAt ? new Vector2(0f, MathF.Sign(v.Y)) : Vector2.Zero);
+            var now = Main(s_stick);
+            return now != Vector2.Zero && now != Main(s_prevStick) ? now : Vector2.Zero;
+        }
+    }
+
+    public static bool GetPadButton(PadButton button) => s_padButtons[(int)button];
+
+    public static bool GetPadButtonDown(PadButton button) => s_padButtons[(int)button] && !s_prevPadButtons[(int)button];
 
     /// <summary>Pointer position in pixels (z is 0).</summary>
     public static Vector3 mousePosition => new(s_position, 0f);
@@ -91,15 +140,16 @@ public static class Input
     }
 
     /// <summary>
-    /// "Horizontal" and "Vertical": -1, 0 or 1 from A/D/arrows and S/W/arrows; "Mouse X" and
-    /// "Mouse Y": this frame's pointer movement × 0.1. Other names are logged and read 0.
+    /// "Horizontal" and "Vertical": the pad's left stick when it is tilted, else -1, 0 or 1 from the
+    /// keys of the map's moves (A/D/arrows and S/W/arrows unless changed); "Mouse X" and "Mouse Y":
+    /// this frame's pointer movement × 0.1. Other names are logged and read 0.
     /// </summary>
     public static float GetAxis(string axisName)
     {
         switch (axisName)
         {
-            case "Horizontal": return KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
-            case "Vertical": return KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
+            case "Horizontal": return s_stick != Vector2.Zero ? s_stick.X : KeyAxis(InputMap.Right, InputMap.Left);
+            case "Vertical": return s_stick != Vector2.Zero ? s_stick.Y : KeyAxis(InputMap.Up, InputMap.Down);
             case "Mouse X": return s_delta.X * 0.1f;
             case "Mouse Y": return s_delta.Y * 0.1f;
             default:
@@ -108,12 +158,20 @@ public static class Input
         }
     }
 
-    private static float KeyAxis(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)
+    // the moves' keys only: their pad buttons (the D-pad) move the focus, the stick steers
+    private static float KeyAxis(InputAction plus, InputAction minus)
     {
         float v = 0f;
-        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
-        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        if (AnyKeyHeld(plus)) v += 1f;
+        if (AnyKeyHeld(minus)) v -= 1f;
         return v;
+    }
+
+    private static bool AnyKeyHeld(InputAction action)
+    {
+        foreach (var k in action.keys)
+            if (GetKey(k)) return true;
+        return false;
     }
 
     /// <summary>
@@ -140,6 +198,34 @@ public static class Input
         s_position = p;
         s_hasPosition = true;
         s_scroll = src.ReadScrollDelta();
+        ReadPad();
+    }
+
+    private static void ReadPad()
+    {
+        Array.Copy(s_padButtons, s_prevPadButtons, s_padCount);
+        s_prevStick = s_stick;
+        var pad = s_pad;
+        s_padConnected = pad.connected;
+        if (!s_padConnected)
+        {
+            Array.Clear(s_padButtons);
+            s_stick = Vector2.Zero;
+            return;
+        }
+        for (int i = 1; i < s_padCount; i++) s_padButtons[i] = pad.IsPadButtonHeld((PadButton)i);
+        var stick = pad.leftStick;
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) stick = Vector2.Zero;
+        stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+        s_stick = stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+    }
+
+    private static void ClearPad()
+    {
+        Array.Clear(s_padButtons);
+        Array.Clear(s_prevPadButtons);
+        s_stick = s_prevStick = Vector2.Zero;
+        s_padConnected = false;
     }
 
     /// <summary>Applies the waiting button events this frame can take; the position of the last one applied.</summary>
@@ -192,7 +278,9 @@ public static class Input
     private static void Reset()
     {
         s_source = new InjectedInput();
+        s_pad = new NoGamepad();
         multiTouchEnabled = false;
         ClearState();
+        ClearPad();
     }
 }

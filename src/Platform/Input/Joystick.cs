@@ -7,7 +7,7 @@ namespace Sinkhole.Platform.Input;
 /// An on-screen stick. Its object is the touch area (give it a raycast-target graphic, transparent if
 /// need be); <see cref="background"/> (a child of the area) appears where the player presses, and
 /// <see cref="handle"/> (a child of the background) follows the pointer, held within
-/// <see cref="radius"/>. WASD and the arrow keys steer it when no press does. Every fixed step while
+/// <see cref="radius"/>. WASD and the arrow keys (the moves of the input map) or a pad's left stick steer it when no press does. Every fixed step while
 /// shown it sets <see cref="Direction"/> (handle offset ÷ radius, length at most 1) and reports it
 /// through <see cref="onValueChanged"/>, a zero direction included.
 /// </summary>
@@ -93,7 +93,8 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
                     background.anchoredPosition = m_restPosition;
                     SetBackgroundVisible(true);
                 }
-                dir = Deflect(Vector2.Normalize(keys) * radius);
+                // keys push all the way (diagonals too); a pad's stick as far as it is tilted
+                dir = Deflect((keys.Length() > 1f ? Vector2.Normalize(keys) : keys) * radius);
             }
             else if (background.gameObject.activeSelf) Release();
         }

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Sinkhole.Platform.Tweening;
 
 namespace Sinkhole.Platform;
 
 /// <summary>
 /// Tilts the main camera by a small fading wobble for the frames of a shake. The tilt is put on
 /// after every LateUpdate and taken off at the start of the next frame, so camera rigs never see
-/// it and the camera ends exactly where its rig left it. Runs on real time.
+/// it and the camera ends exactly where its rig left it. Runs on real time. While
+/// <see cref="Motion.reduced"/> is on, a shake runs its time without tilting anything.
 /// </summary>
 public sealed class CameraShakeSystem : EngineSystem
 {
@@ -39,7 +41,7 @@ public sealed class CameraShakeSystem : EngineSystem
 
     public override void AfterLateUpdate()
     {
-        if (!IsShaking) return;
+        if (!IsShaking || Motion.reduced) return;
         var camera = Camera.main;
         if (camera == null) return;
         var t = camera.transform;

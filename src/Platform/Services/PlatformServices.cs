@@ -64,13 +64,6 @@ public static class PlatformServices
         WebPages = new DesktopWebPageOpener();
     }
 
-    public static string DefaultDataDirectory()
-    {
-        string? env = Environment.GetEnvironmentVariable("SINKHOLE_DATA_DIR");
-        if (!string.IsNullOrEmpty(env)) return env;
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "sinkhole");
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "sinkhole");
-    }
+    /// <summary>The data folder when no option names one (see <see cref="DataFolderLocation"/>).</summary>
+    public static string DefaultDataDirectory() => DataFolderLocation.Default();
 }

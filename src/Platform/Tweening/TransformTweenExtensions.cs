@@ -4,7 +4,8 @@ namespace Sinkhole.Platform.Tweening;
 
 /// <summary>
 /// Tweens of a transform's position, scale and rotation, and its punches and shakes. Each tween's target
-/// is the transform, so <see cref="TargetTweenExtensions.DOKill"/> on it stops them all.
+/// is the transform, so <see cref="TargetTweenExtensions.DOKill"/> on it stops them all. While
+/// <see cref="Motion.reduced"/> is on, punches and shakes run their time without moving.
 /// </summary>
 public static class TransformTweenExtensions
 {
@@ -105,8 +106,8 @@ public static class TransformTweenExtensions
     }
 
     private static Tweener Punch(Transform t, TransformWobble.Channel channel, Vector3 punch, float duration, int vibrato, float elasticity)
-        => new TransformWobble(t, channel, WobblePath.Punch(punch, duration, vibrato, elasticity), duration);
+        => new TransformWobble(t, channel, WobblePath.Punch(Motion.reduced ? Vector3.Zero : punch, duration, vibrato, elasticity), duration);
 
     private static Tweener Shake(Transform t, TransformWobble.Channel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        => new TransformWobble(t, channel, WobblePath.Shake(strength, duration, vibrato, randomness, fadeOut, PlatformServices.Random), duration);
+        => new TransformWobble(t, channel, WobblePath.Shake(Motion.reduced ? Vector3.Zero : strength, duration, vibrato, randomness, fadeOut, PlatformServices.Random), duration);
 }

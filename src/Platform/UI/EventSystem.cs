@@ -11,7 +11,7 @@ namespace Sinkhole.Platform.UI;
 /// (bubbling up to the first down handler); a drag once the pointer moved <see cref="pixelDragThreshold"/>
 /// pixels from the press (which cancels a press held by another object); up on release to the object
 /// that took the press, and a click when the release is over the same click handler and no drag
-/// cancelled it. Return submits to the selected object.
+/// cancelled it. Then the keys and the pad move the focus and press (<see cref="FocusNavigator"/>).
 /// </summary>
 public class EventSystem : Behaviour
 {
@@ -33,6 +33,7 @@ public class EventSystem : Behaviour
     [NonCopied] private readonly List<RaycastResult> m_hits = new();
     [NonCopied] private bool m_pressActive;
     [NonCopied] private GameObject? m_selected;
+    [NonCopied] private FocusNavigator? m_focus;
 
     /// <summary>The event system that delivers events (the first enabled one).</summary>
     public static EventSystem? current
@@ -47,6 +48,9 @@ public class EventSystem : Behaviour
     internal IReadOnlyList<RaycastResult> pointerHits => m_hits;
 
     public void SetSelectedGameObject(GameObject? selected) => m_selected = selected;
+
+    /// <summary>The keyboard and pad focus of this event system.</summary>
+    public FocusNavigator focus => m_focus ??= new FocusNavigator();
 
     /// <summary>True while the pointer is over an element that catches it.</summary>
     public bool IsPointerOverGameObject() => m_pointer?.pointerEnter != null;
@@ -88,9 +92,7 @@ public class EventSystem : Behaviour
         if (m_pressActive) Drag(d);
         if (InputState.GetMouseButtonUp(0) && m_pressActive) ReleasePointer(d, over);
 
-        var selected = currentSelectedGameObject;
-        if (selected != null && InputState.GetKeyDown(KeyCode.Return))
-            ExecuteEvents.Execute(selected, new BaseEventData(this), ExecuteEvents.submitHandler);
+        focus.Process(this);
     }
 
     private void Press(PointerEventData d, GameObject? over)

@@ -56,6 +56,42 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void StopMovement() => m_velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content just enough that <paramref name="item"/> (inside it) shows whole in the view,
+    /// for the keyboard's and the pad's focus; true when it moved. A paged view turns to the item's page instead.
+    /// </summary>
+    public virtual bool ScrollToShow(RectTransform item)
+    {
+        if (content == null) return false;
+        var view = viewRect;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        item.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var local = view.InverseTransformPoint(c);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
+        }
+        var r = view.rect;
+        var shift = Vector2.Zero;
+        if (vertical)
+        {
+            if (max.Y > r.yMax) shift.Y = r.yMax - max.Y;
+            else if (min.Y < r.y) shift.Y = r.y - min.Y;
+        }
+        if (horizontal)
+        {
+            if (max.X > r.xMax) shift.X = r.xMax - max.X;
+            else if (min.X < r.x) shift.X = r.x - min.X;
+        }
+        if (shift == Vector2.Zero) return false;
+        StopMovement();
+        content.anchoredPosition += shift;
+        return true;
+    }
+
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerButton.Left || !IsScrollable()) return;

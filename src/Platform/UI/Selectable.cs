@@ -50,6 +50,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Drawing scale while pressed; 1 turns the feedback off.</summary>
     public float pressedScale = 0.95f;
 
+    /// <summary>False keeps the keyboard and pad focus off this widget (a hidden tap area, for one).</summary>
+    public bool focusable = true;
+
     [NonCopied] private bool m_pointerInside;
     [NonCopied] private bool m_pointerDown;
     [NonCopied] internal float m_visualScale = 1f;

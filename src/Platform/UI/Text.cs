@@ -17,9 +17,26 @@ public enum VerticalWrapMode
 /// A label. Sizes are canvas units; measurement goes through <see cref="TextMeasurer.Current"/>.
 /// With <see cref="supportRichText"/>, colour tags colour their part (their alpha times this text's alpha).
 /// Lines wrap at the rectangle's width; lines beyond its height still draw unless truncated.
+/// The player's text size (<see cref="sizeScale"/>) lays every text out larger, as far as its
+/// rectangle holds it: the largest size up to <see cref="fontSize"/> × the scale whose lines fit the
+/// rectangle's width and height, else the text's own size.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
+    private static float s_sizeScale = 1f;
+
+    static Text()
+    {
+        StaticState.OnReset(() => s_sizeScale = 1f);
+    }
+
+    /// <summary>The player's text size, 1 (as authored) to 2.</summary>
+    public static float sizeScale
+    {
+        get => s_sizeScale;
+        set => s_sizeScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
     private string m_text = "";
     public int fontSize = 14;
     public TextAnchor alignment = TextAnchor.UpperLeft;
@@ -30,7 +47,7 @@ public class Text : Graphic, ILayoutElement
 
     // the drawn layout and the unbounded one that sizes the text are kept apart, so asking for both keeps both
     [NonCopied] private TextLayout? m_cache, m_unboundedCache;
-    [NonCopied] private (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) m_cacheKey, m_unboundedKey;
+    [NonCopied] private (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer, float scale) m_cacheKey, m_unboundedKey;
 
     public string text
     {
@@ -75,16 +92,47 @@ public class Text : Graphic, ILayoutElement
             truncate: !unbounded && verticalOverflow == VerticalWrapMode.Truncate,
             area);
         var measurer = TextMeasurer.Current;
-        var key = (m_text, settings, color, supportRichText, measurer);
+        var key = (m_text, settings, color, supportRichText, measurer, s_sizeScale);
         return unbounded ? Cached(ref m_unboundedCache, ref m_unboundedKey, key) : Cached(ref m_cache, ref m_cacheKey, key);
     }
 
-    private TextLayout Cached(ref TextLayout? cache, ref (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) cacheKey,
-        (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer) key)
+    /// <summary>The size this text is laid out at: its own, or larger for the player's text size while the lines still fit the rectangle.</summary>
+    public float shownFontSize => GetLayout().fontSize;
+
+    private float ScaledSize(TextSettings settings, ITextMeasurer measurer)
+    {
+        int most = (int)MathF.Round(fontSize * s_sizeScale);
+        if (most <= fontSize) return fontSize;
+        var bounded = settings with
+        {
+            wrap = horizontalOverflow == HorizontalWrapMode.Wrap,
+            truncate = false,
+            area = rectTransform.rect,
+        };
+        var runs = GetRuns();
+        bool Fits(int size)
+        {
+            var l = TextLayout.Build(runs, bounded with { fontSize = size }, measurer);
+            return l.width <= bounded.area.width + 0.5f && l.height <= bounded.area.height + 0.5f;
+        }
+        if (Fits(most)) return most;
+        // fitting shrinks as the size grows: the largest that fits lies between the text's own and the most
+        int lo = fontSize, hi = most;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(mid)) lo = mid;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private TextLayout Cached(ref TextLayout? cache, ref (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer, float scale) cacheKey,
+        (string text, TextSettings settings, Color color, bool rich, ITextMeasurer measurer, float scale) key)
     {
         if (cache != null && cacheKey == key) return cache;
         // a text without colour tags that only changed colour (a fade, a pulse) keeps its lines and takes the new colour
-        if (cache != null && cacheKey.settings == key.settings && cacheKey.measurer == key.measurer && cacheKey.text == key.text
+        if (cache != null && cacheKey.settings == key.settings && cacheKey.scale == key.scale && cacheKey.measurer == key.measurer && cacheKey.text == key.text
             && cacheKey.rich == key.rich && (!key.rich || !key.text.Contains('<')))
         {
             foreach (var line in cache.lines)
@@ -93,6 +141,7 @@ public class Text : Graphic, ILayoutElement
             return cache;
         }
         cacheKey = key;
-        return cache = TextLayout.Build(GetRuns(), key.settings, key.measurer);
+        var settings = key.scale > 1f ? key.settings with { fontSize = ScaledSize(key.settings, key.measurer) } : key.settings;
+        return cache = TextLayout.Build(GetRuns(), settings, key.measurer);
     }
 }

@@ -18,6 +18,7 @@ public sealed class TextFit : Behaviour
 
     [NonCopied] private string? m_fitted;
     [NonCopied] private float m_fittedWidth = -1f;
+    [NonCopied] private float m_fittedScale = -1f;
 
     protected override void LateUpdate() => Fit();
 
@@ -27,9 +28,10 @@ public sealed class TextFit : Behaviour
         var text = GetComponent<Text>();
         if (text == null) return;
         float width = text.rectTransform.rect.width;
-        if (ReferenceEquals(text.text, m_fitted) && width == m_fittedWidth) return;
+        if (ReferenceEquals(text.text, m_fitted) && width == m_fittedWidth && Text.sizeScale == m_fittedScale) return;
         m_fitted = text.text;
         m_fittedWidth = width;
+        m_fittedScale = Text.sizeScale;
         text.fontSize = maxSize;
         float wide = text.preferredWidth;
         if (wide > width && wide > 0f)

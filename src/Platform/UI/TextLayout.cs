@@ -38,9 +38,12 @@ public sealed class TextLayout
 
     public float lineHeight { get; private set; }
 
+    /// <summary>The size the lines were laid out at (a text's own size, or larger for the player's text size).</summary>
+    public float fontSize { get; private set; }
+
     public static TextLayout Build(List<TextRun> runs, TextSettings s, ITextMeasurer measurer)
     {
-        var layout = new TextLayout();
+        var layout = new TextLayout { fontSize = s.fontSize };
         // one run (most texts) keeps its own string and colour; more are joined with a colour per character
         string all;
         List<Color>? colors = null;

@@ -30,6 +30,14 @@ internal static partial class ArtPreview
         AddCamera(root, new Vector3(0f, 2.6f, -3.3f), new Vector3(0f, 0.25f, 0.15f), 42f);
     }
 
+    /// <summary>The machine over its pit, filling the square at the middle of the window: the picture the game's icon is cut from.</summary>
+    private static void BuildAppIcon(GameObject root)
+    {
+        PreviewSun.Add(root);
+        BuildField(root, 40f, 1f);
+        AddCamera(root, new Vector3(0f, 2.95f, -3.72f), new Vector3(0f, 0.56f, 0.1f), 42f);
+    }
+
     /// <summary>Every house style on the field, in two columns, fronts towards the camera, and the scenery in front.</summary>
     private static void BuildHouses(GameObject root)
     {

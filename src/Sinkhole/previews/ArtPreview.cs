@@ -6,13 +6,13 @@ namespace Sinkhole.Previews;
 
 /// <summary>
 /// Scenes that show the authored art for review: "art" (the farm as the game shows it), "crops" (every
-/// kind at the same size on shelves; "crops1" to "crops3" show nine at a time), "houses", "machine" (the hole close up), "figures" and "figures-front" (the nine colours, hats and glasses, at the world camera's tilt and from the front), "absorb" (houses and crops being drawn into a grown hole; "absorb4" and "absorb14" at a smaller and a larger hole), "effects" and "icons".
+/// kind at the same size on shelves; "crops1" to "crops3" show nine at a time), "houses", "machine" (the hole close up), "app-icon" (the machine over its pit, framed in the square at the middle of the window, from which tools/Icon cuts the game's icon), "figures" and "figures-front" (the nine colours, hats and glasses, at the world camera's tilt and from the front), "absorb" (houses and crops being drawn into a grown hole; "absorb4" and "absorb14" at a smaller and a larger hole), "effects" and "icons".
 /// </summary>
 internal static partial class ArtPreview
 {
     public const string ScenePrefix = "Preview/";
 
-    public static readonly string[] Views = { "art", "crops", "crops1", "crops2", "crops3", "houses", "machine", "figures", "figures-front", "absorb", "absorb4", "absorb14", "effects", "icons" };
+    public static readonly string[] Views = { "art", "crops", "crops1", "crops2", "crops3", "houses", "machine", "app-icon", "figures", "figures-front", "absorb", "absorb4", "absorb14", "effects", "icons" };
 
     public static IEnumerable<Preview> Previews => Views.Select(view => new Preview(view, "authored art: " + view, _ =>
     {
@@ -42,6 +42,7 @@ internal static partial class ArtPreview
             case "crops3": BuildCrops(root, 18, CropModels.Count - 1); break;
             case "houses": BuildHouses(root); break;
             case "machine": BuildMachineView(root); break;
+            case "app-icon": BuildAppIcon(root); break;
             case "figures": BuildFigures(root, false); break;
             case "figures-front": BuildFigures(root, true); break;
             case "absorb": BuildAbsorb(root, 7f); break;

@@ -11,8 +11,9 @@ namespace Sinkhole.Tests.Render;
 
 /// <summary>
 /// Every text of the main screen filled with the widest value the game can show: it stays inside its
-/// box and clear of its icon, and the size lines' tags stay clear of the top band and the bottom cards.
-/// Texts are measured with the game's real font, so the window's font is opened.
+/// box and clear of its icon, and the size lines' tags stay clear of the top band and the bottom cards,
+/// at each of the player's text sizes. Texts are measured with the game's real font, so the window's
+/// font is opened.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
@@ -56,25 +57,40 @@ public sealed class MainScreenLayoutTests : IDisposable
         return widest;
     }
 
-    public static TheoryData<string, string, string[]> Counters => new()
+    private static readonly (string Path, string Kind, string[] Neighbours)[] s_counters =
     {
-        { "Top/Money/Num", "money", new[] { "Top/Money/Coin", "Top/Setting" } },
-        { "Buttom/Sell/Power/Num", "weight", new[] { "Buttom/Sell/Power/Icon" } },
-        { "Buttom/NextItem/Buy/Text", "money", new[] { "Buttom/NextItem/Buy/BuyShow" } },
-        { "Buttom/CurrentItem/Value", "weight", new[] { "Buttom/CurrentItem/WeightIcon" } },
-        { "Buttom/NextItem/Value", "weight", new[] { "Buttom/NextItem/WeightIcon", "Buttom/NextItem/Lock" } },
-        { "Buttom/CurrentItem/Name", "name", new[] { "Buttom/CurrentItem/WeightIcon" } },
-        { "Buttom/CurrentItem/Multiple", "multiple", new[] { "Buttom/CurrentItem/Header" } },
-        { "Top/RankingList/Score", "money", new[] { "Top/RankingList/Coin" } },
-        { "Line/MaxHightLine/Text", "size", new[] { "Line/MaxHightLine/Tag/Kind" } },
-        { "Line/HightTaskLine/Text", "size", new[] { "Line/HightTaskLine/Tag/Kind", "Line/HightTaskLine/Reward" } },
-        { "BuffTimes/Both/Time", "time", new[] { "BuffTimes/Both/Badge" } },
+        ("Top/Money/Num", "money", new[] { "Top/Money/Coin", "Top/Setting" }),
+        ("Buttom/Sell/Power/Num", "weight", new[] { "Buttom/Sell/Power/Icon" }),
+        ("Buttom/NextItem/Buy/Text", "money", new[] { "Buttom/NextItem/Buy/BuyShow" }),
+        ("Buttom/CurrentItem/Value", "weight", new[] { "Buttom/CurrentItem/WeightIcon" }),
+        ("Buttom/NextItem/Value", "weight", new[] { "Buttom/NextItem/WeightIcon", "Buttom/NextItem/Lock" }),
+        ("Buttom/CurrentItem/Name", "name", new[] { "Buttom/CurrentItem/WeightIcon" }),
+        ("Buttom/CurrentItem/Multiple", "multiple", new[] { "Buttom/CurrentItem/Header" }),
+        ("Top/RankingList/Score", "money", new[] { "Top/RankingList/Coin" }),
+        ("Line/MaxHightLine/Text", "size", new[] { "Line/MaxHightLine/Tag/Kind" }),
+        ("Line/HightTaskLine/Text", "size", new[] { "Line/HightTaskLine/Tag/Kind", "Line/HightTaskLine/Reward" }),
+        ("BuffTimes/Both/Time", "time", new[] { "BuffTimes/Both/Badge" }),
     };
+
+    /// <summary>The player's text sizes, in percent.</summary>
+    private static readonly int[] s_textSizes = { 100, 125, 150 };
+
+    public static TheoryData<string, string, string[], int> Counters
+    {
+        get
+        {
+            var data = new TheoryData<string, string, string[], int>();
+            foreach (var size in s_textSizes)
+                foreach (var (path, kind, neighbours) in s_counters) data.Add(path, kind, neighbours, size);
+            return data;
+        }
+    }
 
     [WindowTheory]
     [MemberData(nameof(Counters))]
-    public void The_widest_value_fits_its_box_and_clears_its_icons(string path, string kind, string[] neighbours)
+    public void The_widest_value_fits_its_box_and_clears_its_icons(string path, string kind, string[] neighbours, int textSize)
     {
+        Text.sizeScale = textSize / 100f;
         var text = TextAt(path);
         var values = kind switch
         {
@@ -111,7 +127,7 @@ public sealed class MainScreenLayoutTests : IDisposable
     {
         float scale = box.width / text.rectTransform.rect.width;
         float w = text.preferredWidth * scale;
-        float h = Math.Min(box.height, text.fontSize * scale);
+        float h = Math.Min(box.height, text.shownFontSize * scale);
         float x = text.alignment switch
         {
             TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => box.x,
@@ -122,12 +138,18 @@ public sealed class MainScreenLayoutTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData(540, 960, 400f)]
-    [InlineData(394, 700, 400f)]
-    [InlineData(540, 960, 0.5f)]
-    [InlineData(540, 960, 30f)]
-    public void The_size_tags_stay_between_the_top_band_and_the_bottom_cards(int width, int height, float record)
+    [InlineData(540, 960, 400f, 100)]
+    [InlineData(394, 700, 400f, 100)]
+    [InlineData(540, 960, 0.5f, 100)]
+    [InlineData(540, 960, 30f, 100)]
+    [InlineData(540, 960, 400f, 125)]
+    [InlineData(394, 700, 400f, 125)]
+    [InlineData(540, 960, 400f, 150)]
+    [InlineData(394, 700, 400f, 150)]
+    [InlineData(394, 700, 0.5f, 150)]
+    public void The_size_tags_stay_between_the_top_band_and_the_bottom_cards(int width, int height, float record, int textSize)
     {
+        Text.sizeScale = textSize / 100f;
         Sinkhole.Platform.Screen.width = width;
         Sinkhole.Platform.Screen.height = height;
         m_stage.Data.MaxPlayerHight = record;
@@ -145,7 +167,39 @@ public sealed class MainScreenLayoutTests : IDisposable
             if (!tag.gameObject.activeInHierarchy) continue;
             var r = ScreenRects.Of(tag);
             foreach (var b in blockers)
-                Assert.False(ScreenRects.Overlap(r, ScreenRects.Of(At(b))), $"{line} lies under {b} at {width}x{height}, record {record}");
+                Assert.False(ScreenRects.Overlap(r, ScreenRects.Of(At(b))), $"{line} lies under {b} at {width}x{height}, record {record}, text {textSize}%");
         }
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960, 125)]
+    [InlineData(540, 960, 150)]
+    [InlineData(394, 700, 125)]
+    [InlineData(394, 700, 150)]
+    public void Every_text_that_fits_its_box_at_its_own_size_grows_and_still_fits(int width, int height, int textSize)
+    {
+        Sinkhole.Platform.Screen.width = width;
+        Sinkhole.Platform.Screen.height = height;
+        m_stage.Main.ClickBuffTime.transform.parent!.gameObject.SetActive(true);
+        m_stage.Host.Step(2);
+        var texts = Screen.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).ToList();
+        var fitting = texts.Where(Fits).ToList();
+        Text.sizeScale = textSize / 100f;
+        m_stage.Host.Step(2);
+        int grown = 0;
+        foreach (var text in fitting)
+        {
+            Assert.True(Fits(text), $"'{text.text}' ({text.name}) runs out of its box at {textSize}% on {width}x{height}");
+            Assert.True(text.shownFontSize >= text.fontSize);
+            if (text.shownFontSize > text.fontSize) grown++;
+        }
+        Assert.True(grown * 2 >= fitting.Count, $"only {grown} of {fitting.Count} texts grew at {textSize}%");
+    }
+
+    private static bool Fits(Text text)
+    {
+        var layout = text.GetLayout();
+        var r = text.rectTransform.rect;
+        return layout.width <= r.width + 0.5f && layout.height <= r.height + 0.5f;
     }
 }

@@ -15,6 +15,14 @@ public sealed class DesktopKeysTests : IDisposable
 
     public void Dispose() => m_stage.Dispose();
 
+    private void Key(KeyCode key)
+    {
+        m_stage.Host.Input.SetKey(key, true);
+        m_stage.Host.Step();
+        m_stage.Host.Input.SetKey(key, false);
+        m_stage.Host.Step();
+    }
+
     private void Escape()
     {
         m_stage.Host.Input.SetKey(KeyCode.Escape, true);
@@ -83,6 +91,21 @@ public sealed class DesktopKeysTests : IDisposable
         Escape();
         Assert.True(root.ChackIsMainPanel(), $"{screen.Name} is still open");
         Assert.Empty(m_stage.Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void The_arrows_carry_the_focus_across_the_crops_screen_to_its_next_page()
+    {
+        var kinds = UIRoot.Inst!.Add<MoneyPanel>()!;
+        m_stage.Host.Step();
+        var focus = Sinkhole.Platform.UI.EventSystem.current!.focus;
+        Key(KeyCode.Tab);
+        for (int i = 0; i < 6 && kinds.scrollRectBase.currentPage == 0; i++) Key(KeyCode.RightArrow);
+        m_stage.Host.StepSeconds(1f);
+        Assert.Equal(1, kinds.scrollRectBase.currentPage);
+        Assert.True(kinds.ShowPoints.GetChild(1).gameObject.activeSelf);
+        var ring = focus.ringRect!.Value;
+        Assert.InRange(ring.center.X, 0f, Sinkhole.Platform.Screen.width);
     }
 
     [Fact]

@@ -20,6 +20,36 @@ public sealed class DuelWalkTests : IDisposable
     private GameHost Host => m_stage.Host;
 
     [Fact]
+    public void A_pad_plugged_in_during_the_duel_steers_with_its_left_stick_and_pressing_a_starts()
+    {
+        m_stage.OpenJoin();
+        m_stage.Fight();
+        var pad = new InjectedGamepad { connected = false };
+        Input.SetGamepadSource(pad);
+        Host.Step();
+        pad.connected = true;
+        // the first press shows the focus on the start button, the second presses it
+        for (int i = 0; i < 2; i++)
+        {
+            pad.SetButton(PadButton.A, true);
+            Host.Step();
+            pad.SetButton(PadButton.A, false);
+            Host.Step();
+        }
+        Assert.False(m_stage.Screen!.StartBtn.gameObject.activeInHierarchy);
+        var hole = m_stage.Battle.Player;
+        var before = hole.transform.position;
+        pad.leftStick = new Vector2(-1f, 0f);
+        Host.StepSeconds(1f);
+        pad.Unplug();
+        Host.Step();
+        Assert.True(hole.transform.position.X < before.X - 0.5f, "the stick did not steer the hole");
+        var stopped = hole.transform.position;
+        Host.StepSeconds(0.5f);
+        Assert.True(Vector3.Distance(stopped, hole.transform.position) < 0.3f, "the hole kept going after the pad was pulled out");
+    }
+
+    [Fact]
     public void Battle_join_fight_start_steer_win_and_the_reward_reaches_the_world_hole_a_moment_after_the_world_is_back()
     {
         m_stage.OpenJoin();

@@ -74,6 +74,7 @@ public static class HighItemPanelTemplate
         var price = UiKit.Label(up.transform, "Consume", "0", 40, Color.white, new Vector2(200f, 90f), new Vector2(30f, 0f));
         price.alignment = TextAnchor.MiddleLeft;
         Advanced(up.transform);
+        PopupKit.TooDear(up, new Vector2(128f, 30f), 40f);
         var next = UiKit.Label(list, "Next", "", 24, UiPalette.InkSoft, new Vector2(290f, 34f), new Vector2(125f, 62f));
         next.gameObject.SetActive(false);
         row.gameObject.AddComponent<HighItemCom>();

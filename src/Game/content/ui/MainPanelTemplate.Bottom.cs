@@ -63,10 +63,12 @@ public static partial class MainPanelTemplate
         KindTexts(card, -24f);
 
         var buy = Card(card, "Buy", UiPalette.Orange, new Vector2(180f, 68f), new Vector2(0f, -100f), 6f);
-        TintFace(MakeButton(buy), UiPalette.Orange);
+        var buyButton = MakeButton(buy);
+        TintFace(buyButton, UiPalette.Orange);
         var coin = Picture(buy, "BuyShow", UiKit.Sprite("Coin")!, new Vector2(46f, 46f), new Vector2(-58f, 0f));
         MakeButton(coin);
         UiKit.Fit(UiKit.Label(buy, "Text", "0", 32, Color.white, new Vector2(114f, 56f), new Vector2(25f, 0f)));
+        PopupKit.TooDear(buyButton, new Vector2(84f, 26f), 36f);
 
         var free = Card(card, "ADButton", UiPalette.Blue, new Vector2(176f, 62f), new Vector2(0f, 160f), 6f);
         MakeButton(free);

@@ -103,9 +103,11 @@ public static class MoneyPanelTemplate
         var unlock = UiKit.Rect(rt, "Unlock", new Vector2(180f, 50f), new Vector2(0f, -97f));
         UiKit.Image(unlock, "RoundRect", Color.FromBytes(238, 243, 250), raycast: true);
         var face = UiKit.Image(unlock, "Face", "RoundRect", UiPalette.Green, unlock.sizeDelta);
-        unlock.gameObject.AddComponent<Button>().targetGraphic = face;
+        var unlockButton = unlock.gameObject.AddComponent<Button>();
+        unlockButton.targetGraphic = face;
         var money = UiKit.Rect(unlock, "Money", new Vector2(170f, 50f));
         PopupKit.CoinAmount(money, "0", 26, Color.white, 130f, Vector2.Zero, 30f);
+        PopupKit.TooDear(unlockButton, new Vector2(84f, 20f), 32f);
         rt.gameObject.AddComponent<BaseMoneyItem>();
     }
 

@@ -141,6 +141,15 @@ internal static class PopupKit
         return image;
     }
 
+    /// <summary>The padlock on a dark badge that a price button shows while it cannot be pressed (<see cref="Sinkhole.UI.TooDearMark"/>).</summary>
+    public static void TooDear(Button button, Vector2 position, float size)
+    {
+        var badge = UiKit.Image(button.transform, Sinkhole.UI.TooDearMark.MarkName, "Circle", UiPalette.Hole, new Vector2(size, size), position);
+        UiKit.Image(badge.transform, "Lock", null, Color.white, new Vector2(size * 0.7f, size * 0.7f)).sprite = MainScreenSprites.Get("Lock");
+        badge.gameObject.SetActive(false);
+        button.gameObject.AddComponent<Sinkhole.UI.TooDearMark>();
+    }
+
     /// <summary>An invisible pressable area (the hidden debug counters).</summary>
     public static Button HiddenButton(RectTransform parent, string name, Vector2 size, Vector2 position)
     {
@@ -149,6 +158,7 @@ internal static class PopupKit
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = 1f;
+        button.focusable = false;
         return button;
     }
 }

@@ -57,8 +57,10 @@ public static class RankingListPanelTemplate
         mine.gameObject.SetActive(false);
 
         UiKit.Image(row, "Badge", "Circle", badge, new Vector2(72f, 72f), new Vector2(-230f, 0f));
-        var rank = UiKit.Label(row, "Rank", "1", 28, Color.white, new Vector2(90f, 60f), new Vector2(-230f, 0f));
+        // as wide as the badge inside its rim, so a larger text size stays on the badge
+        var rank = UiKit.Label(row, "Rank", "1", 28, Color.white, new Vector2(64f, 60f), new Vector2(-230f, 0f));
         rank.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.Fit(rank);
         var label = UiKit.Label(row, "Name", "", 34, UiPalette.Ink, new Vector2(240f, 60f), new Vector2(-60f, 0f));
         label.alignment = TextAnchor.MiddleLeft;
         UiKit.Image(row, "Coin", "Coin", Color.white, new Vector2(40f, 40f), new Vector2(90f, 0f));

@@ -21,6 +21,7 @@ public static class UiTemplates
         Resources.RegisterTemplate(NewMachinePanelTemplate.Path, NewMachinePanelTemplate.Build);
         Resources.RegisterTemplate(NewMoneyPanelTemplate.Path, NewMoneyPanelTemplate.Build);
         Resources.RegisterTemplate(SettingPanelTemplate.Path, SettingPanelTemplate.Build);
+        Resources.RegisterTemplate(ControlsPanelTemplate.Path, ControlsPanelTemplate.Build);
         Resources.RegisterTemplate(GDPRPanelTemplate.Path, GDPRPanelTemplate.Build);
         Resources.RegisterTemplate(ReceivedPanelTemplate.Path, ReceivedPanelTemplate.Build);
         Resources.RegisterTemplate(RankingListPanelTemplate.Path, RankingListPanelTemplate.Build);

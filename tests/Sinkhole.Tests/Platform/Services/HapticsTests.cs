@@ -58,6 +58,22 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
+    public void Under_calm_motion_a_shake_runs_its_time_without_tilting_the_camera()
+    {
+        var cam = MainCamera();
+        var start = cam.transform.localRotation;
+        Sinkhole.Platform.Tweening.Motion.reduced = true;
+        new CameraShakeHaptics().Play(HapticPattern.Heavy);
+        m_host.Step(1, Dt);
+        Assert.True(m_host.Engine.GetSystem<CameraShakeSystem>().IsShaking);
+        for (int i = 0; i < 30; i++)
+        {
+            m_host.Step(1, Dt);
+            Assert.Equal(start, cam.transform.localRotation);
+        }
+    }
+
+    [Fact]
     public void A_rig_that_turns_the_camera_each_frame_keeps_control_during_a_shake()
     {
         var cam = MainCamera();
