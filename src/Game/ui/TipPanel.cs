@@ -6,8 +6,9 @@ using Sinkhole.Platform.UI;
 namespace Sinkhole.UI;
 
 /// <summary>
-/// The short message popup: its "Tip" text, closing itself after a while unless told to stay, and at
-/// the player's next press or Escape. It never holds a press or a key back from the screen under it.
+/// The short message popup: its "Tip" text, closing itself after a while unless told to stay; a
+/// notice also at the player's next press or back key. It never holds a press or a key back from the
+/// screen under it.
 /// </summary>
 public class TipPanel : BasePanel
 {
@@ -16,6 +17,11 @@ public class TipPanel : BasePanel
 
     /// <summary>Seconds a notice stays up.</summary>
     public const float NoticeSeconds = 4f;
+
+    /// <summary>Seconds a notice is read before a press or the back key puts it away.</summary>
+    public const float NoticeRead = 0.4f;
+
+    [Sinkhole.Platform.NonCopied] private float m_putAwayFrom = float.PositiveInfinity;
 
     [Sinkhole.Platform.NonCopied] public Text Tip = null!;
     [Sinkhole.Platform.NonCopied] public Button CloseBtn = null!;
@@ -41,6 +47,7 @@ public class TipPanel : BasePanel
     /// </summary>
     public void Show(float time, string text, bool warning = false)
     {
+        m_putAwayFrom = float.PositiveInfinity;
         Tip.text = text;
         Mark.text = warning ? WarningMark : GoodMark;
         Badge.color = warning ? WarningColor : GoodColor;
@@ -49,9 +56,20 @@ public class TipPanel : BasePanel
         StartCoroutine(ToolManager.inst.IDoAction(time, () => UIRoot.Inst?.Close<TipPanel>()));
     }
 
-    // The next press anywhere or Escape puts the message away; the press and the key still reach what lies under it.
+    /// <summary>
+    /// A notice: shown for <see cref="NoticeSeconds"/>, and put away by the next press anywhere or the
+    /// back key once it has been up <see cref="NoticeRead"/> seconds, so taps already under way do not
+    /// sweep it off unread. Other messages run their own time, whatever is pressed.
+    /// </summary>
+    public void ShowNotice(string text, bool warning)
+    {
+        Show(NoticeSeconds, text, warning);
+        m_putAwayFrom = Time.unscaledTime + NoticeRead;
+    }
+
+    // The press and the key that put a notice away still reach what lies under it.
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) || InputMap.Back.pressed) UIRoot.Inst?.Close<TipPanel>();
+        if (Time.unscaledTime >= m_putAwayFrom && (Input.GetMouseButtonDown(0) || InputMap.Back.pressed)) UIRoot.Inst?.Close<TipPanel>();
     }
 }

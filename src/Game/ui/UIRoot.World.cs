@@ -42,7 +42,7 @@ public sealed partial class UIRoot
 
     public void ShowLoading(float seconds) => Add<LoadPanel>()?.Show(seconds);
 
-    public void ShowNotice(string text, bool warning = true) => Add<TipPanel>()?.Show(TipPanel.NoticeSeconds, text, warning);
+    public void ShowNotice(string text, bool warning = true) => Add<TipPanel>()?.ShowNotice(text, warning);
 
     /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
     public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);

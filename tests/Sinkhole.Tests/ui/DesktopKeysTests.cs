@@ -59,19 +59,23 @@ public sealed class DesktopKeysTests : IDisposable
         m_stage.Host.StepSeconds(0.3f);
         Assert.Null(root.Get<TipPanel>());
 
+        // a tap already under way as it comes leaves it up; the next one puts it away
         root.ShowNotice("Your save was exported");
         m_stage.Host.Step();
+        m_stage.TapWorld();
+        Assert.NotNull(root.Get<TipPanel>());
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
         m_stage.TapWorld();
         Assert.Null(root.Get<TipPanel>());
 
         // over the main screen Escape still opens the settings, and over the settings it still closes them
         root.ShowNotice("Your save was exported");
-        m_stage.Host.Step();
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
         Escape();
         Assert.Null(root.Get<TipPanel>());
         Assert.NotNull(root.Get<SettingPanel>());
         root.ShowNotice("Your save was exported");
-        m_stage.Host.Step();
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
         Escape();
         Assert.Null(root.Get<TipPanel>());
         Assert.Null(root.Get<SettingPanel>());
