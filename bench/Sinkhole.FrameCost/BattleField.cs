@@ -9,7 +9,7 @@ namespace Sinkhole.FrameCost;
 /// <summary>
 /// "--battle": the scene "Battle" on a record four kinds in (kind 3, a rival of kind 3), its 260
 /// objects laid out and settled, both holes idle; the engine frame then runs the physics step, the
-/// behaviours and the renderer over a field that no longer changes, so both sides draw the same meshes.
+/// behaviours and the renderer over a field that no longer changes, against a replay of its own draws.
 /// </summary>
 internal static class BattleField
 {

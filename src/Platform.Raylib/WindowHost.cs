@@ -41,7 +41,8 @@ public sealed record WindowRunOptions
 /// <summary>
 /// Runs the engine in the window: one frame per displayed frame with the real frame time, focus
 /// changes and the close button reported to the game, Escape left to the game, F11 for full screen,
-/// F3 showing the frame statistics, and the window's place and size kept between runs when asked.
+/// F3 showing the frame statistics, the window's place and size kept between runs when asked, and each
+/// real-time frame's work reported to the detail governor (<see cref="Detail"/>).
 /// </summary>
 public static class WindowHost
 {
@@ -50,6 +51,9 @@ public static class WindowHost
 
     /// <summary>Frames a new scene draws (and uploads what it shows) before the memory its swap left free is given back.</summary>
     public const int SettleFrames = 30;
+
+    /// <summary>Frames from the start and from each scene swap whose work the detail governor leaves out: a new scene's first frames build and upload what it shows.</summary>
+    public const int GovernAfterSwapFrames = 120;
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; 0 on success.</summary>
     public static int Run(Engine engine, WindowRunOptions options)
@@ -77,8 +81,12 @@ public static class WindowHost
         Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
         Sinkhole.Platform.Input.Input.SetGamepadSource(new RaylibGamepadSource());
         int status = 0;
-        int frame = 0, settleAt = 0;
-        void ScheduleSettle(Scene _) => settleAt = frame + SettleFrames;
+        int frame = 0, settleAt = 0, governFrom = GovernAfterSwapFrames;
+        void ScheduleSettle(Scene _)
+        {
+            settleAt = frame + SettleFrames;
+            governFrom = frame + GovernAfterSwapFrames;
+        }
         engine.Scenes.SceneLoaded += ScheduleSettle;
         try
         {
@@ -104,6 +112,8 @@ public static class WindowHost
                 // counted in the frame's work, so the statistics show what it costs
                 if (frame == settleAt) Log.Info("memory after the scene swap: " + ProcessMemory.Settle());
                 stats.EndFrame(backend.DrawsLastFrame, backend.TrianglesLastFrame);
+                // the detail follows the frame's work only in real time: a run at a fixed frame time draws the same every time
+                if (options.FrameTime == null && frame >= governFrom) Govern(stats.Last.FrameMs, Rl.GetFrameTime());
                 if (capture)
                 {
                     if (backend.LastCapture == null || !ImageFiles.SavePng(backend.LastCapture, options.ScreenshotPath!)) status = 1;
@@ -126,6 +136,13 @@ public static class WindowHost
             Sinkhole.Platform.Input.Input.SetGamepadSource(previousPad);
         }
         return status;
+    }
+
+    private static void Govern(double workMs, float seconds)
+    {
+        int step = Detail.Step;
+        Detail.Observe(workMs, seconds);
+        if (Detail.Step != step) Log.Info($"detail: step {Detail.Step} of {Detail.Reaches.Length - 1}, far levels at {Detail.Reach:0.00} of their distances");
     }
 
     private static void ReportFocus(Engine engine, RaylibWindow window)

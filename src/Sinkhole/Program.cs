@@ -37,6 +37,10 @@ Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
 string startScene;
 var preview = options.Preview == null ? null : PreviewRegistry.Find(options.Preview)!;
 bool game = preview == null || preview.RunsGame;
+// a preview that plays no game keeps what it writes (analytics) in a folder of its own, never the player's
+string? previewDir = preview != null && !game && options.DataDir == null
+    ? PlatformServices.DataDirectory = Path.Combine(Path.GetTempPath(), "sinkhole-preview-" + Guid.NewGuid().ToString("N")[..8])
+    : null;
 if (preview != null)
 {
     startScene = preview.Start(options.DataDir != null);
@@ -57,8 +61,10 @@ if (folderProblem != null && options.Headless)
 }
 using var heldFolder = folder;
 // a game writes its log to the data folder (when it can); a headless one keeps the console for its summary and its one error line
-if (game && folderProblem == null) Log.AddSink(new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock));
+using var logFile = game && folderProblem == null ? new FileLogSink(Path.Combine(PlatformServices.DataDirectory, LogFileName), PlatformServices.Clock) : null;
+if (logFile != null) Log.AddSink(logFile);
 if (!options.Headless || !game) Log.AddSink(new ConsoleLogSink());
+if (logFile?.Problem != null) Log.Error(logFile.Problem + "; the game plays on without it");
 if (game) Log.Info("data folder: " + PlatformServices.DataDirectory);
 // the person's settings (sound levels, motion, text size, controls) live beside the window's place
 if (game && folderProblem == null) Preferences.Load(Path.Combine(PlatformServices.DataDirectory, Preferences.FileName));
@@ -69,7 +75,7 @@ var engine = Engine.Current;
 
 if (!options.Headless)
 {
-    // the refusal stays on the loading screen for a while, then the window closes
+    // the reason a folder cannot be used stays on the loading screen for a while, then the window closes
     var shown = System.Diagnostics.Stopwatch.StartNew();
     int status = WindowHost.Run(engine, new WindowRunOptions
     {
@@ -81,16 +87,26 @@ if (!options.Headless)
         FrameTime = options.Screenshot != null || options.DtGiven ? options.Dt : null,
         StatsPath = options.Stats,
         IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
-        BeforeFrame = folderProblem is { HeldElsewhere: true } ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
+        BeforeFrame = folderProblem != null ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,
         // a played game keeps its window's place; runs that stop by themselves open at the default size
         PlacementFile = options.Frames == null && options.Screenshot == null && game && folderProblem == null
             ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
             : null,
     });
-    return folderProblem is { HeldElsewhere: true } ? 1 : status;
+    RemovePreviewFolder(previewDir);
+    return folderProblem != null ? 1 : status;
 }
 
-return HeadlessGame.Run(engine, options, game, LoadWait, Console.Out, Console.Error);
+int headlessStatus = HeadlessGame.Run(engine, options, game, LoadWait, Console.Out, Console.Error);
+RemovePreviewFolder(previewDir);
+return headlessStatus;
+
+static void RemovePreviewFolder(string? dir)
+{
+    if (dir == null || !Directory.Exists(dir)) return;
+    try { Directory.Delete(dir, recursive: true); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+}
 
 internal partial class Program
 {
@@ -103,6 +119,6 @@ internal partial class Program
     /// <summary>How long a headless run waits past its frames for the game data to load.</summary>
     private static readonly TimeSpan LoadWait = TimeSpan.FromSeconds(60);
 
-    /// <summary>How long the window shows that another copy holds the data folder before it closes.</summary>
+    /// <summary>How long the window shows why the data folder cannot be used (another copy holds it, it takes no files) before it closes.</summary>
     private static readonly TimeSpan RefusalShown = TimeSpan.FromSeconds(6);
 }

@@ -30,7 +30,8 @@ public sealed class FuzzReport(string name)
 
 /// <summary>
 /// Seeded campaigns through the real start-up: mutations of a grown saved record (its backup sound,
-/// spoiled alike, or absent), and mutations of the shipped tables.
+/// spoiled alike, or absent; up to three dated backups, each sound or spoiled alike; now and then an
+/// odd entry, a folder, a FIFO or a link, in place of one copy), and mutations of the shipped tables.
 /// </summary>
 public static class FuzzCampaign
 {
@@ -47,10 +48,24 @@ public static class FuzzCampaign
         for (int i = 0; i < count; i++)
         {
             var (entry, what) = mutator.Mutate(good);
+            byte[] sound = System.Text.Encoding.UTF8.GetBytes(good);
             double roll = choice.NextDouble();
-            byte[]? backup = roll < 0.7 ? System.Text.Encoding.UTF8.GetBytes(good) : roll < 0.9 ? entry : null;
+            var backup = roll < 0.7 ? new SavedFile(sound) : roll < 0.9 ? new SavedFile(entry) : null;
             string backupWhat = roll < 0.7 ? "sound backup" : roll < 0.9 ? "backup spoiled alike" : "no backup";
-            report.Add(StartUpRun.Run(tables, entry, backup), $"run {i}: {what} ({backupWhat})");
+            int datedCount = choice.NextDouble() < 0.4 ? 0 : choice.Next(1, 4);
+            var dated = new List<SavedFile>();
+            for (int k = 0; k < datedCount; k++) dated.Add(new SavedFile(choice.NextDouble() < 0.5 ? sound : entry));
+            var files = new SavedFile?[] { new SavedFile(entry), backup }.Concat(dated).ToArray();
+            string oddWhat = "";
+            if (choice.NextDouble() < 0.15)
+            {
+                int at = choice.Next(files.Length);
+                files[at] = new SavedFile(null, SavedFile.OddKinds[choice.Next(SavedFile.OddKinds.Length)]);
+                oddWhat = $", copy {at} {files[at]!.What}";
+            }
+            var folder = new SaveFolder(files[0], files[1], files.Skip(2).Select(f => f!).ToList());
+            string datedWhat = $"{dated.Count(d => d.Bytes == sound)} of {datedCount} dated backups sound";
+            report.Add(StartUpRun.Run(tables, folder), $"run {i}: {what} ({backupWhat}, {datedWhat}{oddWhat})");
             if (progress != null && (i + 1) % 500 == 0) progress($"saves: {i + 1} of {count}");
         }
         report.Elapsed = watch.Elapsed;
@@ -67,7 +82,7 @@ public static class FuzzCampaign
         for (int i = 0; i < count; i++)
         {
             var (tables, what) = mutator.Mutate(shipped);
-            report.Add(StartUpRun.Run(tables, save, save), $"run {i}: {what}");
+            report.Add(StartUpRun.Run(tables, new SaveFolder(save, save)), $"run {i}: {what}");
             if (progress != null && (i + 1) % 500 == 0) progress($"tables: {i + 1} of {count}");
         }
         report.Elapsed = watch.Elapsed;

@@ -16,6 +16,9 @@ public enum StartOutcome
     /// <summary>The record was refused and its backup played, the player told.</summary>
     Restored,
 
+    /// <summary>Record and backup were refused and a dated backup played, the player told.</summary>
+    RestoredDated,
+
     /// <summary>Record and backup were refused and a new game started, the player told.</summary>
     Reset,
 
@@ -40,7 +43,7 @@ public readonly record struct StartResult(StartOutcome Outcome, string Detail)
 
 /// <summary>
 /// One real start-up headless: the game's content, the given tables, a file save store holding the
-/// given entry and backup, then scene "S0" until the main screen is up or the load has failed, and
+/// given copies of the save, then scene "S0" until the main screen is up or the load has failed, and
 /// a few seconds of play in which nothing may log an error.
 /// </summary>
 public static class StartUpRun
@@ -51,12 +54,12 @@ public static class StartUpRun
     /// <summary>Seconds of play after the start that must log no error.</summary>
     public const float PlaySeconds = 5f;
 
-    public static StartResult Run(byte[] tables, byte[]? entry, byte[]? backup)
+    public static StartResult Run(byte[] tables, SaveFolder folder)
     {
         using var host = new GameHost();
         try
         {
-            return Play(host, tables, entry, backup);
+            return Play(host, tables, folder);
         }
         catch (Exception e)
         {
@@ -64,7 +67,7 @@ public static class StartUpRun
         }
     }
 
-    private static StartResult Play(GameHost host, byte[] tables, byte[]? entry, byte[]? backup)
+    private static StartResult Play(GameHost host, byte[] tables, SaveFolder folder)
     {
         Screen.width = 540;
         Screen.height = 960;
@@ -75,9 +78,7 @@ public static class StartUpRun
         PlatformServices.FileRequest = files;
         PlatformServices.Analytics = new MemoryAnalytics();
         PlatformServices.RewardedAds = new InstantRewardedAds();
-        string path = store.PathOf(nameof(PlayerData));
-        if (entry != null) File.WriteAllBytes(path, entry);
-        if (backup != null) File.WriteAllBytes(FileSaveStore.BackupOf(path), backup);
+        folder.WriteTo(store, host.Clock.UtcNow);
         GameContent.Register();
 
         host.LoadScene(StartScene.Name);
@@ -91,7 +92,7 @@ public static class StartUpRun
         if (!up) return new(StartOutcome.Stuck, "no main screen after " + StartFrames + " frames; " + FirstErrors(host));
 
         host.StepSeconds(1f);
-        string? notice = S0.SaveNotice(DataContral.LastSaveLoad);
+        string? notice = S0.SaveNotice(DataContral.LastSaveLoad, DataContral.LastRestoredFrom);
         if (notice != null && UIRoot.Inst!.Get<TipPanel>()?.Tip.text != notice) return new(StartOutcome.NoNotice, DataContral.LastSaveLoad.ToString());
 
         host.LogLines.Clear();
@@ -100,6 +101,7 @@ public static class StartUpRun
         return DataContral.LastSaveLoad switch
         {
             SaveLoadResult.Loaded => new(StartOutcome.Loaded, ""),
+            SaveLoadResult.RestoredFromBackup when DataContral.LastRestoredFrom?.Path.EndsWith(".bak", StringComparison.Ordinal) == false => new(StartOutcome.RestoredDated, ""),
             SaveLoadResult.RestoredFromBackup => new(StartOutcome.Restored, ""),
             SaveLoadResult.ResetToDefaults => new(StartOutcome.Reset, ""),
             _ => new(StartOutcome.Created, ""),

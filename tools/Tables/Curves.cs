@@ -19,8 +19,12 @@ internal static class Curves
 
     public static double ProfitPrice(int level) => NiceNumbers.Round(20 * Math.Pow(1.4, level - 1));
 
-    /// <summary>Offline share at level L: 10 % at level 1 rising evenly to 50 % at the last level.</summary>
-    public static double OfflineShare(int level) => Math.Round(0.1 + 0.4 * (level - 1) / (Levels - 1), 3, MidpointRounding.AwayFromZero);
+    /// <summary>
+    /// Offline share at level L, of what untapped play brings: 23 % at level 1 rising evenly to 115 % at
+    /// the last level. The simulated player earns about two and a half times untapped play, so two hours
+    /// away pay about a tenth of two hours of its play at level 1 and up to half at the last.
+    /// </summary>
+    public static double OfflineShare(int level) => Math.Round(0.23 + 0.92 * (level - 1) / (Levels - 1), 3, MidpointRounding.AwayFromZero);
 
     public static double OfflinePrice(int level) => NiceNumbers.Round(50 * Math.Pow(1.4, level - 1));
 

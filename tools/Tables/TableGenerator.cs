@@ -58,7 +58,7 @@ internal static class TableGenerator
 
     private static string OfflineData() => Line("OfflineData: the offline-earnings line; row L-1 is level L. Value: the share of the away earnings paid.",
         "Lv\tValue (offline share)\tConsume (price of the next level)",
-        "Value: 0.1 at level 1 rising evenly to 0.5 at the last level. Consume: 50 x 1.4^(L-1).",
+        "Value: 0.23 at level 1 rising evenly to 1.15 at the last level (of untapped play's money). Consume: 50 x 1.4^(L-1).",
         Curves.OfflineShare, Curves.OfflinePrice);
 
     private static string Line(string title, string columns, string curve, Func<int, double> value, Func<int, double> price)

@@ -54,7 +54,7 @@ public abstract class BaseBattleHole : BaseHole
     {
         RealScale += Const.ExpK * value;
         Tweens.Kill(Model);
-        Model.DOScale(RealScale, ScaleTime).OnUpdate(m_growStep);
+        ScaleModel(RealScale, ScaleTime, m_growStep);
     }
 
     /// <summary>Keeps the size label's value; the body does not follow it.</summary>

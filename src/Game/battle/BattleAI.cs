@@ -22,6 +22,12 @@ public sealed class BattleAI : BaseBattleHole
     private static readonly int CircleCenterId = Shader.PropertyToID("_CircleCenter2");
     private static readonly int CircleRadiusId = Shader.PropertyToID("_CircleRadius2");
 
+    /// <summary>The agent's speed in radii a second.</summary>
+    public const float HuntSpeed = 3f;
+
+    /// <summary>The agent's speed in radii a second in the player's first duel, where the game teaches it.</summary>
+    public const float FirstHuntSpeed = 1.5f;
+
     [NonCopied] public NavMeshAgent? m_NavMeshAgent;
 
     /// <summary>The move routine now running.</summary>
@@ -115,7 +121,7 @@ public sealed class BattleAI : BaseBattleHole
     {
         if (m_NavMeshAgent is not { enabled: true } agent) return;
         agent.isStopped = false;
-        agent.speed = Radius * 3f;
+        agent.speed = GetMoveSpeed();
     }
 
     public void EndMove()
@@ -125,7 +131,10 @@ public sealed class BattleAI : BaseBattleHole
         agent.speed = 0f;
     }
 
-    public float GetMoveSpeed() => Radius * 3f;
+    /// <summary>Radius × <see cref="HuntSpeed"/>, or × <see cref="FirstHuntSpeed"/> in the first duel (the one the duel's screen counts as the first started).</summary>
+    public float GetMoveSpeed() => Radius * (FirstDuel() ? FirstHuntSpeed : HuntSpeed);
+
+    private static bool FirstDuel() => (DataContral.Player?.GetEventNum("battle_start", false) ?? 0) <= 1;
 
     /// <summary>Any object left the field: a hole whose target is gone (or that had none) looks again.</summary>
     public void OnItemDestroy(object[] args)

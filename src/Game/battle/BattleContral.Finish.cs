@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Economy;
@@ -15,19 +16,57 @@ public sealed partial class BattleContral
     /// <summary>Where the finish stage stands, far from the field.</summary>
     public static readonly Vector3 FinishPoint = new(0f, 0f, -500f);
 
+    /// <summary>Least and most seconds the time-over banner waits for the last objects to land.</summary>
+    public const float SettleLeast = 1f, SettleMost = 2.5f;
+
+    /// <summary>Seconds on the finish stage before the result.</summary>
+    public const float FinishLook = 1f;
+
+    /// <summary>From time over: neither hole takes an object that was not already in its opening.</summary>
+    [NonCopied] public bool IsOver;
+
+    /// <summary>Once the last objects have landed: the weights are final and nothing more is paid.</summary>
+    [NonCopied] public bool IsSettled;
+
     /// <summary>
-    /// Stops both holes and slides the time-over banner in; 1 s later the holes stand side by side on
-    /// the finish stage (the player's on the left) and the camera looks there; 2 s after time over the
-    /// result shows.
+    /// Time over: both holes stop where they stand and take nothing new, and the time-over banner slides
+    /// in while the objects already in an opening finish falling and count (at least
+    /// <see cref="SettleLeast"/>, at most <see cref="SettleMost"/> seconds). Then the weights are final,
+    /// the holes stand side by side on the finish stage (the player's on the left) and
+    /// <see cref="FinishLook"/> later the result shows on those weights.
     /// </summary>
     public void StopBattle()
     {
+        if (IsOver) return;
+        IsOver = true;
         Player.Stop();
         AI.Stop();
         BattleLinks.Screens?.ShowTimeOver();
-        var tools = ToolManager.inst;
-        tools.DoAction(1f, ToFinishStage);
-        tools.DoAction(2f, RefreshFinishRoot);
+        StartCoroutine(Settle());
+    }
+
+    /// <summary>True while an object is inside either opening, falling through it.</summary>
+    public bool AnyFalling()
+    {
+        foreach (var item in ItemList)
+            if (item.InOpening) return true;
+        return false;
+    }
+
+    private IEnumerator Settle()
+    {
+        float waited = 0f;
+        while (waited < SettleLeast || (waited < SettleMost && AnyFalling()))
+        {
+            yield return null;
+            waited += Time.deltaTime;
+        }
+        IsSettled = true;
+        Log.Info($"battle settled after {waited:0.00} s at {Player.Weight} against {AI.Weight}");
+        EvtDispatcher.Trigger(Events.OnWeightChange);
+        ToFinishStage();
+        yield return new WaitForSeconds(FinishLook);
+        RefreshFinishRoot();
     }
 
     /// <summary>The win screen when the player's weight is strictly greater, else the lose screen; both show the mean of the two weights.</summary>

@@ -3,13 +3,15 @@ using Sinkhole.Data;
 using Sinkhole.Links;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Navigation;
 
 namespace Sinkhole.Battle;
 
 /// <summary>
 /// The player's battle hole, steered by the scene's on-screen joystick (WASD and the arrows steer it
 /// too): each physics step it moves by step time × deflection × <see cref="Speed"/> × radius × 0.3, the
-/// stick's up being the field's +z. Nothing keeps it on the field.
+/// stick's up being the field's +z, held to the walkable area with its whole opening (a step into the
+/// fence slides along it), and only between <see cref="Play"/> and <see cref="Stop"/>.
 /// </summary>
 public sealed class BattlePlayer : BaseBattleHole
 {
@@ -19,6 +21,9 @@ public sealed class BattlePlayer : BaseBattleHole
     [NonCopied] public Joystick? joystick;
 
     [NonCopied] private Action<Vector2>? m_steer;
+
+    // Between Play and Stop.
+    [NonCopied] private bool m_steers;
 
     protected override void Awake()
     {
@@ -59,19 +64,25 @@ public sealed class BattlePlayer : BaseBattleHole
         BattleLinks.Camera?.SetScale(RealScale);
     }
 
-    /// <summary>Shows the joystick; the hole's production cycle is not started.</summary>
-    public override void Play() => joystick?.Show();
+    /// <summary>Shows the joystick and lets it steer; the hole's production cycle is not started.</summary>
+    public override void Play()
+    {
+        m_steers = true;
+        joystick?.Show();
+    }
 
     public override void Stop()
     {
         base.Stop();
+        m_steers = false;
         joystick?.Hide();
     }
 
     /// <summary>One report of the stick: a deflection of length 0 moves nothing.</summary>
     public void Steer(Vector2 value)
     {
-        if (value.LengthSquared() == 0f) return;
-        transform.position += Time.deltaTime * new Vector3(value.X, 0f, value.Y) * Speed * Radius * 0.3f;
+        if (!m_steers || value.LengthSquared() == 0f) return;
+        var next = transform.position + Time.deltaTime * new Vector3(value.X, 0f, value.Y) * Speed * Radius * 0.3f;
+        transform.position = NavMeshArea.ClosestPoint(next, Radius);
     }
 }

@@ -9,7 +9,8 @@ namespace Sinkhole.Battle;
 /// A physical object of the battle field. Touching a hole's "Person" volume moves it to that hole's
 /// layer, where it falls through the ground; leaving the volume gives it its own layer back, but the
 /// last hole it touched (<see cref="OldLayer"/>) is the one credited when it is removed: below
-/// −2 × its height, or in a "Destroy" trigger.
+/// −2 × its height, or in a "Destroy" trigger. After time over no hole takes it any more unless it is
+/// already in an opening, and once the duel has settled it pays nothing.
 /// </summary>
 public class Item : Behaviour
 {
@@ -60,6 +61,14 @@ public class Item : Behaviour
         m_Layer = DefultLayer = OldLayer = gameObject.layer;
     }
 
+    /// <summary>
+    /// True while the object is in an opening: in a hole's volume, or taken by one and already partly
+    /// below the ground (only an opening lets it there), falling on.
+    /// </summary>
+    public bool InOpening =>
+        gameObject.activeSelf && (gameObject.layer is BattleLayers.BattlePlayer or BattleLayers.BattleAI
+            || (OldLayer is BattleLayers.BattlePlayer or BattleLayers.BattleAI && Renderer.bounds.min.Y < -0.05f));
+
     /// <summary>True when the footprint's diagonal is shorter than the hole's diameter.</summary>
     public bool CanEat(float radius) => new Vector2(BoundsSize.X, BoundsSize.Z).Length() < 2f * radius;
 
@@ -69,6 +78,8 @@ public class Item : Behaviour
     {
         if (other.gameObject.layer == BattleLayers.Person)
         {
+            // after time over only the objects already in an opening go on falling
+            if (BattleContral.Inst is { IsOver: true } && gameObject.layer == DefultLayer) return;
             var parent = other.transform.parent;
             if (parent == null) return;
             m_Layer = parent.gameObject.layer;
@@ -95,7 +106,7 @@ public class Item : Behaviour
         var battle = BattleContral.Inst;
         battle?.RemoveItem(this);
         gameObject.SetActive(false);
-        if (battle == null || Data == null) return;
+        if (battle == null || Data == null || battle.IsSettled) return;
         BaseBattleHole? hole = OldLayer switch
         {
             BattleLayers.BattlePlayer => battle.Player,

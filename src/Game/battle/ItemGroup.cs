@@ -85,15 +85,20 @@ public sealed class ItemGroup
         probe.gameObject.SetActive(false);
         EngineObject.Destroy(probe.gameObject);
         float a = size.X, b = size.Y, c = size.Z;
+        var home = CurrentItem!.transform.position;
         for (int i = 0; i < num_y; i++)
         {
             for (int j = 0; j < num_x; j++)
             {
+                var at = new Vector3(startPos.X + x(a, j), startPos.Y + 1.2f * b, startPos.Z + c * (i * (SpaceZ + 1f) + 0.5f));
+                // each copy starts where it stands, so its body never joins the others piled at the template's place
+                CurrentItem.transform.position = at;
                 var item = CreatItem();
-                item.transform.position = new Vector3(startPos.X + x(a, j), startPos.Y + 1.2f * b, startPos.Z + c * (i * (SpaceZ + 1f) + 0.5f));
+                item.transform.position = at;
                 Items.Add(item);
             }
         }
+        CurrentItem.transform.position = home;
         ItemSize = size;
         if (Items.Count == 0) return;
         var margin = new Vector3(a * space, 0f, c * space);

@@ -24,6 +24,7 @@ public static class LegalTexts
         "- analytics.jsonl: a record of game events (kinds, sales, videos) to tune the game's pace\n" +
         "- sinkhole.log: a technical log for finding faults\n" +
         "- window.txt: where the window was, and its size\n" +
-        "- settings.txt: sound levels, calm motion, text size and controls\n\n" +
+        "- settings.txt: sound levels, calm motion, text size and controls\n" +
+        "- detail.txt: the detail chosen in the settings\n\n" +
         "Delete the folder to remove all of it:\n" + Sinkhole.UI.LegalPanel.DataFolderMark;
 }

@@ -12,6 +12,9 @@ public static partial class DataContral
     /// <summary>What the last <see cref="Load{T}"/> found in the store.</summary>
     public static SaveLoadResult LastSaveLoad { get; private set; }
 
+    /// <summary>The copy the last <see cref="Load{T}"/> restored, when it restored one and the store names it.</summary>
+    public static SavedCopy? LastRestoredFrom { get; private set; }
+
     /// <summary>The world record numbered <see cref="PlayerData.CurrentWorldId"/>, counted from 1.</summary>
     public static WorldData CurrentWorld => playerData!.WorldDatas[playerData.CurrentWorldId - 1];
 
@@ -19,12 +22,13 @@ public static partial class DataContral
     /// The record stored under the type's name, merged into defaults. With no stored record, or
     /// none that can be read, the defaults are returned and written to the store at once.
     /// <paramref name="check"/>, when given, judges the merged record: a stored copy it finds a
-    /// problem with is treated as unreadable (the backup is tried, then the defaults).
+    /// problem with is treated as unreadable (the older copies are tried, then the defaults).
     /// </summary>
     public static T Load<T>(Func<T, string?>? check = null) where T : BaseSaveInfo, new()
     {
         string key = typeof(T).Name;
         var store = PlatformServices.SaveStore;
+        LastRestoredFrom = null;
         if (store.HasKey(key))
         {
             var read = store.Read<T>(key, check == null ? null : stored => check(Merge(stored)));
@@ -32,6 +36,7 @@ public static partial class DataContral
             {
                 var record = Merge(read.Value);
                 LastSaveLoad = read.Outcome == SaveReadOutcome.RestoredFromBackup ? SaveLoadResult.RestoredFromBackup : SaveLoadResult.Loaded;
+                LastRestoredFrom = read.From;
                 return record;
             }
             LastSaveLoad = read.Outcome == SaveReadOutcome.Unreadable ? SaveLoadResult.ResetToDefaults : SaveLoadResult.Created;

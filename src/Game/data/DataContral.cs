@@ -136,5 +136,6 @@ public static partial class DataContral
         playerData = null;
         s_saveFailing = false;
         LastSaveLoad = SaveLoadResult.None;
+        LastRestoredFrom = null;
     }
 }

@@ -87,6 +87,7 @@ public static class GameConfigurationsValidator
 
         if (data.m_OtherAIData is { } others)
         {
+            WorldRivals(problems, others);
             for (int i = 0; i < others.Count; i++)
             {
                 var row = others[i];
@@ -101,6 +102,26 @@ public static class GameConfigurationsValidator
             }
         }
         return problems;
+    }
+
+    /// <summary>
+    /// The world places one rival per row and the rival at place k (counted from 1) takes the row
+    /// whose ID is k: every ID from 1 to the row count must be there exactly once.
+    /// </summary>
+    private static void WorldRivals(List<string> problems, List<OtherAIData> rows)
+    {
+        var seen = new Dictionary<int, int>();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            int id = rows[i].ID;
+            if (id < 1 || id > rows.Count) problems.Add($"OtherAIData row {i}: ID {id} is not a world rival (1 to {rows.Count})");
+            else if (seen.TryGetValue(id, out int first)) problems.Add($"OtherAIData row {i}: ID {id} is also the ID of row {first}; each world rival has one row");
+            else seen[id] = i;
+        }
+        for (int id = 1; id <= rows.Count; id++)
+        {
+            if (!seen.ContainsKey(id)) problems.Add($"OtherAIData has no row with ID {id}; world rival {id} needs one");
+        }
     }
 
     /// <summary>An upgrade line: enough rows for every level a save may hold, finite values, positive prices.</summary>

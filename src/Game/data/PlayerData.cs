@@ -30,7 +30,10 @@ public sealed class PlayerData : BaseSaveInfo
     /// <summary>Accumulated run time of each rival of the ranking list, by rival index.</summary>
     public List<float> AIActiveTimes = null!;
 
-    /// <summary>Local time of the last tick, as the 64-bit encoding of a local date and time; 0 when never written.</summary>
+    /// <summary>
+    /// The latest time the game has seen (written on every tick, never moved back), as the 64-bit
+    /// encoding of a local date and time; 0 when never written. Away time counts from it.
+    /// </summary>
     public long OfflineTime;
 
     /// <summary>

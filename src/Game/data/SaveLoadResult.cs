@@ -12,9 +12,9 @@ public enum SaveLoadResult
     /// <summary>The saved record was read and merged into defaults.</summary>
     Loaded,
 
-    /// <summary>The saved record was unreadable (and kept aside); its previous good copy was loaded.</summary>
+    /// <summary>The saved record was unreadable (and kept aside) or missing; an older good copy, its backup or a dated backup, was loaded.</summary>
     RestoredFromBackup,
 
-    /// <summary>Neither the saved record nor its previous copy could be read (both kept aside); play starts from defaults.</summary>
+    /// <summary>No copy of the saved record could be read (each kept aside); play starts from defaults.</summary>
     ResetToDefaults,
 }

@@ -8,12 +8,14 @@ using Sinkhole.World;
 namespace Sinkhole.Economy;
 
 /// <summary>
-/// Offline earnings. While the game runs the time is written into the save once a second; when the
-/// game starts or gets the focus back after more than <see cref="MinMinutes"/> minutes away, what
-/// the hole earned meanwhile is offered in the offline pop-up as soon as the main screen is open.
-/// The stored time is rewritten and saved the moment an absence is counted, so the same absence
-/// never pays twice. Minutes are measured in universal time: a clock change for daylight saving pays
-/// no hour, a clock set back pays nothing, a clock far ahead pays at most the cap. One per process.
+/// Offline earnings. The save keeps the latest time the game has seen, written once a second while
+/// it runs and never moved back; when the game starts or gets the focus back more than
+/// <see cref="MinMinutes"/> minutes past that time, what the hole earned meanwhile is offered in the
+/// offline pop-up as soon as the main screen is open. The stored time is rewritten and saved the
+/// moment an absence is counted, so the same absence never pays twice. Minutes are measured in
+/// universal time: a clock change for daylight saving pays no hour, a clock far ahead pays at most
+/// the cap, and a clock set back pays nothing until it has passed the latest time seen again, so
+/// moving the clock back and forth never pays the same hours twice. One per process.
 /// </summary>
 public sealed class OfflineControl : Behaviour
 {
@@ -52,16 +54,18 @@ public sealed class OfflineControl : Behaviour
     /// <summary>The universal time of a stored value.</summary>
     public static DateTime Decode(long stored) => new(Math.Min(stored & TicksMask, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
 
-    /// <summary>The save's time becomes now. Runs on every tick of the application ticker.</summary>
+    /// <summary>The save's time becomes now, unless it is later already. Runs on every tick of the application ticker.</summary>
     public void SaveTime(object[] args) => SaveTime();
 
     public void SaveTime()
     {
         var data = DataContral.playerData;
-        if (data != null) data.OfflineTime = Encode(PlatformServices.Clock.UtcNow);
+        if (data == null) return;
+        var now = PlatformServices.Clock.UtcNow;
+        if (data.OfflineTime == 0 || Decode(data.OfflineTime) < now) data.OfflineTime = Encode(now);
     }
 
-    /// <summary>Minutes, with fraction, from the stored time to now; negative when the clock was set back.</summary>
+    /// <summary>Minutes, with fraction, from the stored time to now; negative while the clock is behind it.</summary>
     public double GetOfflineTime()
     {
         var stored = Decode(DataContral.playerData!.OfflineTime);
@@ -72,7 +76,7 @@ public sealed class OfflineControl : Behaviour
 
     /// <summary>
     /// Counts the absence that just ended (at start and on every focus gain): more than
-    /// <see cref="MinMinutes"/> minutes is offered; then the stored time becomes now and is saved,
+    /// <see cref="MinMinutes"/> minutes is offered; then the stored time becomes now (when now is later) and is saved,
     /// and the once-a-second update is subscribed (once).
     /// </summary>
     public void Init()
@@ -89,7 +93,7 @@ public sealed class OfflineControl : Behaviour
             }
             else if (minutes < 0)
             {
-                Log.Info("offline: the clock was set back; nothing is paid and the stored time starts again from now");
+                Log.Info("offline: the clock is behind the latest time the game has seen; nothing is paid until it has passed it");
             }
         }
         SaveTime();
@@ -104,13 +108,13 @@ public sealed class OfflineControl : Behaviour
         if (hasFocus) Init();
     }
 
-    // An absence waits until the main screen is open and the first-play walk is over; the pop-up then shows it with what it earned.
+    // An absence waits until the main screen is open, the first-play walk is over and no question (an import's) waits for an answer; the pop-up then shows it with what it earned.
     protected override void Update()
     {
         if (!HasPending) return;
         var panels = WorldLinks.Panels;
         var player = DataContral.Player;
-        if (panels == null || player == null || WorldLinks.MainScreen == null || player.Data.ShowNewPlayerTutorial) return;
+        if (panels == null || player == null || WorldLinks.MainScreen == null || player.Data.ShowNewPlayerTutorial || panels.Asking) return;
         double seconds = PendingSeconds;
         HasPending = false;
         PendingSeconds = 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sinkhole.Platform.UI;
 
 namespace Sinkhole.Foundation;
 
@@ -21,18 +22,51 @@ public static class NumberFormat
 
     /// <summary>
     /// Below 1000: <paramref name="num"/> with 2, 1 or 0 decimals for <paramref name="index"/> 2, 1 or
-    /// anything else. From 1000 up: divided by 1000 until below 1000, two decimals and the unit.
+    /// anything else, never "-0". From 1000 up: divided by 1000 until below 1000, two decimals and the unit.
     /// Numbers beyond the last unit keep the last unit and show the larger quotient.
     /// </summary>
     public static string GetNumStr(double num, int index)
     {
         Span<char> buffer = stackalloc char[NumBufferLength];
+        return new string(buffer[..WriteNum(num, index, buffer)]);
+    }
+
+    /// <summary>
+    /// Shows <see cref="GetNumStr"/> of <paramref name="num"/> followed by <paramref name="suffix"/> on
+    /// <paramref name="label"/>, making the string only when the label does not read it already: for
+    /// labels refreshed every frame whose text changes less often.
+    /// </summary>
+    public static void ShowNum(Text label, double num, int index, string suffix = "")
+    {
+        Span<char> buffer = stackalloc char[NumBufferLength + SuffixLength];
+        int length = WriteNum(num, index, buffer);
+        if (suffix.Length > SuffixLength)
+        {
+            label.text = new string(buffer[..length]) + suffix;
+            return;
+        }
+        suffix.AsSpan().CopyTo(buffer[length..]);
+        length += suffix.Length;
+        if (!label.text.AsSpan().SequenceEqual(buffer[..length])) label.text = new string(buffer[..length]);
+    }
+
+    // Room for a short suffix such as a unit after the number.
+    private const int SuffixLength = 32;
+
+    private static int WriteNum(double num, int index, Span<char> buffer)
+    {
         int length;
         if (num < 1000)
         {
             ReadOnlySpan<char> format = index == 2 ? "0.00" : index == 1 ? "0.0" : "0";
             num.TryFormat(buffer, out length, format, Invariant);
-            return new string(buffer[..length]);
+            // a negative zero, or a negative amount that rounds to zero, shows no sign
+            if (length > 1 && buffer[0] == '-' && !buffer[1..length].ContainsAnyExcept("0."))
+            {
+                buffer[1..length].CopyTo(buffer);
+                length--;
+            }
+            return length;
         }
 
         int k = 0;
@@ -46,7 +80,7 @@ public static class NumberFormat
         num.TryFormat(buffer, out length, ".00", Invariant);
         string unit = Units[k];
         unit.AsSpan().CopyTo(buffer[length..]);
-        return new string(buffer[..(length + unit.Length)]);
+        return length + unit.Length;
     }
 
     /// <summary>

@@ -11,8 +11,11 @@ public interface IPanelRoot
     /// <summary>True while the duel's screen is open.</summary>
     bool BattleOpen { get; }
 
-    /// <summary>Shows a floating weight tip at an interface-space position.</summary>
-    void ShowWeightTips(float num, Vector3 pos);
+    /// <summary>
+    /// Shows a floating weight tip of <paramref name="hole"/> at an interface-space position, kept above
+    /// the interface point <paramref name="openingEdge"/> (the far rim of the hole's opening).
+    /// </summary>
+    void ShowWeightTips(float num, Vector3 pos, Vector3 openingEdge, object hole);
 
     /// <summary>The interface-space position over a world point.</summary>
     Vector3 GetUIPos(Vector3 worldPos);
@@ -44,6 +47,9 @@ public interface IPanelRoot
 
     /// <summary>A notice, a warning unless told otherwise: it puts itself away after a few seconds, or at the player's next press or Escape.</summary>
     void ShowNotice(string text, bool warning = true);
+
+    /// <summary>True while a question asked through <see cref="Confirm"/> waits for the player's answer.</summary>
+    bool Asking { get; }
 
     /// <summary>Asks <paramref name="question"/>; <paramref name="onYes"/> runs when the player says yes.</summary>
     void Confirm(string question, Action onYes);

@@ -39,6 +39,8 @@ public partial class TutorialPanel : BasePanel
 
     [NonCopied] private CamEventPermeate? m_camPermeate;
     [NonCopied] private Transform m_focus = null!;
+    [NonCopied] private Tween? m_glide;
+    [NonCopied] private Vector3 m_glideTo;
 
     /// <summary>Finds the groups and hides the click group, the banner, the swipe hint and the mask.</summary>
     protected override void Awake()
@@ -155,7 +157,11 @@ public partial class TutorialPanel : BasePanel
     public void FocusTo(Vector3 pos)
     {
         var hand = FocusHand.transform;
+        // asked every frame while the target stands still: a glide under way there, or the hand there, stays as it is
+        bool gliding = m_glide != null && m_glide.IsActive();
+        if (gliding ? m_glideTo == pos : Vector3.DistanceSquared(hand.position, pos) < ArrivedSquared) return;
         hand.DOKill();
+        m_glide = null;
         var parent = hand.parent;
         float reach = parent == null ? 0f : Vector3.Distance(parent.InverseTransformPoint(pos), hand.localPosition);
         if (reach > GlideReach)
@@ -163,8 +169,12 @@ public partial class TutorialPanel : BasePanel
             hand.position = pos;
             return;
         }
-        hand.DOMove(pos, FocusTime);
+        m_glide = hand.DOMove(pos, FocusTime);
+        m_glideTo = pos;
     }
+
+    // Squared distance, in the canvas' world units, at which the hand counts as on its point.
+    private const float ArrivedSquared = 1e-6f;
 
     public void MoveFocus(Vector3 pos) => FocusTo(pos);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Sinkhole.Battle;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Foundation;
@@ -12,7 +13,7 @@ namespace Sinkhole.UI;
 
 /// <summary>
 /// The join screen of a duel: the player's side (icon, weight, reach of the highest kind) against
-/// the rival's (icon, weight, reach of its kind, a name and a flag drawn anew each time). The first
+/// the rival's (icon, weight, reach of its kind, the invitation's name and flag or ones drawn anew). The first
 /// duel ever offers its rival at once; later ones after a 3-2-1 mock search; a rival already chosen
 /// in this visit to the world is offered at once with a new name. FIGHT goes to the duel, the back
 /// button stays in the world.
@@ -79,6 +80,7 @@ public class BattleJoinPanel : BasePanel
 
     public override void Close()
     {
+        DuelRival.Challenger = null;
         BackBtn.onClick.RemoveListener(BackBtnCB);
         FightBtn.onClick.RemoveListener(FightBtnCB);
     }
@@ -100,12 +102,15 @@ public class BattleJoinPanel : BasePanel
     /// <summary>The player's side: the highest unlocked kind's icon, weight and reach.</summary>
     public void RefreshMyUI() => FillSide(MyIconsTra, MyInfoTxt, MyTimeTxt, DataContral.CurrentWorld.ItemIndex);
 
-    /// <summary>The rival's side: its kind's icon, weight and reach, and a freshly drawn name and flag.</summary>
+    /// <summary>
+    /// The rival's side: its kind's icon, weight and reach, and a name and flag: the invitation's
+    /// challenger when this screen came from one, else freshly drawn. The draw is made either way.
+    /// </summary>
     public void RefreshOtherUI()
     {
         SetRivalShown(true);
         var names = DataContral.ExcleData?.m_AINameData;
-        RivalName = names is { Count: > 0 } ? names[PlatformServices.Random.Range(0, names.Count)] : null;
+        RivalName = DuelRival.Offer(names is { Count: > 0 } ? names[PlatformServices.Random.Range(0, names.Count)] : null);
         FillSide(OtherIconsTra, OtherInfoTxt, OtherTimeTxt, DataContral.Player!.AIIndex);
         OtherNameTxt.text = RivalName?.Name ?? "";
         var flag = RivalName == null ? null : RivalFlags.Get(RivalName.CountryIndex);

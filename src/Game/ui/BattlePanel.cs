@@ -48,6 +48,8 @@ public class BattlePanel : BasePanel
     [NonCopied] private Action<object[]>? m_refreshWeight;
     [NonCopied] private Action<object[]>? m_startEat;
     [NonCopied] private Action? m_startBtn;
+    // The sizes the two labels read now; NaN before the first.
+    [NonCopied] private float m_playerShown = float.NaN, m_aiShown = float.NaN;
     [NonCopied] private Action? m_eatFilled;
     [NonCopied] private float m_lastPlayerWeight = float.NaN;
 
@@ -179,17 +181,20 @@ public class BattlePanel : BasePanel
     {
         var battle = LiveBattle();
         if (battle == null) return;
-        Place(PlayerLine, PlayerLineTxt, battle.Player);
-        Place(AILine, AILineTxt, battle.AI);
+        Place(PlayerLine, PlayerLineTxt, battle.Player, ref m_playerShown);
+        Place(AILine, AILineTxt, battle.AI, ref m_aiShown);
     }
 
     /// <summary>A hole's size as its label reads: half its scale, two decimals, the weight unit.</summary>
     public static string SizeText(float scale) => UIRoot.GetNumStr(scale * 0.5f, 2) + " " + Const.WeightUnit;
 
-    private static void Place(Transform line, Text label, BaseHole hole)
+    // The label's text is made again only when the size it reads changes.
+    private static void Place(Transform line, Text label, BaseHole hole, ref float shown)
     {
         line.position = ToolManager.GetUIPos(hole.Top.position + new Vector3(0f, 0f, hole.Radius));
-        label.text = SizeText(hole.Scale);
+        if (hole.Scale == shown) return;
+        shown = hole.Scale;
+        label.text = SizeText(shown);
     }
 
     private void OnEatFilled()

@@ -1,3 +1,4 @@
+using Sinkhole.Battle;
 using Sinkhole.Data;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
@@ -56,9 +57,10 @@ public class BattleTipPanel : BasePanel
         NoBtn.onClick.RemoveListener(NoBtnCB);
     }
 
-    /// <summary>Shows the challenger: its name and, when its country has one, its flag.</summary>
+    /// <summary>Shows the challenger: its name and, when its country has one, its flag; accepted, it is the join screen's rival.</summary>
     public void InitUI(AINameData data)
     {
+        DuelRival.Challenger = data;
         NameTxt.text = data.Name ?? "";
         var flag = RivalFlags.Get(data.CountryIndex);
         CountryImg.sprite = flag;
@@ -80,6 +82,7 @@ public class BattleTipPanel : BasePanel
     public override void CloseBtnCB()
     {
         UIRoot.Inst?.Close<BattleTipPanel>();
+        DuelRival.Challenger = null;
         var ads = MaxADHandler.Inst;
         ads.IsPause = false;
         ads.MaxTime = Const.ADMaxTime + DeclineADDelay;

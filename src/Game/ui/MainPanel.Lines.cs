@@ -42,20 +42,25 @@ public partial class MainPanel
             HightLine.SetActive(true);
             float radius = WorldLinks.Controller?.Player?.Radius ?? CurrentH;
             HightLine.transform.position = ToolManager.GetUIPos(f * radius);
-            HightLineTxt.text = SizeText(CurrentH);
+            ShowSize(HightLineTxt, CurrentH);
         }
         else
         {
             HightLine.SetActive(false);
         }
         MaxHightLine.transform.position = ToolManager.GetUIPos(f * data.MaxPlayerHight);
-        MaxHightLineTxt.text = SizeText(data.MaxPlayerHight);
+        ShowSize(MaxHightLineTxt, data.MaxPlayerHight);
         RefreshRankingList();
         KeepInPlayArea(HightLine.transform);
         KeepInPlayArea(MaxHightLine.transform);
         ShowCurrentTag(Math.Abs(HightLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance);
         RefreshHightTaskLine(f);
     }
+
+    // The lines move every frame the camera does; their labels' texts are made again only when what they read changes.
+    private static void ShowSize(Text label, float size) => NumberFormat.ShowNum(label, size, 2, SizeSuffix);
+
+    private const string SizeSuffix = " " + Const.WeightUnit;
 
     /// <summary>Canvas units the current line keeps from the record line before its tag shows; closer, the two tags would overlap.</summary>
     public const float TagClearance = 50f;
@@ -97,7 +102,7 @@ public partial class MainPanel
     }
 
     /// <summary>A size as the lines write it: two decimals and the unit.</summary>
-    public static string SizeText(float size) => UIRoot.GetNumStr(size, 2) + " " + Const.WeightUnit;
+    public static string SizeText(float size) => UIRoot.GetNumStr(size, 2) + SizeSuffix;
 
     private void SetBars(bool show, GameObject? alsoHide)
     {

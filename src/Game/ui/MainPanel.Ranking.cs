@@ -16,6 +16,9 @@ public partial class MainPanel
     [NonCopied] public Text RankStateTxt = null!;
     [NonCopied] public Text RankScoreTxt = null!;
 
+    // The rank the summary reads now: it is redrawn whenever the size lines move, its rank text only changes with it.
+    [NonCopied] private int m_rankShown;
+
     private void FindRankingWidgets()
     {
         RankingListBtn = this.Child<Button>("Top/RankingList");
@@ -32,14 +35,19 @@ public partial class MainPanel
         if (RankTxt == null || RankTxt.IsDestroyed) return;
         var list = RankingListControl.Inst;
         var player = list != null && list.IsInitFinish ? list.playerMember : null;
-        RankScoreTxt.text = NumberFormat.GetNumStr(player?.Score ?? Data.DataContral.playerData?.Score ?? 0d, 0);
+        NumberFormat.ShowNum(RankScoreTxt, player?.Score ?? Data.DataContral.playerData?.Score ?? 0d, 0);
         if (player == null || player.Rank == 0)
         {
             RankTxt.text = "#-";
+            m_rankShown = 0;
             RankStateTxt.gameObject.SetActive(false);
             return;
         }
-        RankTxt.text = "#" + player.Rank.ToString(CultureInfo.InvariantCulture);
+        if (player.Rank != m_rankShown)
+        {
+            m_rankShown = player.Rank;
+            RankTxt.text = "#" + player.Rank.ToString(CultureInfo.InvariantCulture);
+        }
         RankStateTxt.gameObject.SetActive(true);
         (RankStateTxt.text, RankStateTxt.color) = StateMark(player.State);
     }

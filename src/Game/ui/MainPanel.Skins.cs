@@ -20,6 +20,9 @@ public partial class MainPanel
     /// The goal line where the next height task's target meets the ground ahead of the camera, with the
     /// keys it pays; hidden when every task is done or while the size lines are hidden.
     /// </summary>
+    // The keys the goal line's reward reads; none before the first.
+    [NonCopied] private int m_rewardShown = int.MinValue;
+
     public void RefreshHightTaskLine(Vector3 forward)
     {
         var task = DataContral.Player?.GetCurrentHightTask();
@@ -28,9 +31,13 @@ public partial class MainPanel
         if (!show) return;
         HightTaskLine.transform.position = ToolManager.GetUIPos(forward * task!.TargetH);
         var size = HightTaskLine.transform.Find("Text")?.GetComponent<Text>();
-        if (size != null) size.text = SizeText(task.TargetH);
+        if (size != null) ShowSize(size, task.TargetH);
         var reward = HightTaskLine.transform.Find("Reward/Text")?.GetComponent<Text>();
-        if (reward != null) reward.text = "+" + (int)task.RewardValue;
+        if (reward != null && (int)task.RewardValue != m_rewardShown)
+        {
+            m_rewardShown = (int)task.RewardValue;
+            reward.text = "+" + m_rewardShown;
+        }
         // close to the record line the two tags would overlap: the goal keeps its keys only
         bool clear = Math.Abs(HightTaskLine.transform.localPosition.Y - MaxHightLine.transform.localPosition.Y) >= TagClearance;
         HightTaskLine.transform.Find("Tag")?.gameObject.SetActive(clear);

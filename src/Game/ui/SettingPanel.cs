@@ -3,6 +3,7 @@ using Sinkhole.Foundation;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Tweening;
 using Sinkhole.Platform.UI;
+using Sinkhole.Services;
 
 namespace Sinkhole.UI;
 
@@ -13,7 +14,8 @@ namespace Sinkhole.UI;
 /// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
 /// a copy of the save into the data folder's exports and shows where. The music and effects levels,
 /// calm motion, the text size and the controls page are the person's settings (<see cref="Preferences"/>),
-/// kept beside the window's place.
+/// kept beside the window's place. "Detail" steps through Auto, High
+/// and Low (<see cref="DetailChoice"/>).
 /// </summary>
 public class SettingPanel : BasePanel
 {
@@ -53,6 +55,8 @@ public class SettingPanel : BasePanel
     [NonCopied] public Button MusicDown = null!, MusicUp = null!, EffectsDown = null!, EffectsUp = null!;
     [NonCopied] public Button[] TextSizeBtns = Array.Empty<Button>();
     [NonCopied] public LevelBar MusicBar = null!, EffectsBar = null!;
+    [NonCopied] public Button DetailBtn = null!;
+    [NonCopied] public Text DetailTxt = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -78,6 +82,8 @@ public class SettingPanel : BasePanel
         TextSizeBtns = Preferences.TextSizes.Select(size => this.Child<Button>("Root/TextSize/Size" + size)).ToArray();
         MusicBar = this.Child<LevelBar>("Root/MusicLevel/Bar");
         EffectsBar = this.Child<LevelBar>("Root/EffectsLevel/Bar");
+        DetailBtn = this.Child<Button>("Root/Detail");
+        DetailTxt = this.Child<Text>("Root/Detail/Text");
     }
 
     public override void Init()
@@ -105,6 +111,8 @@ public class SettingPanel : BasePanel
             int size = Preferences.TextSizes[i];
             TextSizeBtns[i].onClick.AddListener(() => TextSizeCB(size));
         }
+        DetailBtn.onClick.AddListener(DetailBtnCB);
+        DetailTxt.text = DetailChoice.Caption(Detail.Mode);
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
@@ -203,6 +211,9 @@ public class SettingPanel : BasePanel
         SetButtonOnOff(data.HasVibrations, VibrationtBtn, SwitchTime);
     }
 
+    /// <summary>Auto, High, Low and round again; the data folder keeps the choice at once.</summary>
+    public void DetailBtnCB() => DetailTxt.text = DetailChoice.Caption(DetailChoice.Next());
+
     public void PrivacyBtnCB() => LegalPages.Open(LegalPage.Policy);
 
     public void TermsBtnCB() => LegalPages.Open(LegalPage.Terms);
@@ -248,6 +259,7 @@ public class SettingPanel : BasePanel
         MusicBar.onLevel.RemoveListener(MusicLevelCB);
         EffectsBar.onLevel.RemoveListener(EffectsLevelCB);
         foreach (var b in TextSizeBtns) b.onClick.RemoveAllListeners();
+        DetailBtn.onClick.RemoveListener(DetailBtnCB);
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed partial class UIRoot
             currentUILayer += 2;
             layer = currentUILayer;
             panel.SetCurrentSortLayer(layer);
+            KeepLoadingOnTop(layer);
         }
         AddToRoot((RectTransform)go.transform);
         AddCanvas(go, layer);
@@ -103,6 +104,13 @@ public sealed partial class UIRoot
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
         Log.Info("Back!");
         StartCoroutine(IBackEvts());
+    }
+
+    // The layers of a long session climb past the loading screen's: a screen a scene opens under it stays under it.
+    private void KeepLoadingOnTop(int layer)
+    {
+        var loading = Get<LoadPanel>();
+        if (loading != null && loading.GetCurrentSortLayer() <= layer) loading.SetCurrentSortLayer(layer + 1);
     }
 
     /// <summary>The first open panel whose type has this name (for screens other folders define).</summary>

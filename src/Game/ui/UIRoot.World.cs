@@ -47,6 +47,8 @@ public sealed partial class UIRoot
     /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
     public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);
 
+    public bool Asking => Get<ConfirmPanel>() != null;
+
     public void Confirm(string question, Action onYes) => Add<ConfirmPanel>()?.Ask(question, onYes);
 
     public void ShowClickEffect(Vector2 screen)

@@ -55,6 +55,9 @@ public sealed class CameraControl : Behaviour, IWorldCamera
 
     [NonCopied] private Action<Gesture>? m_touchStart;
     [NonCopied] private Action? m_moveStep;
+    // the move tween's accessors, made once rather than for every change of size
+    [NonCopied] private Func<Vector3>? m_place;
+    [NonCopied] private Action<Vector3>? m_setPlace;
     [NonCopied] private float m_y;
     [NonCopied] private float m_widen;
 
@@ -68,6 +71,8 @@ public sealed class CameraControl : Behaviour, IWorldCamera
         WorldLinks.Camera = this;
         m_touchStart = _ => RaycastTra = GetRaycastHit();
         m_moveStep = MoveStep;
+        m_place = () => transform.localPosition;
+        m_setPlace = v => transform.localPosition = v;
         GestureRecognizer.TouchStart += m_touchStart;
     }
 
@@ -93,7 +98,7 @@ public sealed class CameraControl : Behaviour, IWorldCamera
     {
         m_y = Yvalue;
         Tweens.Kill(transform);
-        transform.DOLocalMove(PositionFor(Yvalue), Motion.BigMove(MoveTime)).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
+        Tweens.To(m_place!, m_setPlace!, PositionFor(Yvalue), Motion.BigMove(MoveTime)).SetTarget(transform).SetEase(Ease.OutQuart).OnUpdate(m_moveStep);
     }
 
     /// <summary>Sets (true) or clears (false) bit 8 of the camera's culling mask.</summary>

@@ -75,6 +75,8 @@ public sealed class FreeCameraControl : Behaviour, IBattleCamera
 
     [NonCopied] private Action<float>? m_setBlend;
     [NonCopied] private Func<float>? m_getBlend;
+    [NonCopied] private Func<float>? m_camBack;
+    [NonCopied] private Action<float>? m_setCamBack;
 
     protected override void Awake()
     {
@@ -88,6 +90,13 @@ public sealed class FreeCameraControl : Behaviour, IBattleCamera
         PlayerPoint = transform.Find("PlayerPoint");
         m_setBlend = v => Scale = v;
         m_getBlend = () => Scale;
+        // the back-away tween's accessors, made once rather than for every change of size
+        m_camBack = () => Cam!.transform.localPosition.Z;
+        m_setCamBack = z =>
+        {
+            var p = Cam!.transform.localPosition;
+            Cam.transform.localPosition = new Vector3(p.X, p.Y, z);
+        };
         Init();
     }
 
@@ -157,7 +166,7 @@ public sealed class FreeCameraControl : Behaviour, IBattleCamera
     {
         if (Cam == null) return;
         Tweens.Kill(Cam.transform);
-        Cam.transform.DOLocalMoveZ((scale - BaseScale) * -BackPerScale, ScaleTime);
+        Tweens.To(m_camBack!, m_setCamBack!, (scale - BaseScale) * -BackPerScale, ScaleTime).SetTarget(Cam.transform);
     }
 
     /// <summary>Moves the rig to look at <paramref name="pos"/> (with the preset's offset) over <paramref name="time"/> s, then <paramref name="done"/>.</summary>

@@ -68,6 +68,9 @@ public class BaseHole : Behaviour
     [NonCopied] public Costume? Figure;
 
     [NonCopied] private Action? m_scaleStep;
+    // the body's scale tween accessors, made once rather than for every change of size
+    [NonCopied] private Func<Vector3>? m_modelScale;
+    [NonCopied] private Action<Vector3>? m_setModelScale;
 
     /// <summary>Half the body's current scale; follows the running scale tween.</summary>
     public virtual float Radius => Model.localScale.X * 0.5f;
@@ -90,6 +93,8 @@ public class BaseHole : Behaviour
     {
         Tra = transform;
         Model = this.Child("Model");
+        m_modelScale = () => Model.localScale;
+        m_setModelScale = v => Model.localScale = v;
         Top = this.Child("Model/Model/Top");
         Door = this.Child("Model/Model/Door");
         DestroyTra = this.Child("Model/Model/Destroy");
@@ -111,7 +116,7 @@ public class BaseHole : Behaviour
         Accumulate(value);
         Weight = Weight + value;
         var panels = WorldLinks.Panels;
-        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position));
+        panels?.ShowWeightTips(value, panels.GetUIPos(Top.position), panels.GetUIPos(Model.GetChild(0).position + new Vector3(0f, 0f, Radius)), this);
         EvtDispatcher.Trigger(Events.OnWeightChange);
     }
 
@@ -199,17 +204,40 @@ public class BaseHole : Behaviour
         IsPlay = false;
     }
 
-    /// <summary>Tweens the body to <paramref name="value"/> (at least 0); every step redraws what follows the radius.</summary>
+    /// <summary>
+    /// Tweens the body to <paramref name="value"/> (at least 0) over <see cref="ScaleTime"/>; a growth by more
+    /// than <see cref="MaxGrowth"/> at once (a duel's reward) of a hole that <see cref="SweepsGrowth"/> takes a second for each such factor (at most
+    /// <see cref="MaxGrowthTime"/>), so the
+    /// rim sweeps over what it reaches instead of swallowing it at once. The first sizing after creation
+    /// or <see cref="ResetScale"/> is always quick. Every step redraws what follows the radius.
+    /// </summary>
     public virtual void SetScale(float value)
     {
         Scale = MathF.Max(0f, value);
         Tweens.Kill(Model);
-        Model.DOScale(Scale, ScaleTime).OnUpdate(m_scaleStep);
+        float from = Model.localScale.X;
+        float seconds = SweepsGrowth && m_sized && from > 0f && Scale > from * MaxGrowth ? MathF.Min(MaxGrowthTime, MathF.Log(Scale / from) / MathF.Log(MaxGrowth)) : ScaleTime;
+        ScaleModel(Scale, seconds, m_scaleStep);
+        m_sized = true;
     }
+
+    /// <summary>Whether a large growth sweeps the rim (the player's world hole) or takes the plain time.</summary>
+    protected virtual bool SweepsGrowth => false;
+
+    // Set after the first sizing, which takes the plain time whatever the size.
+    [NonCopied] private bool m_sized;
+
+    /// <summary>The growth factor beyond which the body grows at that factor a second, for at most <see cref="MaxGrowthTime"/> seconds.</summary>
+    public const float MaxGrowth = 1.5f, MaxGrowthTime = 3f;
+
+    /// <summary>Tweens the body's scale to <paramref name="scale"/> over <paramref name="seconds"/>, <paramref name="step"/> after each step.</summary>
+    protected void ScaleModel(float scale, float seconds, Action? step)
+        => Tweens.To(m_modelScale!, m_setModelScale!, new Vector3(scale), seconds).SetTarget(Model).OnUpdate(step);
 
     public void ResetScale(float value)
     {
         Scale = 0f;
+        m_sized = false;
         SetScale(value);
     }
 

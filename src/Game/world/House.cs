@@ -28,6 +28,22 @@ public class House : Behaviour
     [NonCopied] public MeshRenderer Renderer = null!;
     [NonCopied] public Transform Tra = null!;
 
+    /// <summary>Least seconds between the starts of two houses' draws: houses the hole reaches at once go in one after another.</summary>
+    public const float AbsorbSpacing = 0.06f;
+
+    // Houses not yet drawn in, and the game time the next draw may start.
+    private static readonly List<House> s_standing = new();
+    private static float s_nextStart;
+
+    static House()
+    {
+        StaticState.OnReset(() =>
+        {
+            s_standing.Clear();
+            s_nextStart = 0f;
+        });
+    }
+
     [NonCopied] private AbsorbRun? m_absorb;
 
     protected override void Awake()
@@ -36,9 +52,12 @@ public class House : Behaviour
         Renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
     }
 
+    protected override void OnDestroy() => s_standing.Remove(this);
+
     protected override void Start()
     {
         WeightValue = WeightAt(Tra.position.Length());
+        s_standing.Add(this);
         StartCoroutine(IChackDistance());
     }
 
@@ -59,10 +78,16 @@ public class House : Behaviour
         return player != null && Tra.position.Length() < player.Radius * Reach;
     }
 
-    /// <summary>Polls the reach every frame; once reached, the house is drawn into the player's hole.</summary>
+    /// <summary>
+    /// Polls the reach every frame; once reached, the house waits for its turn (the nearest of the
+    /// reached houses goes first, <see cref="AbsorbSpacing"/> after the last one) and is drawn into the
+    /// player's hole.
+    /// </summary>
     public IEnumerator IChackDistance()
     {
-        while (!ChackDistance()) yield return null;
+        while (!ChackDistance() || Time.time < s_nextStart || NearestReached() != this) yield return null;
+        s_standing.Remove(this);
+        s_nextStart = Time.time + AbsorbSpacing;
         var player = WorldLinks.Controller!.Player!;
         BlackHoleGO = player.HidePoint;
         StartAbsorb(() =>
@@ -72,6 +97,17 @@ public class House : Behaviour
             GameSounds.Play(GameSounds.Pop);
             DataContral.Player!.GetEventNum("House" + Tra.GetSiblingIndex(), true);
         });
+    }
+
+    // Of the houses the hole reaches that are still waiting (shown, so polling), the one nearest to it at the
+    // origin; houses of a world left behind drop out.
+    private static House? NearestReached()
+    {
+        s_standing.RemoveAll(h => h.IsDestroyed);
+        House? best = null;
+        foreach (var h in s_standing)
+            if ((best == null || h.Tra.position.LengthSquared() < best.Tra.position.LengthSquared()) && h.gameObject.activeInHierarchy && h.ChackDistance()) best = h;
+        return best;
     }
 
     /// <summary>Draws the house into <see cref="BlackHoleGO"/>; <paramref name="callback"/> runs once when done.</summary>

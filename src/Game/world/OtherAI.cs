@@ -120,7 +120,7 @@ public class OtherAI : BaseHole
     /// <summary>The size text: five times the height of the top over the root.</summary>
     public void RefreshWeightTxt()
     {
-        if (WeightTxt != null) WeightTxt.text = NumberFormat.GetNumStr(Hight, 2) + " " + Const.WeightUnit;
+        if (WeightTxt != null) NumberFormat.ShowNum(WeightTxt, Hight, 2, " " + Const.WeightUnit);
     }
 
     /// <summary>Eats one object every seconds or every seconds × factor, even odds, then waits a random while to switch again.</summary>

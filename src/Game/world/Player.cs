@@ -25,6 +25,8 @@ public class Player : BaseHole
     [NonCopied] public float TempYWeight;
 
     /// <summary>Takes the kind, accumulators and weight from the saved record, then starts producing.</summary>
+    protected override bool SweepsGrowth => true;
+
     public override void Init()
     {
         var data = DataContral.playerData!;

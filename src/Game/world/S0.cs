@@ -3,6 +3,7 @@ using Sinkhole.Links;
 using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Storage;
 using Sinkhole.Services;
 
 namespace Sinkhole.World;
@@ -25,6 +26,9 @@ public sealed class S0 : Behaviour
     public const string RestoredNotice = "Your last save could not be read, so its previous copy was loaded.";
     public const string ResetNotice = "Your save could not be read, so a new game was started. The damaged file was kept aside.";
 
+    /// <summary>The start of the notice of a save restored from a named copy.</summary>
+    public const string RestoredFromNotice = "Your last save could not be read, so ";
+
     [NonCopied] private ILoadingScreen? m_loading;
     [NonCopied] private bool m_loaded;
 
@@ -32,6 +36,7 @@ public sealed class S0 : Behaviour
     {
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
+        DetailChoice.Apply();
         m_loading = WorldLinks.Panels?.OpenLoading();
         StartCoroutine(ILoad());
     }
@@ -58,7 +63,7 @@ public sealed class S0 : Behaviour
         SceneManager.LoadScene(DataContral.WorldScene(DataContral.playerData!.CurrentWorldId));
         WorldLinks.Panels?.Init();
         m_loading?.Show(LoadingTime);
-        var notice = SaveNotice(DataContral.LastSaveLoad);
+        var notice = SaveNotice(DataContral.LastSaveLoad, DataContral.LastRestoredFrom);
         if (notice != null) Foundation.ToolManager.inst.DoAction(SaveNoticeDelay, () => WorldLinks.Panels?.ShowNotice(notice));
     }
 
@@ -79,10 +84,21 @@ public sealed class S0 : Behaviour
     }
 
     /// <summary>What the player is told about how the save was found; null when there is nothing to tell.</summary>
-    public static string? SaveNotice(SaveLoadResult result) => result switch
+    public static string? SaveNotice(SaveLoadResult result, SavedCopy? from = null) => result switch
     {
+        SaveLoadResult.RestoredFromBackup when from is { } copy => RestoredFromNotice + Describe(copy) + " was loaded.",
         SaveLoadResult.RestoredFromBackup => RestoredNotice,
         SaveLoadResult.ResetToDefaults => ResetNotice,
         _ => null,
     };
+
+    /// <summary>"its previous copy, saved 5 Jan 2027, 04:10" or "the backup of 4 Jan 2027, 23:00", in the player's local time.</summary>
+    private static string Describe(SavedCopy copy)
+    {
+        var clock = PlatformServices.Clock;
+        var offset = TimeSpan.FromMinutes(Math.Round((clock.Now - clock.UtcNow).TotalMinutes));
+        bool previous = copy.Path.EndsWith(".bak", StringComparison.Ordinal);
+        string when = ((previous ? copy.WrittenUtc : copy.TakenUtc) + offset).ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        return previous ? "its previous copy, saved " + when + "," : "the backup of " + when;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Sinkhole.Platform.UI;
 
@@ -301,9 +302,20 @@ public class Transform : Component
             }
             if (!go.m_activeInHierarchy && now) return; // a callback deactivated the object again
         }
-        var snapshot = m_children.ToArray();
-        foreach (var child in snapshot)
-            if (child.m_parent == this) child.RefreshActive();
+        int count = m_children.Count;
+        if (count == 0) return;
+        // the callbacks may move children, so the walk goes over a copy, borrowed rather than made anew
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        m_children.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (snapshot[i].m_parent == this) snapshot[i].RefreshActive();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
+        }
     }
 
     /// <summary>Moves hierarchy and placement from the transform this one replaces.</summary>

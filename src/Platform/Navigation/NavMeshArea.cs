@@ -35,6 +35,18 @@ public sealed class NavMeshArea : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// The ground-plane point of the areas nearest to <paramref name="point"/>, kept
+    /// <paramref name="inset"/> inside the edges where the polygon is wide enough, at the point's own
+    /// height; the point itself when it lies inside or there is no area. A step that runs into an edge
+    /// thus slides along it.
+    /// </summary>
+    public static Vector3 ClosestPoint(Vector3 point, float inset)
+    {
+        var p = Clamp(new Vector2(point.X, point.Z), inset);
+        return new Vector3(p.X, point.Y, p.Y);
+    }
+
     /// <summary>The point of the areas nearest to <paramref name="p"/>, kept <paramref name="inset"/> inside the edges where the polygon is wide enough; <paramref name="p"/> when there is no area.</summary>
     internal static Vector2 Clamp(Vector2 p, float inset)
     {

@@ -48,6 +48,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Camera distance from which <see cref="midMesh"/> draws, in the object's own units like <see cref="farFrom"/>.</summary>
     public float midFrom = float.PositiveInfinity;
 
+    /// <summary>Left out beyond <see cref="Detail.ThinDistance"/> (from the camera to its box) while the detail is below full.</summary>
+    public bool thins;
+
     /// <summary>Renderers that are active and enabled, in no particular order.</summary>
     internal static List<MeshRenderer> live => s_live;
 
@@ -92,15 +95,20 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// The mesh a camera at <paramref name="camera"/> draws, given the box of <see cref="mesh"/> in world
-    /// coordinates, or null when <see cref="drawDistance"/> leaves the renderer out at that distance.
+    /// coordinates, or null when <see cref="drawDistance"/> leaves the renderer out at that distance. Every
+    /// range is taken times <see cref="Detail.Reach"/>.
     /// </summary>
     public Mesh? MeshSeenFrom(System.Numerics.Vector3 camera, in Bounds world)
     {
         var near = mesh;
         var range = drawDistance;
+        bool thinned = thins && Detail.ThinDistance < float.PositiveInfinity;
         bool ranged = range.X > 0f || range.Y < float.PositiveInfinity;
-        if (!ranged && farMesh == null && midMesh == null) return near;
-        float distance = world.DistanceTo(camera);
+        if (!ranged && !thinned && farMesh == null && midMesh == null) return near;
+        float measured = world.DistanceTo(camera);
+        if (thinned && measured >= Detail.ThinDistance) return null;
+        // the ranges shrink with the detail's reach: the same as the distance growing by its inverse
+        float distance = measured / Detail.Reach;
         if (ranged && (distance < range.X || distance >= range.Y)) return null;
         if (farMesh == null && midMesh == null) return near;
         float scale = MathF.Abs(transform.lossyScale.X);

@@ -38,19 +38,30 @@ public sealed class DataFolder : IDisposable
             return null;
         }
         string probe = System.IO.Path.Combine(path, "write-test-" + Environment.ProcessId + ".tmp");
+        if (FileEntry.KindOf(path, out string what) != EntryKind.Folder)
+        {
+            problem = new($"The data folder {path} cannot be used: it is {what}, not a folder.", HeldElsewhere: false);
+            return null;
+        }
         try
         {
-            File.WriteAllBytes(probe, new byte[] { 1 });
-            File.Delete(probe);
+            FileEntry.WriteNew(probe, new byte[] { 1 }, PlatformServices.Clock.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = new($"The data folder {path} does not take files: {e.Message}", HeldElsewhere: false);
             return null;
         }
+        finally
+        {
+            FileEntry.TryDelete(probe);
+        }
+        string lockPath = System.IO.Path.Combine(path, LockFileName);
         try
         {
-            var file = new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // a lock file that is anything but a file (a FIFO would hold the open) is moved aside; the lock is taken on a new one
+            FileEntry.ClearForFile(lockPath, PlatformServices.Clock.UtcNow);
+            var file = OpenLock(lockPath);
             RemoveStaleTemporaries(path);
             return new DataFolder(path, file);
         }
@@ -66,15 +77,52 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>Temporary files of saves that a dead process never finished; with the folder held, no one else writes them.</summary>
-    private static void RemoveStaleTemporaries(string path)
+    /// <summary>
+    /// The lock file, opened for reading only (nothing is ever written to it) and locked. One this
+    /// user may not even read is kept aside and the lock is taken on a new one.
+    /// </summary>
+    private static FileStream OpenLock(string lockPath)
     {
-        foreach (string stale in System.IO.Directory.GetFiles(path, "*.json.*.tmp"))
+        try
         {
-            try { File.Delete(stale); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not remove " + stale + ": " + e.Message); }
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (FileEntry.KindOf(lockPath, out _) == EntryKind.File && FileEntry.MoveAside(lockPath, PlatformServices.Clock.UtcNow) != null)
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
     }
+
+    /// <summary>The folders whose temporary files a game of this folder writes: the folder itself, the dated backups and the exports.</summary>
+    private static readonly string[] WrittenFolders = { "", FileSaveStore.BackupFolder, FileSaveStore.ExportFolder };
+
+    /// <summary>
+    /// Temporary files that a dead process never finished (saves, backups, exports, the window's
+    /// place, the settings, write probes); with the folder held, no one else writes them.
+    /// </summary>
+    private static void RemoveStaleTemporaries(string path)
+    {
+        foreach (string sub in WrittenFolders)
+        {
+            string folder = System.IO.Path.Combine(path, sub);
+            if (FileEntry.KindOf(folder, out _) != EntryKind.Folder) continue;
+            try
+            {
+                foreach (string stale in System.IO.Directory.GetFiles(folder, "*.tmp"))
+                {
+                    if (IsTemporary(System.IO.Path.GetFileName(stale))) FileEntry.TryDelete(stale);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("could not look for stale temporary files in " + folder + ": " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>"name.json.PID.tmp", "write-test-PID.tmp", "window.txt.tmp" or "settings.txt.tmp": names only this game gives its temporary files.</summary>
+    private static bool IsTemporary(string fileName)
+        => System.Text.RegularExpressions.Regex.IsMatch(fileName, @"^(.+\.json\.[0-9]+|write-test-[0-9]+|window\.txt|settings\.txt)\.tmp$");
 
     public void Dispose() => m_lock.Dispose();
 }

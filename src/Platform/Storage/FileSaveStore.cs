@@ -6,10 +6,11 @@ namespace Sinkhole.Platform.Storage;
 /// The desktop save store: one JSON file per key in the data folder ("PlayerData.json").
 /// A write goes to a temporary file of this process in the same folder, is flushed to disk, then
 /// replaces the entry, and the folder is flushed so the rename survives a power loss; the entry it
-/// replaces stays beside it as the backup (".bak"). An entry that cannot be read, or that the
-/// reader's check refuses, is never overwritten: it is moved aside under a time-stamped name, and
-/// the backup is read. Besides, the last <see cref="BackupCount"/> saves an hour or more apart are
-/// kept in "backups/" as "key.yyyyMMdd-HHmmss.json" (UTC).
+/// replaces stays beside it as the backup (".bak"). An entry that cannot be read, that the reader's
+/// check refuses, or that is not a regular file, is never overwritten: it is moved aside under a
+/// time-stamped name, and the backup is read, then the dated backups newest first. The last
+/// <see cref="BackupCount"/> saves an hour or more apart are kept in "backups/" as
+/// "key.yyyyMMdd-HHmmss.json" (UTC).
 /// </summary>
 public sealed class FileSaveStore : ISaveStore, ISaveArchive
 {
@@ -23,7 +24,13 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
     public const string ExportFolder = "exports";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
+    /// <summary>Slack for file times against the system's clock.</summary>
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(1);
+
     private readonly string? m_directory;
+
+    /// <summary>Dated backups this store restored: the rotation leaves them where they are.</summary>
+    private readonly HashSet<string> m_restored = new(StringComparer.Ordinal);
 
     /// <param name="directory">Folder of the entries; null follows <see cref="PlatformServices.DataDirectory"/>.</param>
     public FileSaveStore(string? directory = null) { m_directory = directory; }
@@ -42,21 +49,35 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
     /// <summary>The temporary file a write of this process goes through; another process uses another name.</summary>
     public static string TempOf(string entryPath) => entryPath + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
 
+    /// <summary>Whether anything of the entry is kept: the entry, its backup, or a dated backup.</summary>
     public bool HasKey(string key)
     {
         string path = PathOf(key);
-        return File.Exists(path) || File.Exists(BackupOf(path));
+        return FileEntry.Exists(path) || FileEntry.Exists(BackupOf(path)) || Backups(key).Count > 0;
     }
 
+    /// <summary>
+    /// The entry, else its backup, else the dated backups newest first, each through
+    /// <paramref name="check"/>; every copy that fails is moved aside. A dated backup restored here
+    /// stays in the backup folder for as long as this store lives, whatever the rotation.
+    /// </summary>
     public SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class
     {
         string path = PathOf(key);
         bool damaged = false;
         if (TryRead(path, check, ref damaged, out T? value)) return new(SaveReadOutcome.Loaded, value);
-        if (TryRead(BackupOf(path), check, ref damaged, out value))
+        string backup = BackupOf(path);
+        if (TryRead(backup, check, ref damaged, out value))
         {
-            Log.Info("saved entry " + key + " restored from its backup " + BackupOf(path));
-            return new(SaveReadOutcome.RestoredFromBackup, value);
+            Log.Info("saved entry " + key + " restored from its backup " + backup);
+            return new(SaveReadOutcome.RestoredFromBackup, value, new SavedCopy(backup, File.GetLastWriteTimeUtc(backup), File.GetLastWriteTimeUtc(backup)));
+        }
+        foreach (var copy in Backups(key))
+        {
+            if (!TryRead(copy.Path, check, ref damaged, out value)) continue;
+            m_restored.Add(copy.Path);
+            Log.Info("saved entry " + key + " restored from the dated backup " + copy.Path);
+            return new(SaveReadOutcome.RestoredFromBackup, value, copy);
         }
         return new(damaged ? SaveReadOutcome.Unreadable : SaveReadOutcome.Missing, null);
     }
@@ -69,12 +90,12 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         {
             byte[] bytes = SaveJson.Serialize(record);
             System.IO.Directory.CreateDirectory(Directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path)) File.Replace(temp, path, BackupOf(path), ignoreMetadataErrors: true);
+            var now = PlatformServices.Clock.UtcNow;
+            FileEntry.WriteNew(temp, bytes, now);
+            // whatever else stands in the way of the rename (a folder, a FIFO) is moved aside
+            FileEntry.ClearForFile(path, now);
+            FileEntry.ClearForFile(BackupOf(path), now);
+            if (FileEntry.Exists(path)) File.Replace(temp, path, BackupOf(path), ignoreMetadataErrors: true);
             else File.Move(temp, path);
             FolderSync.Flush(Directory);
             KeepDatedBackup(key, bytes);
@@ -83,43 +104,56 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("saved entry " + path + " could not be written: " + e.Message);
-            TryDelete(temp);
+            FileEntry.TryDelete(temp);
             return false;
         }
     }
 
+    /// <summary>
+    /// The dated backups, newest first. A copy is placed by its stamp and, among equal stamps, by
+    /// when the file was written; a copy stamped after now, or written after now by the system's
+    /// clock, was made while a clock ran ahead: it counts as older than every other copy.
+    /// </summary>
     public IReadOnlyList<SavedCopy> Backups(string key)
     {
         SaveKeys.Check(key);
         string folder = Path.Combine(Directory, BackupFolder);
-        if (!System.IO.Directory.Exists(folder)) return Array.Empty<SavedCopy>();
+        if (FileEntry.KindOf(folder, out _) != EntryKind.Folder) return Array.Empty<SavedCopy>();
         var copies = new List<SavedCopy>();
-        foreach (string file in System.IO.Directory.GetFiles(folder, key + ".*.json"))
+        try
         {
-            string stamp = Path.GetFileNameWithoutExtension(file)[(key.Length + 1)..];
-            if (DateTime.TryParseExact(stamp, StampFormat, System.Globalization.CultureInfo.InvariantCulture,
-                    System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal, out var taken))
-                copies.Add(new SavedCopy(file, taken));
+            foreach (string file in System.IO.Directory.GetFiles(folder, key + ".*.json"))
+            {
+                string stamp = Path.GetFileNameWithoutExtension(file)[(key.Length + 1)..];
+                if (DateTime.TryParseExact(stamp, StampFormat, System.Globalization.CultureInfo.InvariantCulture,
+                        System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal, out var taken))
+                    copies.Add(new SavedCopy(file, taken, File.GetLastWriteTimeUtc(file)));
+            }
         }
-        copies.Sort((a, b) => b.TakenUtc.CompareTo(a.TakenUtc));
-        return copies;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("the backup folder " + folder + " could not be listed: " + e.Message);
+        }
+        var now = PlatformServices.Clock.UtcNow;
+        var systemNow = DateTime.UtcNow + ClockSlack;
+        return copies
+            .OrderBy(c => c.TakenUtc > now || c.WrittenUtc > systemNow)
+            .ThenByDescending(c => c.TakenUtc)
+            .ThenByDescending(c => c.WrittenUtc)
+            .ToList();
     }
 
     public SaveReadResult<T> ReadFile<T>(string path, Func<T, string?>? check, out string? problem) where T : class
     {
-        problem = null;
+        byte[]? bytes = FileEntry.ReadAll(path, FileEntry.ReadLimit, out problem, out bool missing);
+        if (bytes == null) return new(missing ? SaveReadOutcome.Missing : SaveReadOutcome.Unreadable, null);
         try
         {
-            if (!File.Exists(path))
-            {
-                problem = "there is no file " + path;
-                return new(SaveReadOutcome.Missing, null);
-            }
-            var value = SaveJson.Deserialize<T>(File.ReadAllBytes(path));
+            var value = SaveJson.Deserialize<T>(bytes);
             problem = check?.Invoke(value);
             return problem == null ? new(SaveReadOutcome.Loaded, value) : new(SaveReadOutcome.Unreadable, null);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
             return new(SaveReadOutcome.Unreadable, null);
@@ -133,9 +167,10 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         string folder = Path.Combine(Directory, ExportFolder);
         string stamp = PlatformServices.Clock.UtcNow.ToString(StampFormat, System.Globalization.CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, key + "." + stamp + ".json");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, key + "." + stamp + "-" + n + ".json");
+        for (int n = 2; FileEntry.Exists(path); n++) path = Path.Combine(folder, key + "." + stamp + "-" + n + ".json");
         try
         {
+            FileEntry.ClearForFolder(folder, PlatformServices.Clock.UtcNow);
             System.IO.Directory.CreateDirectory(folder);
             WriteDurably(path, SaveJson.Serialize(record));
             return path;
@@ -148,20 +183,32 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
         }
     }
 
-    /// <summary>Copies a written entry into the backup folder when the newest copy there is an hour old; keeps the newest five.</summary>
+    /// <summary>
+    /// Copies a written entry into the backup folder when the newest copy stamped up to now is an hour
+    /// old, or there is none; then keeps the newest <see cref="BackupCount"/>, besides the copies this
+    /// store restored. A copy from a clock that ran ahead never holds the next copy back.
+    /// </summary>
     private void KeepDatedBackup(string key, byte[] bytes)
     {
         var now = PlatformServices.Clock.UtcNow;
         var copies = Backups(key);
-        if (copies.Count > 0 && now - copies[0].TakenUtc < BackupSpacing && copies[0].TakenUtc <= now) return;
+        var systemNow = DateTime.UtcNow + ClockSlack;
+        var newest = copies.FirstOrDefault(c => c.TakenUtc <= now && c.WrittenUtc <= systemNow);
+        if (newest.Path != null && now - newest.TakenUtc < BackupSpacing) return;
         string folder = Path.Combine(Directory, BackupFolder);
         string path = Path.Combine(folder, key + "." + now.ToString(StampFormat, System.Globalization.CultureInfo.InvariantCulture) + ".json");
         try
         {
+            FileEntry.ClearForFolder(folder, now);
             System.IO.Directory.CreateDirectory(folder);
+            FileEntry.ClearForFile(path, now);
             WriteDurably(path, bytes);
-            var all = Backups(key);
-            for (int i = BackupCount; i < all.Count; i++) File.Delete(all[i].Path);
+            int kept = 0;
+            foreach (var copy in Backups(key))
+            {
+                if (m_restored.Contains(copy.Path)) continue;
+                if (++kept > BackupCount) File.Delete(copy.Path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -173,57 +220,42 @@ public sealed class FileSaveStore : ISaveStore, ISaveArchive
     private static void WriteDurably(string path, byte[] bytes)
     {
         string temp = TempOf(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            FileEntry.WriteNew(temp, bytes, PlatformServices.Clock.UtcNow);
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            FileEntry.TryDelete(temp);
+            throw;
+        }
         FolderSync.Flush(Path.GetDirectoryName(path)!);
     }
 
     private static bool TryRead<T>(string path, Func<T, string?>? check, ref bool damaged, out T? value) where T : class
     {
         value = null;
-        if (!File.Exists(path)) return false;
-        string? problem;
-        try
+        byte[]? bytes = FileEntry.ReadAll(path, FileEntry.ReadLimit, out string? problem, out bool missing);
+        if (missing) return false;
+        if (bytes != null)
         {
-            value = SaveJson.Deserialize<T>(File.ReadAllBytes(path));
-            problem = check?.Invoke(value);
-            if (problem == null) return true;
-            value = null;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
+            try
+            {
+                value = SaveJson.Deserialize<T>(bytes);
+                problem = check?.Invoke(value);
+                if (problem == null) return true;
+                value = null;
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
+            {
+                problem = e.Message;
+            }
         }
         Log.Error("saved entry " + path + " could not be read: " + problem);
         damaged = true;
-        MoveAside(path);
+        string? aside = FileEntry.MoveAside(path, PlatformServices.Clock.UtcNow);
+        if (aside != null) Log.Error("the unreadable file was kept as " + aside);
         return false;
-    }
-
-    /// <summary>Renames an unreadable file to "name.unreadable-yyyyMMdd-HHmmss" so nothing overwrites it.</summary>
-    private static void MoveAside(string path)
-    {
-        string stamp = PlatformServices.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = path + ".unreadable-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + ".unreadable-" + stamp + "-" + n;
-        try
-        {
-            File.Move(path, target);
-            Log.Error("the unreadable file was kept as " + target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("the unreadable file " + path + " could not be moved aside: " + e.Message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not remove " + path + ": " + e.Message); }
     }
 }

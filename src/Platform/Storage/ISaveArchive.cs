@@ -1,7 +1,7 @@
 namespace Sinkhole.Platform.Storage;
 
-/// <summary>A dated copy of an entry kept in the store's backup folder.</summary>
-public readonly record struct SavedCopy(string Path, DateTime TakenUtc);
+/// <summary>A copy of an entry: its file, the time it was taken by the game's clock, and when the file was written by the system's.</summary>
+public readonly record struct SavedCopy(string Path, DateTime TakenUtc, DateTime WrittenUtc);
 
 /// <summary>
 /// What a store on disk offers beside its entries: dated backups of each entry, copies exported

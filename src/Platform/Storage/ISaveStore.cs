@@ -9,15 +9,15 @@ public enum SaveReadOutcome
     /// <summary>The entry was read as written.</summary>
     Loaded,
 
-    /// <summary>The entry was unreadable; the previous good copy was read instead.</summary>
+    /// <summary>The entry was unreadable or missing; an older good copy (<see cref="SaveReadResult{T}.From"/>) was read instead.</summary>
     RestoredFromBackup,
 
-    /// <summary>Neither the entry nor its previous copy could be read; both were moved aside.</summary>
+    /// <summary>No copy of the entry could be read; each was moved aside.</summary>
     Unreadable,
 }
 
-/// <summary>The record read under a key, and how it was found.</summary>
-public readonly record struct SaveReadResult<T>(SaveReadOutcome Outcome, T? Value) where T : class;
+/// <summary>The record read under a key, how it was found, and the copy it came from when it was restored.</summary>
+public readonly record struct SaveReadResult<T>(SaveReadOutcome Outcome, T? Value, SavedCopy? From = null) where T : class;
 
 /// <summary>
 /// Key-value store of saved records. A record is stored whole: every public field, nested records,
@@ -30,7 +30,7 @@ public interface ISaveStore
     bool HasKey(string key);
 
     /// <summary>
-    /// Reads the entry, else its previous good copy. <paramref name="check"/>, when given, judges a
+    /// Reads the entry, else an older good copy. <paramref name="check"/>, when given, judges a
     /// copy that parses: a reason returned makes it count as unreadable (kept aside, the reason logged).
     /// </summary>
     SaveReadResult<T> Read<T>(string key, Func<T, string?>? check = null) where T : class;

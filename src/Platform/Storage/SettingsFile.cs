@@ -3,18 +3,24 @@ namespace Sinkhole.Platform.Storage;
 /// <summary>
 /// A small text file of "name=value" lines kept in the data folder beside the window's place. Reading
 /// never fails: a missing file gives nothing, an unreadable one nothing and a log line, a line without
-/// "=" is skipped. Writing goes through a temporary file, so a cut-off write leaves the old file.
+/// "=" is skipped; only a regular file is read (<see cref="FileEntry"/>). Writing goes through a
+/// temporary file, so a cut-off write leaves the old file.
 /// </summary>
 public static class SettingsFile
 {
+    /// <summary>More than this is not a settings file.</summary>
+    private const long MaxFileBytes = 64 * 1024;
+
     /// <summary>The lines of <paramref name="path"/> as names and values (the last of a repeated name wins).</summary>
     public static Dictionary<string, string> Load(string path)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            if (!File.Exists(path)) return values;
-            foreach (var raw in File.ReadAllLines(path))
+            byte[]? bytes = FileEntry.ReadAll(path, MaxFileBytes, out string? problem, out bool missing);
+            if (missing) return values;
+            if (bytes == null) throw new IOException(problem);
+            foreach (var raw in System.Text.Encoding.UTF8.GetString(bytes).Split('\n'))
             {
                 var line = raw.Trim();
                 int eq = line.IndexOf('=');
@@ -38,7 +44,9 @@ public static class SettingsFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             string temp = path + ".tmp";
-            File.WriteAllLines(temp, values.Select(v => v.Key + "=" + v.Value));
+            var text = string.Concat(values.Select(v => v.Key + "=" + v.Value + Environment.NewLine));
+            FileEntry.WriteNew(temp, System.Text.Encoding.UTF8.GetBytes(text), PlatformServices.Clock.UtcNow);
+            FileEntry.ClearForFile(path, PlatformServices.Clock.UtcNow);
             File.Move(temp, path, overwrite: true);
             return true;
         }

@@ -14,13 +14,18 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Largest side believed: anything bigger is a damaged file.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>More than this is not a placement.</summary>
+    private const long MaxFileBytes = 4096;
+
     /// <summary>The placement in <paramref name="path"/>, or null.</summary>
     public static WindowPlacement? Load(string path)
     {
         try
         {
-            if (!File.Exists(path)) return null;
-            var parts = File.ReadAllText(path).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            byte[]? bytes = FileEntry.ReadAll(path, MaxFileBytes, out string? problem, out bool missing);
+            if (missing) return null;
+            if (bytes == null) throw new IOException(problem);
+            var parts = System.Text.Encoding.UTF8.GetString(bytes).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 4) throw new FormatException("four whole numbers expected");
             var v = parts.Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToArray();
             var placement = new WindowPlacement(v[0], v[1], v[2], v[3]);
@@ -44,7 +49,8 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             string temp = path + ".tmp";
-            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height}\n"));
+            FileEntry.WriteNew(temp, System.Text.Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height}\n")), PlatformServices.Clock.UtcNow);
+            FileEntry.ClearForFile(path, PlatformServices.Clock.UtcNow);
             File.Move(temp, path, overwrite: true);
             return true;
         }

@@ -20,14 +20,20 @@ internal static class AutoplayCommand
     {
         string? ownedDir = null;
         string dir = options.DataDir ?? (ownedDir = Path.Combine(Path.GetTempPath(), "sinkhole-autoplay-" + Guid.NewGuid().ToString("N")));
-        if (options.DataDir != null && new FileSaveStore(dir).HasKey(nameof(PlayerData)))
-        {
-            errors.WriteLine($"sinkhole: autoplay starts a new game, but {dir} already holds a save; give an empty folder");
-            return 2;
-        }
         try
         {
-            Directory.CreateDirectory(dir);
+            // the same check and lock as the game's: a folder the game is playing on is refused, and the game is refused on this one
+            using var folder = DataFolder.Open(dir, out var problem);
+            if (folder == null)
+            {
+                errors.WriteLine("sinkhole: " + problem!.Message);
+                return 1;
+            }
+            if (options.DataDir != null && new FileSaveStore(dir).HasKey(nameof(PlayerData)))
+            {
+                errors.WriteLine($"sinkhole: autoplay starts a new game, but {dir} already holds a save; give an empty folder");
+                return 2;
+            }
             return Play(options, dir, output, errors);
         }
         finally

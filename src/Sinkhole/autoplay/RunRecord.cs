@@ -21,6 +21,8 @@ internal sealed class RunRecord
     private readonly List<BalanceSample> m_samples = new();
     private int m_kinds;
     private double m_nextSample;
+    private double m_lastMoney;
+    private readonly List<(double Minutes, double Earned)> m_earned = new();
 
     public IReadOnlyList<Milestone> Milestones => m_milestones;
 
@@ -33,7 +35,20 @@ internal sealed class RunRecord
     public IReadOnlyList<AwayNote> Aways => m_aways;
 
     /// <summary>The player quits at <paramref name="minutes"/> of play for <paramref name="awayMinutes"/> minutes.</summary>
-    public void NoteAway(double minutes, double awayMinutes) => m_aways.Add(new AwayNote(minutes, awayMinutes));
+    public void NoteAway(double minutes, double awayMinutes)
+    {
+        var since = m_earned.LastOrDefault(e => e.Minutes <= minutes - PaceMinutes);
+        m_aways.Add(new AwayNote(minutes, awayMinutes, Earned, Earned - since.Earned));
+    }
+
+    /// <summary>Minutes of play before a quit whose earnings give the play's pace.</summary>
+    public const double PaceMinutes = 5.0;
+
+    /// <summary>What 2 h of play bring at the pace of <paramref name="note"/>'s last minutes before the quit.</summary>
+    public static double TwoHoursOfPlay(AwayNote note) => note.EarnedLately * 120.0 / Math.Min(PaceMinutes, Math.Max(note.Minutes, 1e-6));
+
+    /// <summary>All the money the play has brought in so far: every rise of the money held, before spending.</summary>
+    public double Earned { get; private set; }
 
     /// <summary>Simulated minutes at which the first-play walk ended; null while it runs.</summary>
     public double? TutorialDoneAt { get; private set; }
@@ -47,6 +62,8 @@ internal sealed class RunRecord
         var data = DataContral.playerData;
         if (data == null || DataContral.ExcleData == null || data.WorldDatas == null) return;
         double minutes = seconds / 60.0;
+        if (data.Money > m_lastMoney) Earned += data.Money - m_lastMoney;
+        m_lastMoney = data.Money;
         int kinds = DataContral.CurrentWorld.ItemIndex + 1;
         if (m_kinds == 0) m_kinds = kinds;
         while (m_kinds < kinds)
@@ -59,6 +76,7 @@ internal sealed class RunRecord
         if (seconds >= m_nextSample)
         {
             m_samples.Add(new BalanceSample(minutes, data.Money, kinds));
+            m_earned.Add((minutes, Earned));
             var (rank, ahead) = Standing();
             if (rank > 0) m_ranks.Add(new RankSample(minutes, rank, ahead, RankingListControl.Inst!.Members[0].Score / Math.Max(RankingListControl.Inst.playerMember.Score, 1e-6)));
             m_nextSample += SampleSeconds;
@@ -101,13 +119,16 @@ internal sealed class RunRecord
         var text = new StringBuilder();
         foreach (var a in m_aways)
         {
-            text.Append(string.Format(c, "away at {0} for {1:0.#} minutes: ", Clock(a.Minutes), a.AwayMinutes));
+            double play = TwoHoursOfPlay(a);
+            text.Append(string.Format(c, "away at {0} for {1:0.#} minutes (play had earned {2}, at its last pace 2 h of play bring {3}): ",
+                Clock(a.Minutes), a.AwayMinutes, NumberFormat.GetNumStr(a.Earned, 2), NumberFormat.GetNumStr(play, 2)));
             if (a.ShownAt is not double shown)
             {
                 text.AppendLine("no pop-up");
                 continue;
             }
-            text.Append(string.Format(c, "the pop-up at {0} offered {1} for {2}", Clock(shown), NumberFormat.GetNumStr(a.Offered, 2), a.Shown));
+            text.Append(string.Format(c, "the pop-up at {0} offered {1} ({2:0.0} % of those 2 h) for {3}", Clock(shown), NumberFormat.GetNumStr(a.Offered, 2),
+                play > 0 ? 100.0 * a.Offered / play : 0.0, a.Shown));
             text.AppendLine(a.CollectedAt is double at
                 ? string.Format(c, "; collected {0}{1} at {2}", NumberFormat.GetNumStr(a.Collected, 2), a.Collected > a.Offered * 1.5 ? " (x2)" : "", Clock(at))
                 : "; not collected");
@@ -132,12 +153,12 @@ internal sealed class RunRecord
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("    time  kind                  money  speed  profit  record  houses  rank  ahead");
+        text.AppendLine("    time  kind                  money  speed  profit  record  houses  rank  ahead    earned");
         foreach (var m in m_milestones)
         {
-            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}  {8,4}  {9,5}",
+            text.AppendLine(string.Format(c, "{0,8}  {1,2} {2,-14} {3,8}  {4,5}  {5,6}  {6,6:0.0}  {7,6}  {8,4}  {9,5}  {10,8}",
                 Clock(m.Minutes), m.Kind, m.Name, NumberFormat.GetNumStr(m.Money, 1), m.SpeedLevel, m.ProfitLevel, m.RecordRadius, m.HousesEaten,
-                m.Rank, m.Ahead > 0 ? m.Ahead.ToString("0.00", c) + "x" : "-"));
+                m.Rank, m.Ahead > 0 ? m.Ahead.ToString("0.00", c) + "x" : "-", NumberFormat.GetNumStr(m.Earned, 2)));
         }
         return text.ToString();
     }
@@ -149,12 +170,12 @@ internal sealed class RunRecord
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)t.TotalHours, t.Minutes, t.Seconds);
     }
 
-    private static Milestone Take(double minutes, int kind, PlayerData data)
+    private Milestone Take(double minutes, int kind, PlayerData data)
     {
         var player = DataContral.Player!;
         var (rank, ahead) = Standing();
         return new Milestone(minutes, kind, DataContral.ItemName(kind - 1), data.Money, player.MachineItem.LV, player.UpPowerItem.LV,
-            data.MaxPlayerHight, HousesEaten(data), rank, ahead);
+            data.MaxPlayerHight, HousesEaten(data), rank, ahead, Earned);
     }
 
     /// <summary>The player's rank at the last sort and the score of the rival just above over the player's (0 at the top or before the first sort).</summary>

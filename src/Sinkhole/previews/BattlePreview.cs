@@ -14,7 +14,7 @@ namespace Sinkhole.Previews;
 /// <summary>
 /// "--preview battle": the scene "Battle" on a record four kinds in (kept in memory, nothing is
 /// saved), with the duel started at once from the battle screen: the computer's hole hunts, the
-/// player's hole drives itself to the nearest object it can eat. After <see cref="Const.BattleTime"/>
+/// player's hole drives itself to the nearest object it can eat; the rival is the first name row. After <see cref="Const.BattleTime"/>
 /// seconds time is over, the holes go to the finish stage and the win or lose screen shows.
 /// </summary>
 internal static class BattlePreview
@@ -47,6 +47,7 @@ internal static class BattlePreview
         world.CurrentItemIndex = 3;
         DataContral.playerData = data;
         DataContral.Player = new PlayerModel(data) { AIIndex = 3 };
+        if (tables.m_AINameData is { Count: > 0 } names) DuelRival.Offer(names[0]);
         GameContent.RegisterWorld(tables);
         UIRootTemplate.Create();
         new GameObject("Preview battle").AddComponent<Script>();

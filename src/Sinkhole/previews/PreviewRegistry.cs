@@ -11,6 +11,7 @@ internal static class PreviewRegistry
         DemoScene.Preview,
         ScreensPreview.Preview,
         .. GamePreview.Previews,
+        ReturnPreview.Preview,
         .. ArtPreview.Previews,
         .. SceneryPreview.Previews,
     ]);

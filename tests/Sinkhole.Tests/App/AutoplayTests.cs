@@ -138,7 +138,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Equal(0, run.Status);
         Assert.Contains("errors logged: 0", run.Output);
-        var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"^away at 0:06:00 for 180 minutes: the pop-up at 0:06:0\d offered (\S+) for 2 h 00 min \(max\); collected (\S+)( \(x2\))? at", System.Text.RegularExpressions.RegexOptions.Multiline);
+        var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"^away at 0:06:00 for 180 minutes \(play had earned \S+, at its last pace 2 h of play bring \S+\): the pop-up at 0:06:0\d offered (\S+) \(\S+ % of those 2 h\) for 2 h 00 min \(max\); collected (\S+)( \(x2\))? at", System.Text.RegularExpressions.RegexOptions.Multiline);
         Assert.True(line.Success, run.Output);
         Assert.Equal(run.Output, Play(seed: 2, minutes: 8, "--away-at", "6", "--away-minutes", "180").Output);
     }

@@ -86,12 +86,81 @@ public sealed class DataFolderProcessTests : IDisposable
     {
         string dir = make(m_dir);
 
-        var run = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir);
+        // the game and the simulated player take the same check
+        foreach (var args in new[] { new[] { "--headless", "--frames", "10" }, new[] { "--headless", "--autoplay", "--minutes", "1" } })
+        {
+            var run = GameProcess.Run([.. args, "--data-dir", dir]);
 
-        Assert.True(run.Status == 1, what);
-        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("sinkhole: " + string.Format(message, dir), line);
-        Assert.Equal("", run.Output);
+            Assert.True(run.Status == 1, what + " " + args[1]);
+            string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("sinkhole: " + string.Format(message, dir), line);
+            Assert.Equal("", run.Output);
+        }
+    }
+
+    [Fact]
+    public void The_game_and_the_simulated_player_refuse_each_others_folder()
+    {
+        using (var autoplay = GameProcess.Start(null, "--headless", "--autoplay", "--minutes", "100000", "--data-dir", m_dir))
+        {
+            string log = Path.Combine(m_dir, "sinkhole.log");
+            for (int i = 0; i < 600 && !(File.Exists(log) && ReadShared(log).Contains("INFO  start")); i++) Thread.Sleep(50);
+
+            var game = GameProcess.Run("--headless", "--frames", "10", "--data-dir", m_dir);
+            Assert.Equal(1, game.Status);
+            Assert.Equal($"sinkhole: The game is already running on the data folder {m_dir}. Close the other copy first.", game.Errors.Trim());
+            autoplay.Signal("KILL");
+            autoplay.WaitForExit();
+        }
+        Directory.Delete(m_dir, recursive: true);
+
+        using var playing = StartPlaying();
+        var second = GameProcess.Run("--headless", "--autoplay", "--minutes", "1", "--data-dir", m_dir);
+        Assert.Equal(1, second.Status);
+        Assert.Equal($"sinkhole: The game is already running on the data folder {m_dir}. Close the other copy first.", second.Errors.Trim());
+    }
+
+    /// <summary>Each entry the game keeps in its folder, in turn taken by each odd kind.</summary>
+    public static TheoryData<string, string> OddEntryCases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string name in new[] { "PlayerData.json", "PlayerData.json.bak", "sinkhole.log", "sinkhole.lock", "analytics.jsonl", "settings.txt", "backups" })
+        foreach (string kind in Sinkhole.Tests.Platform.Storage.OddEntries.Kinds)
+            cases.Add(name, kind);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(OddEntryCases))]
+    public void Any_entry_of_the_folder_may_be_anything_and_the_game_plays_and_saves(string name, string kind)
+    {
+        var first = GameProcess.Run("--headless", "--frames", "60", "--data-dir", m_dir);
+        Assert.True(first.Status == 0, first.Errors);
+        string path = Path.Combine(m_dir, name);
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        else if (File.Exists(path)) File.Delete(path);
+        Sinkhole.Tests.Platform.Storage.OddEntries.Make(path, kind);
+
+        using var game = GameProcess.Start(null, "--headless", "--frames", "600", "--data-dir", m_dir);
+        int status = game.WaitForExit(60_000);
+
+        Assert.True(status == 0, $"{name} as {kind}: exit {status}; {game.Errors}");
+        Assert.StartsWith("game: 600 frames", game.Output);
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(SaveFile)));
+        Assert.True(File.Exists(SaveFile + ".bak"));
+    }
+
+    [Fact]
+    public void A_signal_ends_the_game_even_before_it_has_read_its_save()
+    {
+        Sinkhole.Tests.Platform.Storage.OddEntries.Make(SaveFile, "a FIFO");
+        using var game = GameProcess.Start(null, "--headless", "--frames", "100000000", "--data-dir", m_dir);
+        Thread.Sleep(3000);
+
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit(30_000));
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(SaveFile)));
     }
 
     private static string ReadShared(string path)

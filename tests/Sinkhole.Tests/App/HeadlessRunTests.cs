@@ -88,4 +88,13 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Null(CommandLine.Parse(Array.Empty<string>(), n => n == variable ? value : null, out var error));
         Assert.Equal(message, error);
     }
+
+    [Theory]
+    [InlineData("-0", "0")]
+    [InlineData("-0.00", "0.00")]
+    [InlineData("-0.01", "-0.01")]
+    [InlineData("-10", "-10")]
+    [InlineData("0", "0")]
+    [InlineData("-", "-")]
+    public void The_closing_line_never_shows_a_signed_zero(string text, string shown) => Assert.Equal(shown, GameSummary.Unsigned(text));
 }

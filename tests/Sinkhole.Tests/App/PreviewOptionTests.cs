@@ -19,4 +19,22 @@ public class PreviewOptionTests
         Assert.Null(CommandLine.Parse(new[] { "--preview" }, _ => null, out error));
         Assert.Equal("option --preview needs a value", error);
     }
+
+    [Fact]
+    public void A_preview_writes_nothing_into_the_players_folder()
+    {
+        string home = Path.Combine(Path.GetTempPath(), "sinkhole-home-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(home);
+        try
+        {
+            // the player's folder is the default one: no --data-dir, none in the environment
+            using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home, ["SINKHOLE_DATA_DIR"] = "" }, "--preview", "battle", "--headless", "--frames", "600");
+            Assert.Equal(0, run.WaitForExit());
+            Assert.Empty(Directory.GetFileSystemEntries(home));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
 }

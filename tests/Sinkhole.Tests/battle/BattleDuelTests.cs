@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sinkhole.Battle;
 using Sinkhole.Data;
 using Sinkhole.Platform;
@@ -35,6 +36,53 @@ public class BattleDuelTests
 
         Assert.True(stage.Host.StepUntil(() => GameContral.Inst != null, 120), "the world did not come back");
         AssertPaidAtOneAndAHalfSeconds(stage, reward);
+    }
+
+    // One object dropped into the player's opening just before time over, one pushed onto the rival's just after.
+    [Fact]
+    public void From_time_over_nothing_moves_or_starts_falling_and_the_verdict_counts_what_was_already_falling()
+    {
+        using var stage = new BattleStage();
+        var battle = stage.Battle;
+        var (player, ai) = (battle.Player, battle.AI);
+        stage.Play(10f);
+        var falling = battle.ItemList.Where(i => i.CanEat(player.Radius)).OrderBy(i => Vector3.Distance(i.transform.position, player.transform.position)).Skip(3).First();
+        falling.transform.position = player.transform.position + new Vector3(0f, 0.3f, 0f);
+        falling.rigidbody.velocity = Vector3.Zero;
+        stage.Host.Step(2);
+        Assert.Equal(BattleLayers.BattlePlayer, falling.gameObject.layer);
+        float playerAtZero = player.Weight, aiAtZero = ai.Weight;
+        var fallingAtZero = battle.ItemList.Where(i => i.InOpening)
+            .Select(i => (i.OldLayer == BattleLayers.BattlePlayer, i.Data!.Value)).ToList();
+        Assert.Contains(fallingAtZero, f => f.Item1);
+        var (playerAt, aiAt) = (player.transform.position, ai.transform.position);
+
+        battle.StopBattle();
+        var late = battle.ItemList.First(i => i.gameObject.layer == i.DefultLayer && i.CanEat(ai.Radius));
+        late.transform.position = ai.transform.position + new Vector3(0f, 0.3f, 0f);
+        late.rigidbody.velocity = Vector3.Zero;
+        stage.Host.Step(30);
+        Assert.Equal(playerAt, player.transform.position);
+        Assert.Equal(aiAt, ai.transform.position);
+        Assert.NotEqual(BattleLayers.BattleAI, late.gameObject.layer);
+        Assert.True(stage.Host.StepUntil(() => battle.IsSettled, 400));
+
+        // the weights at the verdict: those at zero plus exactly the objects that were falling then
+        float expectPlayer = playerAtZero + fallingAtZero.Where(f => f.Item1).Sum(f => f.Value);
+        float expectAi = aiAtZero + fallingAtZero.Where(f => !f.Item1).Sum(f => f.Value);
+        Assert.Equal(expectPlayer, player.Weight, 2);
+        Assert.Equal(expectAi, ai.Weight, 2);
+        Assert.True(late.gameObject.activeSelf, "an object pushed onto a hole after time over was eaten");
+        Assert.True(stage.Host.StepUntil(() => stage.Screens.Result != null, 400));
+        Assert.Equal((player.Weight + ai.Weight) * 0.5f, stage.Screens.Result!.Value.Reward);
+        Assert.Equal(player.Weight > ai.Weight, stage.Screens.Result.Value.Win);
+
+        // objects that had not landed when the duel settled pay nothing after it
+        float settled = player.Weight;
+        var stray = battle.ItemList.First(i => i.gameObject.activeSelf);
+        stray.OldLayer = BattleLayers.BattlePlayer;
+        stray.DestroySelf();
+        Assert.Equal(settled, player.Weight);
     }
 
     // The world hole keeps making its own crops, so the reward is the jump around the 1.5 s mark, give or take one crop.

@@ -33,6 +33,49 @@ public class BattleHoleTests
         Assert.Equal(start.Z, player.transform.position.Z, 4);
     }
 
+    // Full stick to each side and corner for a whole duel, both holes hunting: neither opening crosses the fence.
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(3, 1, 1)]
+    [InlineData(3, 1, 0)]
+    [InlineData(3, 1, -1)]
+    [InlineData(3, 0, -1)]
+    [InlineData(3, -1, -1)]
+    [InlineData(3, -1, 0)]
+    [InlineData(3, -1, 1)]
+    [InlineData(12, 1, 1)]
+    [InlineData(12, -1, -1)]
+    public void Full_stick_to_any_side_keeps_both_holes_inside_the_fence_and_slides_to_the_edge(int kind, int x, int z)
+    {
+        using var stage = new BattleStage(kind, kind);
+        var (player, ai) = (stage.Battle.Player, stage.Battle.AI);
+        var (min, max) = Sinkhole.Content.BattleScene.FieldYard(Sinkhole.Content.BattleScene.FieldHalfWidth(kind));
+        var keys = new List<KeyCode>();
+        if (x != 0) keys.Add(x > 0 ? KeyCode.D : KeyCode.A);
+        if (z != 0) keys.Add(z > 0 ? KeyCode.W : KeyCode.S);
+        stage.Host.StepSeconds(0.5f);
+        player.Play();
+        ai.Play();
+        foreach (var key in keys) stage.Host.Input.SetKey(key, true);
+        for (float t = 0f; t < 25f; t += 0.1f)
+        {
+            stage.Host.StepSeconds(0.1f);
+            foreach (var hole in new BaseBattleHole[] { player, ai })
+            {
+                var p = hole.transform.position;
+                float r = hole.Radius - 0.01f;
+                Assert.True(p.X - r >= min.X && p.X + r <= max.X && p.Z - r >= min.Y && p.Z + r <= max.Y,
+                    $"{hole.name} at ({p.X:0.00}, {p.Z:0.00}) with radius {hole.Radius:0.00} left the yard {min}..{max} after {t:0.0} s");
+            }
+        }
+        foreach (var key in keys) stage.Host.Input.SetKey(key, false);
+        // held against the edge it was steered at: slid along the fence into the corner, or flat against the side
+        var at = player.transform.position;
+        float edge = player.Radius + 0.05f;
+        if (x != 0) Assert.True(MathF.Abs((x > 0 ? max.X : min.X) - at.X) <= edge, $"x {at.X:0.00} is not at the {(x > 0 ? "right" : "left")} fence");
+        if (z != 0) Assert.True(MathF.Abs((z > 0 ? max.Y : min.Y) - at.Z) <= edge, $"z {at.Z:0.00} is not at the {(z > 0 ? "far" : "near")} fence");
+    }
+
     [Fact]
     public void Dragging_on_the_stick_steers_the_player_along_the_drag()
     {

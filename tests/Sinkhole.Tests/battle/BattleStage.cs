@@ -39,17 +39,20 @@ internal sealed class RecordingBattleScreens : IBattleScreens
 /// <summary>
 /// The real game started headless (see <see cref="GameStage"/>) on a record with kind
 /// <paramref name="itemIndex"/> unlocked and a rival of kind <paramref name="aiIndex"/>, then the scene
-/// "Battle" loaded with recording screens, run until its field is laid out.
+/// "Battle" loaded with recording screens, run until its field is laid out; <paramref name="duelsStarted"/>
+/// duels counted as started, this one among them (a later duel unless told otherwise).
 /// </summary>
 internal sealed class BattleStage : IDisposable
 {
-    public BattleStage(int itemIndex = 3, int aiIndex = 3, Action<GameConfigurations>? tables = null, bool loadsInBackground = false)
+    public BattleStage(int itemIndex = 3, int aiIndex = 3, Action<GameConfigurations>? tables = null, bool loadsInBackground = false, int duelsStarted = 6)
     {
         Game = new GameStage();
         Game.Record(d =>
         {
             d.WorldDatas[0].ItemIndex = itemIndex;
             d.WorldDatas[0].CurrentItemIndex = itemIndex;
+            d.EventNum ??= new();
+            d.EventNum["battle_start"] = duelsStarted;
         });
         Game.Start();
         tables?.Invoke(DataContral.ExcleData!);
@@ -70,22 +73,22 @@ internal sealed class BattleStage : IDisposable
 
     public List<NewItemData> Kinds => DataContral.ExcleData!.m_NewItemData!;
 
-    /// <summary>Lets the field settle, starts both holes with the player on autopilot and plays <paramref name="seconds"/>.</summary>
-    public void Play(float seconds)
+    /// <summary>Lets the field settle, starts both holes with the player on autopilot (steering in <paramref name="style"/>, exact by default) and plays <paramref name="seconds"/>.</summary>
+    public void Play(float seconds, SteeringStyle? style = null, int seed = 1)
     {
         Host.StepSeconds(0.5f);
-        BattleAutopilot.Attach();
+        BattleAutopilot.Attach(style, seed);
         Battle.Player.Play();
         Battle.AI.Play();
         Host.StepSeconds(seconds);
     }
 
-    /// <summary>A whole duel: 25 seconds, time over and the 2 s to the result.</summary>
-    public void WholeDuel()
+    /// <summary>A whole duel: 25 seconds, time over, the last objects landing and the finish stage up to the result.</summary>
+    public void WholeDuel(SteeringStyle? style = null, int seed = 1)
     {
-        Play(25f);
+        Play(25f, style, seed);
         Battle.StopBattle();
-        Host.StepSeconds(2.2f);
+        Assert.True(Host.StepUntil(() => Screens.Result != null, 400), "no result came");
     }
 
     public void Dispose() => Game.Dispose();

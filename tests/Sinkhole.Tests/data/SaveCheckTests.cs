@@ -65,7 +65,7 @@ public sealed class SaveCheckTests : IDisposable
 
         StartToMainScreen();
 
-        Assert.Equal(S0.RestoredNotice, UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
+        Assert.StartsWith(S0.RestoredFromNotice + "its previous copy, saved ", UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
         Assert.Equal(GoodMoney, DataContral.playerData!.Money);
         Assert.Null(PlayerDataValidator.Problem(DataContral.playerData, DataContral.ExcleData!));
         Assert.Contains(m_game.Host.LogLines.Errors, e => e.Contains("could not be read") && e.Contains(EntryPath));
@@ -75,18 +75,41 @@ public sealed class SaveCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void With_the_backup_failing_too_a_new_game_starts_and_both_files_are_kept(string what, Action<JsonObject> spoil)
+    public void With_the_backup_failing_too_the_dated_backup_is_played_and_both_files_are_kept(string what, Action<JsonObject> spoil)
     {
         SaveGoodTwice();
         string bad = Spoiled(spoil);
         File.WriteAllText(EntryPath, bad);
         File.WriteAllText(FileSaveStore.BackupOf(EntryPath), bad);
+        var copy = Assert.Single(m_store.Backups(nameof(PlayerData)));
+
+        StartToMainScreen();
+
+        // the notice names the copy and when it was taken (the test clock's local time is its universal time)
+        string when = copy.TakenUtc.ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(S0.RestoredFromNotice + "the backup of " + when + " was loaded.", UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
+        Assert.Equal(GoodMoney, DataContral.playerData!.Money);
+        Assert.Equal(2, Directory.GetFiles(m_game.Host.DataDirectory, "PlayerData.json*.unreadable-*").Length);
+        AssertPlaysWithoutErrors(what);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void With_every_copy_failing_a_new_game_starts_and_each_file_is_kept(string what, Action<JsonObject> spoil)
+    {
+        SaveGoodTwice();
+        string bad = Spoiled(spoil);
+        File.WriteAllText(EntryPath, bad);
+        File.WriteAllText(FileSaveStore.BackupOf(EntryPath), bad);
+        string dated = Assert.Single(m_store.Backups(nameof(PlayerData))).Path;
+        File.WriteAllText(dated, bad);
 
         StartToMainScreen();
 
         Assert.Equal(S0.ResetNotice, UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
         Assert.Equal(0f, DataContral.playerData!.Money);
         Assert.Equal(2, Directory.GetFiles(m_game.Host.DataDirectory, "PlayerData.json*.unreadable-*").Length);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(dated)!, Path.GetFileName(dated) + ".unreadable-*"));
         AssertPlaysWithoutErrors(what);
     }
 

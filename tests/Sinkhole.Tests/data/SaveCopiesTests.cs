@@ -158,6 +158,54 @@ public sealed class SaveCopiesTests : IDisposable
         Assert.True(File.Exists(file));
     }
 
+    public static TheoryData<string, string> OddImports() => new()
+    {
+        { "a FIFO", "it is a FIFO, not a file" },
+        { "a link to a device", "it is a device, not a file" },
+        { "a folder", "it is a folder, not a file" },
+        { "a link to nothing", "it is a link to nothing, not a file" },
+        { "17 MB", "it is larger than 16 MB" },
+        { "missing", "there is no such file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddImports))]
+    public async Task Only_a_regular_file_of_a_sane_size_is_read_for_import_and_the_player_is_told_why(string what, string reason)
+    {
+        string file = Path.Combine(Host.DataDirectory, "offered.json");
+        if (what == "17 MB") File.WriteAllBytes(file, new byte[17 * 1024 * 1024]);
+        else if (what != "missing") Sinkhole.Tests.Platform.Storage.OddEntries.Make(file, what);
+        m_store.Write(nameof(PlayerData), Record(42f));
+        Start();
+
+        SaveImport.Request(file);
+        // on a separate thread: an open that waits would hold the test for ever
+        await Task.Run(() => Host.Step(2)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal($"offered.json was not imported: {reason}. Your save is unchanged.", Notice);
+        Assert.Equal(42f, m_game.Data.Money);
+    }
+
+    [Fact]
+    public void The_welcome_back_popup_waits_until_an_import_has_been_answered()
+    {
+        string file = Path.Combine(Host.DataDirectory, "friend.json");
+        File.WriteAllBytes(file, SaveJson.Serialize(Record(5000f, kind: 6)));
+        var away = Record(42f);
+        away.OfflineTime = Sinkhole.Economy.OfflineControl.Encode(Host.Clock.UtcNow - TimeSpan.FromHours(1));
+        m_store.Write(nameof(PlayerData), away);
+        SaveImport.Request(file);
+        Start();
+        Host.Step(5);
+
+        Assert.NotNull(UIRoot.Inst!.Get<ConfirmPanel>());
+        Assert.Null(UIRoot.Inst.Get<OfflinePanel>());
+
+        Assert.True(Host.Click("ConfirmPanel/Root/No"));
+        Host.Step(2);
+        Assert.NotNull(UIRoot.Inst.Get<OfflinePanel>());
+    }
+
     [Fact]
     public void A_save_dropped_on_the_window_is_played_after_a_confirmation()
     {

@@ -32,6 +32,10 @@ public sealed class TableCheckTests : IDisposable
         { "a rival's scale of NaN", t => t.m_AIData![7].BaseValue = double.NaN, "AIData row 7: BaseValue is NaN" },
         { "a world rival eating kind 99", t => t.m_OtherAIData![0].FoodIndex = 99, "OtherAIData row 0: FoodIndex 99" },
         { "a world rival waiting 0 s", t => t.m_OtherAIData![0].EatSpeed = new[] { 0f, 0.5f }, "OtherAIData row 0: EatSpeed is 0" },
+        { "a world rival's row removed", t => t.m_OtherAIData!.RemoveAt(0), "OtherAIData has no row with ID" },
+        { "a world rival's row twice", t => t.m_OtherAIData!.Add(t.m_OtherAIData[0].Clone()), "is also the ID of row 0" },
+        { "a world rival's row under another ID", t => t.m_OtherAIData![1].ID = t.m_OtherAIData[0].ID, "OtherAIData has no row with ID 2" },
+        { "a world rival of ID 0", t => t.m_OtherAIData![0].ID = 0, "OtherAIData row 0: ID 0 is not a world rival" },
     };
 
     [Theory]

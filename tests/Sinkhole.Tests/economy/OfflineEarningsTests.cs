@@ -60,13 +60,15 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Null(Popup);
         float money = m_game.Data.Money;
 
-        m_game.Data.OfflineTime = OfflineControl.Encode(Now - TimeSpan.FromSeconds(secondsAway));
+        var stored = Now - TimeSpan.FromSeconds(secondsAway);
+        m_game.Data.OfflineTime = OfflineControl.Encode(stored);
         OfflineControl.Inst!.Init();
         m_game.Host.Step();
 
         Assert.Equal(opens, Popup != null);
         Assert.Equal(money, m_game.Data.Money);
-        Assert.Equal(OfflineControl.Encode(Now), m_game.Data.OfflineTime, 10_000_000d);
+        // the stored time becomes now, unless it is later already (a clock set back)
+        Assert.Equal(OfflineControl.Encode(stored > Now ? stored : Now), m_game.Data.OfflineTime, 10_000_000d);
     }
 
     [Fact]
@@ -120,19 +122,64 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_pays_nothing_and_the_time_starts_again_from_now()
+    public void A_clock_set_back_pays_nothing_until_it_passes_the_latest_time_seen()
     {
+        var seen = Now + TimeSpan.FromDays(2);
         StartAfter(TimeSpan.FromDays(-2));
 
         Assert.Null(Popup);
-        Assert.Equal(OfflineControl.Decode(OfflineControl.Encode(Now)), OfflineControl.Decode(m_game.Data.OfflineTime), TimeSpan.FromSeconds(2));
+        Assert.Equal(seen, OfflineControl.Decode(m_game.Data.OfflineTime), TimeSpan.FromSeconds(2));
 
-        m_game.Host.Clock.Advance(TimeSpan.FromMinutes(20));
+        // twenty minutes on the clock are still behind the latest time seen
+        AwayFor(TimeSpan.FromMinutes(20));
+        Assert.Null(Popup);
+        Assert.Equal(seen, OfflineControl.Decode(m_game.Data.OfflineTime), TimeSpan.FromSeconds(2));
+
+        // once the clock has passed it, only the time beyond it pays
+        AwayFor(TimeSpan.FromDays(2));
+        Assert.NotNull(Popup);
+        Assert.Equal(Expected(1200), Popup!.money, 1e-2 * Popup.money);
+    }
+
+    /// <summary>The clock moves through each step in turn, the game losing and regaining the focus after each; the pop-ups offered are closed.</summary>
+    public static TheoryData<string, int[]> ClockMoves => new()
+    {
+        { "forward two hours, back, forward again", new[] { 120, -120, 120 } },
+        { "back a day, forward a day and two hours, back, forward", new[] { -1440, 1560, -120, 120 } },
+        { "forward an hour three times", new[] { 60, 60, 60 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void Moving_the_clock_back_and_forth_never_pays_the_same_hours_twice(string moves, int[] minutes)
+    {
+        StartAfter(TimeSpan.FromMinutes(1));
+        Assert.Null(Popup);
+        var start = Now;
+        var latest = start;
+        double paidMinutes = 0;
+        foreach (int step in minutes)
+        {
+            AwayFor(TimeSpan.FromMinutes(step));
+            if (Popup is { } popup)
+            {
+                paidMinutes += popup.money / Expected(60);
+                popup.CloseBtnCB();
+                m_game.Host.Step();
+            }
+            if (Now > latest) latest = Now;
+        }
+        // what was paid is at most the time the clock went beyond the latest time seen before, a few seconds of play aside
+        Assert.True(paidMinutes <= (latest - start).TotalMinutes + 1, $"{moves}: {paidMinutes:0.#} minutes paid for {(latest - start).TotalMinutes:0} beyond the start");
+        Assert.Equal(latest, OfflineControl.Decode(m_game.Data.OfflineTime), TimeSpan.FromSeconds(5));
+    }
+
+    private void AwayFor(TimeSpan clockMove)
+    {
         m_game.Host.Engine.NotifyFocus(false);
+        m_game.Host.Clock.Advance(clockMove);
         m_game.Host.Engine.NotifyFocus(true);
         m_game.Host.Step();
-        Assert.NotNull(Popup);
-        Assert.Equal(Expected(1200), Popup!.money, 1e-3 * Popup.money);
     }
 
     [Fact]

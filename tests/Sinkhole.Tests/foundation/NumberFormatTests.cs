@@ -1,4 +1,6 @@
 using Sinkhole.Foundation;
+using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 
 namespace Sinkhole.Tests.Foundation;
 
@@ -16,6 +18,10 @@ public sealed class NumberFormatTests
     [InlineData(7, 5, "7")]
     [InlineData(-1500, 2, "-1500.00")]
     [InlineData(-0.25, 1, "-0.3")]
+    [InlineData(-0.0, 2, "0.00")]
+    [InlineData(-0.0, 0, "0")]
+    [InlineData(-0.004, 2, "0.00")]
+    [InlineData(-0.4, 0, "0")]
     [InlineData(1004, 0, "1.00K")]
     [InlineData(1e9, 1, "1.00b")]
     [InlineData(2.5e12, 2, "2.50t")]
@@ -43,6 +49,24 @@ public sealed class NumberFormatTests
         {
             Thread.CurrentThread.CurrentCulture = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(12.344, 2, " Feet", "12.34 Feet")]
+    [InlineData(1234567, 0, "", "1.23m")]
+    [InlineData(999e168, 2, " Feet", "999.00bz Feet")]
+    [InlineData(5, 0, " a suffix longer than the room kept for one", "5 a suffix longer than the room kept for one")]
+    public void ShowNum_shows_the_number_text_with_its_suffix_and_keeps_an_equal_text(double num, int index, string suffix, string expected)
+    {
+        using var host = new GameHost();
+        var label = new GameObject("Label", rect: true).AddComponent<Text>();
+        NumberFormat.ShowNum(label, num, index, suffix);
+        Assert.Equal(expected, label.text);
+        string shown = label.text;
+        NumberFormat.ShowNum(label, num, index, suffix);
+        if (suffix.Length <= 32) Assert.Same(shown, label.text);
+        NumberFormat.ShowNum(label, num * 2 + 1, index, suffix);
+        Assert.Equal(NumberFormat.GetNumStr(num * 2 + 1, index) + suffix, label.text);
     }
 
     [Theory]

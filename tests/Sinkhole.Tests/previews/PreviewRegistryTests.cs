@@ -11,7 +11,7 @@ public class PreviewRegistryTests
         Assert.Equal(names.Count, names.Distinct().Count());
         foreach (var expected in new[] { "ui", "main", "demo", "screens", "play", "play12", "play150", "play2", "playduel", "battle", "art", "icons", "scenery", "scenery2-max" })
             Assert.Contains(expected, names);
-        Assert.Equal(new[] { "play", "play12", "play150", "play2", "playduel" }, PreviewRegistry.All.Where(p => p.RunsGame).Select(p => p.Name));
+        Assert.Equal(new[] { "play", "play12", "play150", "play2", "playduel", "playreturn" }, PreviewRegistry.All.Where(p => p.RunsGame).Select(p => p.Name));
         Assert.All(PreviewRegistry.All, p => Assert.False(string.IsNullOrWhiteSpace(p.About)));
         Assert.Null(PreviewRegistry.Find("everything"));
     }

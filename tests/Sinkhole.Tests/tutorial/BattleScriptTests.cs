@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sinkhole.Data;
 using Sinkhole.Tests.UI;
 using Sinkhole.Tutorial;
@@ -53,6 +54,25 @@ public sealed class BattleScriptTests : IDisposable
         Assert.Single(m_stage.Overlay.tutorials);
         m_stage.Host.Step();
         Assert.Same(m_stage.Main.BattleBtn.gameObject, m_stage.PressTarget);
+    }
+
+    [Fact]
+    public void The_hand_glides_onto_the_pointed_button_stays_on_it_and_glides_after_it_when_it_moves()
+    {
+        Unlock();
+        m_stage.Host.Step();
+        var click = Assert.IsType<ClickTutorial>(m_stage.Overlay!.currentTutorial);
+        var hand = m_stage.Overlay.FocusHand.transform;
+        m_stage.Host.StepSeconds(Sinkhole.Tutorial.TutorialPanel.FocusTime + 0.1f);
+        Assert.True(Vector3.Distance(click.UIPos(), hand.position) < 1e-3f, "asked every frame, the hand still ends its glide on the point");
+        m_stage.Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(click.UIPos(), hand.position) < 1e-3f);
+
+        click.Offset += new Vector3(60f, 0f, 0f);
+        m_stage.Host.Step();
+        Assert.True(Vector3.Distance(click.UIPos(), hand.position) > 1f, "the hand glides after the button rather than jumping");
+        m_stage.Host.StepSeconds(Sinkhole.Tutorial.TutorialPanel.FocusTime + 0.1f);
+        Assert.True(Vector3.Distance(click.UIPos(), hand.position) < 1e-3f);
     }
 
     private static void Unlock()

@@ -56,6 +56,42 @@ public sealed class BattleInvitationTests : IDisposable
         Assert.True(PlayUntilInvited(20f + Turn));
     }
 
+    // The first duel offers its rival at once, a later one after the mock search: the challenger survives both.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_invitations_challenger_is_the_join_screens_rival_and_the_one_the_result_names(bool firstDuel)
+    {
+        m_stage.Game.Data.IsFristBattle = firstDuel;
+        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Assert.NotNull(Tip);
+        string name = Tip!.NameTxt.text;
+        var flag = Tip.CountryImg.sprite;
+        Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
+        Host.Step();
+        Assert.True(Host.StepUntil(() => m_stage.Join!.FightBtn.gameObject.activeInHierarchy, 300));
+        Assert.Equal(name, m_stage.Join!.OtherNameTxt.text);
+        Assert.Same(flag, m_stage.Join.CountryIcon.sprite);
+
+        m_stage.Fight();
+        m_stage.Start();
+        m_stage.ToResult();
+        var result = (BasePanel?)UIRoot.Inst!.Get<WinPanel>() ?? UIRoot.Inst.Get<FailPanel>();
+        var line = result!.GetComponentInChildren<RivalLine>()!;
+        Assert.EndsWith(" " + name, line.Name.text);
+        Assert.Same(flag, line.Flag.sprite);
+        Assert.True(line.Flag.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_declined_challenger_does_not_wait_for_the_next_join_screen()
+    {
+        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Assert.True(Host.Click("BattleTipPanel/Root/No"));
+        Host.Step();
+        Assert.Null(Sinkhole.Battle.DuelRival.Challenger);
+    }
+
     [Fact]
     public void The_invitations_fight_button_opens_the_join_screen()
     {

@@ -102,6 +102,30 @@ public sealed class DuelWalkTests : IDisposable
         Assert.Equal("win", m_stage.Game.Analytics.Named("battle_finish").Single()["result"]);
     }
 
+    // Late in a long session the panels' layers have climbed past the loading screen's own.
+    [Fact]
+    public void On_the_way_back_nothing_of_the_world_shows_over_the_loading_screen()
+    {
+        UIRoot.Inst!.currentUILayer = 400;
+        m_stage.OpenJoin();
+        m_stage.Fight();
+        m_stage.Start();
+        m_stage.ToResult();
+        Assert.True(Host.Click(UIRoot.Inst.Get<WinPanel>() != null ? "WinPanel/Root/Get" : "FailPanel/Root/Back"));
+        bool covered = false;
+        for (int i = 0; i < 600 && !(covered && UIRoot.Inst.Get<LoadPanel>() == null); i++)
+        {
+            Host.Step();
+            var loading = UIRoot.Inst.Get<LoadPanel>();
+            if (loading == null) continue;
+            covered = true;
+            foreach (var panel in UIRoot.Inst.OpenPanels)
+                if (panel != loading) Assert.True(panel.GetCurrentSortLayer() < loading.GetCurrentSortLayer(), $"{panel.GetType().Name} draws over the loading screen");
+        }
+        Assert.True(covered, "no loading screen on the way back");
+        m_stage.BackInWorld();
+    }
+
     [Fact]
     public void A_lost_duel_shows_what_a_win_would_have_paid_and_pays_nothing()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Content;
 using Sinkhole.Platform.UI;
 using Sinkhole.World;
 
@@ -67,20 +68,10 @@ public class PositionTests
         Assert.Equal(cam.WorldToScreenPoint(Vector3.One), ToolManager.GetUIPos(Vector3.One));
     }
 
-    /// <summary>A pool holding a "WeightTips" with "Image" and "Image/Text", as the effect pool provides it.</summary>
+    /// <summary>A pool holding the authored "WeightTips" (its "Image" and "Image/Text", the rise and the fade), as the effect pool provides it.</summary>
     private static ObjectPool TipPool()
     {
-        var template = Engine.Current.BuildTemplate(() =>
-        {
-            var go = new GameObject("WeightTips", rect: true);
-            var image = new GameObject("Image", rect: true);
-            image.transform.SetParent(go.transform, false);
-            image.AddComponent<Image>();
-            var text = new GameObject("Text", rect: true);
-            text.transform.SetParent(image.transform, false);
-            text.AddComponent<Text>();
-            return go;
-        });
+        var template = Engine.Current.BuildTemplate(() => EffectArt.Build("WeightTips"));
         var go = new GameObject("VFX");
         var pool = go.AddComponent<ObjectPool>();
         pool.AddTemplate("WeightTips", template);
@@ -116,6 +107,47 @@ public class PositionTests
         var last = ui.Root.Root.GetChild(ui.Root.Root.childCount - 1).Find("Image")!;
         ui.Host.StepSeconds(0.6f);
         Assert.Equal(80f, last.localPosition.Y, 2);
+    }
+
+    // A block eaten at ten objects a second by two holes: each hole's tips merge, stand above its opening's
+    // far rim, and draw nothing from the game's random stream.
+    [Fact]
+    public void A_holes_weight_tips_merge_stay_clear_of_its_opening_and_leave_the_games_draws_alone()
+    {
+        using var ui = new UiWorld();
+        TipPool();
+        ui.Host.Step();
+        PlatformServices.Random = new SeededRandomSource(5);
+        object player = new(), rival = new();
+        var rim = new Dictionary<object, float> { [player] = -150f, [rival] = 60f };
+        Transform Tip(object hole)
+        {
+            float edge = rim[hole];
+            ui.Root.ShowWeightTips(10f, ui.Root.Root.TransformPoint(new Vector3(0f, edge + 20f, 0f)), ui.Root.Root.TransformPoint(new Vector3(0f, edge, 0f)), hole);
+            var tip = Enumerable.Range(0, ui.Root.Root.childCount).Select(ui.Root.Root.GetChild)
+                .Where(t => t.gameObject.activeSelf && t.name.StartsWith("WeightTips") && MathF.Abs(t.localPosition.Y - TipY(edge, t)) < 1f).Last();
+            Assert.True(tip.localPosition.Y - Sinkhole.UI.UIRoot.TipReach >= edge - 0.01f, $"a tip at {tip.localPosition.Y} reaches below the opening's rim at {edge}");
+            return tip;
+        }
+        // a tip stands 40 to 89 above its hole's rim
+        static float TipY(float edge, Transform t) => t.localPosition.Y >= edge + Sinkhole.UI.UIRoot.TipReach && t.localPosition.Y < edge + Sinkhole.UI.UIRoot.TipReach + 50f ? t.localPosition.Y : float.NaN;
+        string Label(Transform t) => t.Find("Image/Text")!.GetComponent<Text>()!.text;
+
+        for (int round = 0; round < 3; round++)
+        {
+            var (mine, theirs) = (Tip(player), Tip(rival));
+            Assert.NotSame(mine, theirs);
+            for (int i = 1; i < 4; i++)
+            {
+                ui.Host.StepSeconds(0.1f);
+                Assert.Same(mine, Tip(player));
+                Assert.Same(theirs, Tip(rival));
+            }
+            Assert.Equal("40", Label(mine));
+            Assert.Equal("40", Label(theirs));
+            ui.Host.StepSeconds(0.1f);
+        }
+        Assert.Equal(new SeededRandomSource(5).Value, PlatformServices.Random.Value);
     }
 
     [Fact]

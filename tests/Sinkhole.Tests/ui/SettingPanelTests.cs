@@ -1,5 +1,7 @@
 using Sinkhole.Foundation;
 using Sinkhole.Platform;
+using Sinkhole.Platform.Storage;
+using Sinkhole.Services;
 using Sinkhole.Platform.UI;
 using Sinkhole.UI;
 
@@ -46,6 +48,27 @@ public sealed class SettingPanelTests : IDisposable
         AssertSwitch(panel.MusicBtn, music);
         AssertSwitch(panel.VibrationtBtn, vibrations);
         Assert.Equal("V " + Application.version, panel.LVTxt.text);
+    }
+
+    [Fact]
+    public void The_detail_button_steps_through_auto_high_and_low_and_the_data_folder_keeps_the_choice()
+    {
+        var panel = Open();
+        string kept = Path.Combine(PlatformServices.DataDirectory, DetailSetting.FileName);
+        Assert.Equal("Detail: Auto", panel.DetailTxt.text);
+        foreach (var (mode, words) in new[] { (DetailMode.High, "Detail: High"), (DetailMode.Low, "Detail: Low"), (DetailMode.Auto, "Detail: Auto") })
+        {
+            Assert.True(m_stage.Host.Click("Root/Detail"));
+            Assert.Equal(words, panel.DetailTxt.text);
+            Assert.Equal(mode, Detail.Mode);
+            Assert.Equal(mode, DetailSetting.Load(kept));
+        }
+        Assert.True(m_stage.Host.Click("Root/Detail"));
+        m_stage.Root.Close<SettingPanel>();
+        Detail.Mode = DetailMode.Auto;
+        DetailChoice.Apply();
+        Assert.Equal(DetailMode.High, Detail.Mode);
+        Assert.Equal("Detail: High", Open().DetailTxt.text);
     }
 
     [Fact]

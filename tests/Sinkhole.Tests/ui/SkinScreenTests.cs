@@ -235,14 +235,20 @@ public sealed class SkinScreenTests : IDisposable
 
         // a record radius past 20 completes the goals at 10 and 20: 1.9 and 2.5 keys, truncated
         m_stage.Controller.Player.AddWeight(3600f);
-        Host.StepSeconds(0.5f);
+        // a jump this large sweeps the rim over a few seconds; the goals' tips show on the way
+        var tips = new List<string>();
+        for (float t = 0f; t < BaseHole.MaxGrowthTime + 0.5f; t += 0.1f)
+        {
+            Host.StepSeconds(0.1f);
+            if (m_stage.Root.Get<TipPanel>() is { } shown) tips.Add(shown.Tip.text);
+        }
 
         Assert.True(Data.MaxPlayerHight >= 20f);
         Assert.Equal(3, Data.KeyNum);
         Assert.Equal(2, Data.HightTaskIndex);
         Assert.Equal(MainPanel.SizeText(30f), m_main.HightTaskLine.transform.Find("Text")!.GetComponent<Sinkhole.Platform.UI.Text>()!.text);
         Assert.Equal("+3", m_main.HightTaskLine.transform.Find("Reward/Text")!.GetComponent<Sinkhole.Platform.UI.Text>()!.text);
-        Assert.Contains("+2 keys", m_stage.Root.Get<TipPanel>()!.Tip.text);
+        Assert.Contains(tips, t => t.Contains("+2 keys"));
 
         // selling shrinks the hole below the record: nothing more is paid
         m_stage.Controller.Player.Sell(1);

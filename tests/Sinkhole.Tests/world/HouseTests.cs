@@ -113,6 +113,33 @@ public sealed class HouseTests : IDisposable
         Assert.Equal(ArtMaterials.LitShader, ArtMaterials.House.shader);
     }
 
+    // A hole that grows past a whole street at once, as a duel's reward makes it.
+    [Fact]
+    public void Houses_reached_at_once_go_in_one_after_another_nearest_first()
+    {
+        var houses = new[] { 9f, 4f, 7f, 5.5f, 8f }.Select(d => HouseAt(new Vector3(d * 0.6f, 0f, d * 0.8f))).ToList();
+        m_hole.AdjustScale(1f);
+        m_stage.Host.Step(3);
+        m_hole.AdjustScale(30f);
+        var started = new Dictionary<House, float>();
+        float t = 0f;
+        while (started.Count < houses.Count && t < 5f)
+        {
+            m_stage.Host.Step();
+            t += Time.deltaTime;
+            foreach (var house in houses)
+                if (!started.ContainsKey(house) && house.BlackHoleGO != null) started[house] = t;
+        }
+        Assert.Equal(houses.Count, started.Count);
+        var order = started.OrderBy(e => e.Value).Select(e => e.Key.transform.position.Length()).ToList();
+        Assert.Equal(order.Order().ToList(), order);
+        var times = started.Values.Order().ToList();
+        for (int i = 1; i < times.Count; i++)
+            Assert.True(times[i] - times[i - 1] >= House.AbsorbSpacing - 1e-3f, $"two draws started {times[i] - times[i - 1]:0.000} s apart");
+        m_stage.Host.StepSeconds(House.AbsorbTime + 0.1f);
+        Assert.Equal(houses.Sum(h => h.WeightValue), m_hole.Weight);
+    }
+
     [Fact]
     public void A_house_is_eaten_once()
     {

@@ -110,11 +110,12 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, S0.RestoredNotice)]
-    [InlineData(false, S0.ResetNotice)]
-    public void A_save_that_had_to_be_mended_is_told_once_the_world_is_up(bool backupReadable, string notice)
+    [InlineData("the entry", S0.RestoredFromNotice + "its previous copy, saved ", 77f)]
+    [InlineData("the entry and its backup", S0.RestoredFromNotice + "the backup of ", 77f)]
+    [InlineData("every copy", S0.ResetNotice, 0f)]
+    public void A_save_that_had_to_be_mended_is_told_once_the_world_is_up(string broken, string notice, float money)
     {
-        // a damaged record in a file store: a readable backup is restored, else a new game starts
+        // a damaged record in a file store: its backup, else a dated backup is restored, else a new game starts
         using var game = new GameStage();
         var store = new Sinkhole.Platform.Storage.FileSaveStore();
         PlatformServices.SaveStore = store;
@@ -126,13 +127,14 @@ public sealed class StartUpTests : IDisposable
         store.Write(nameof(PlayerData), good);
         string file = Path.Combine(PlatformServices.DataDirectory, "PlayerData.json");
         File.WriteAllText(file, "{ broken");
-        if (!backupReadable) File.WriteAllText(file + ".bak", "{ broken too");
+        if (broken != "the entry") File.WriteAllText(file + ".bak", "{ broken too");
+        if (broken == "every copy") File.WriteAllText(store.Backups(nameof(PlayerData))[0].Path, "{ broken as well");
 
         game.Host.LoadScene("S0");
         Assert.True(game.Host.StepUntil(() => UIRoot.Inst!.Get<TipPanel>() != null, 400));
 
-        Assert.Equal(notice, UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
-        Assert.Equal(backupReadable ? 77f : 0f, DataContral.playerData!.Money);
+        Assert.StartsWith(notice, UIRoot.Inst!.Get<TipPanel>()!.Tip.text);
+        Assert.Equal(money, DataContral.playerData!.Money);
         Assert.Null(UIRoot.Inst.Get<LoadPanel>());
     }
 }

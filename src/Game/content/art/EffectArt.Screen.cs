@@ -37,7 +37,8 @@ public static partial class EffectArt
 
     /// <summary>
     /// The floating weight gain: a white badge ("Image") with a green arrow and the number
-    /// ("Image/Text"); its owner lifts "Image", the badge fades out by itself.
+    /// ("Image/Text"); the badge rises by <see cref="Sinkhole.UI.UIRoot.TipRise"/> in 0.5 s from where its owner
+    /// puts it and fades out, by itself on every use.
     /// </summary>
     private static GameObject WeightTips()
     {
@@ -47,6 +48,7 @@ public static partial class EffectArt
         var arrow = UiParts.Image(badge.transform, "Arrow", EffectSprites.Get("ArrowUp"), Color.white, new Vector2(44f, 44f), new Vector2(-46f, 0f));
         var text = UiParts.Text(badge.transform, "Text", "1", 34, s_weightGreen, new Vector2(96f, 56f), new Vector2(18f, 0f));
         foreach (var g in new Graphic[] { badge, arrow, text }) UiParts.FadeOut(g.gameObject, 0.35f, 0.5f);
+        UiParts.Animate(badge.gameObject, TweenAnimationType.LocalMove, new Vector3(0f, Sinkhole.UI.UIRoot.TipRise, 0f), 0.5f);
         return root;
     }
 

@@ -110,6 +110,8 @@ public static class Scenery
                 DetailLevel.Far => new Vector2(DressingFarFrom, DressingDistantFrom),
                 _ => new Vector2(DressingDistantFrom, float.PositiveInfinity),
             };
+            // the farthest level is the first to go when the frames need room
+            renderer.thins = level == DetailLevel.Distant;
         }
         return root;
     }

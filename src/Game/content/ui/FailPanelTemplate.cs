@@ -7,7 +7,7 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// "UI/FailPanel": over a dim, a white card under the heading that "Root" carries ("You lost!"), the
-/// sad hole ("Root/failure") with its tear ("Root/failure/泪"), a line of comfort ("Root/Text (1)"),
+/// rival who won ("Root/Rival"), the sad hole ("Root/failure") with its tear ("Root/failure/泪"), a line of comfort ("Root/Text (1)"),
 /// what a win would have paid ("Root/Image/RewardNum") and the way back ("Root/Back").
 /// </summary>
 public static class FailPanelTemplate
@@ -23,6 +23,8 @@ public static class FailPanelTemplate
         UiKit.Image(root, "Card", "RoundRect", UiPalette.Card, new Vector2(620f, 760f), new Vector2(0f, -70f));
         var heading = UiKit.Label(root, "You lost!", 84, Color.white, TextAnchor.UpperCenter);
         heading.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        UiKit.RivalLine(root, "Winner: ", 30, UiPalette.Ink, new Vector2(0f, 296f));
 
         var failure = UiKit.Image(root, "failure", null, Color.white, new Vector2(240f, 240f), new Vector2(0f, 150f));
         failure.sprite = BattleSprites.Get("SadHole");

@@ -76,6 +76,20 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string text, int fontSize, Color color, Vector2 size, Vector2 position = default)
         => Label(Rect(parent, name, size, position), text, fontSize, color);
 
+    /// <summary>A result screen's rival: a flag, then <paramref name="prefix"/> and the name, left to right from the middle's left.</summary>
+    public static UI.RivalLine RivalLine(Transform parent, string prefix, int fontSize, Color color, Vector2 position)
+    {
+        var rt = Rect(parent, "Rival", new Vector2(420f, fontSize * 1.5f), position);
+        var flag = Image(rt, "Flag", null, Color.white, new Vector2(fontSize * 1.5f, fontSize), new Vector2(-150f, 0f));
+        flag.preserveAspect = true;
+        var name = Label(rt, "Name", "", fontSize, color, new Vector2(330f, fontSize * 1.5f), new Vector2(45f, 0f));
+        name.alignment = TextAnchor.MiddleLeft;
+        name.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var line = rt.gameObject.AddComponent<UI.RivalLine>();
+        line.Prefix = prefix;
+        return line;
+    }
+
     /// <summary>
     /// A label over a darker copy a few units below it, for titles on bright backgrounds. The copy
     /// follows the label's text, and both shrink to stay inside <paramref name="size"/>.

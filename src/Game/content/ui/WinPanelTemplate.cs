@@ -7,7 +7,7 @@ namespace Sinkhole.Content;
 
 /// <summary>
 /// "UI/WinPanel": over a dim, the "VICTORY!" ribbon ("Root/Victory") on a turning burst of rays
-/// ("Root/Victory/win"); the base reward ("Root/Reward/RewardNum"); the dial of multipliers with the
+/// ("Root/Victory/win"); the rival beaten ("Root/Rival"); the base reward ("Root/Reward/RewardNum"); the dial of multipliers with the
 /// swinging needle ("Root/Point"); the claim button with the multiplied reward ("Root/Get/Num"); and
 /// the round close button ("Root/Back"), which claims the same. "Root" itself carries the prompt.
 /// </summary>
@@ -33,6 +33,8 @@ public static class WinPanelTemplate
         UiKit.Image(victory, "RibbonShade", "RoundRect", Color.black.WithAlpha(0.25f), new Vector2(600f, 140f), new Vector2(0f, -10f));
         UiKit.Image(victory, "Ribbon", "RoundRect", UiPalette.Sun, new Vector2(600f, 140f));
         UiKit.ShadowedLabel(victory, "Text", "VICTORY!", 92, Color.white, UiPalette.Orange, new Vector2(580f, 120f), Vector2.Zero);
+
+        UiKit.RivalLine(root, "You beat ", 30, UiPalette.Ink, new Vector2(0f, 244f));
 
         var reward = UiKit.Rect(root, "Reward", new Vector2(360f, 84f), new Vector2(0f, 170f));
         UiKit.Image(reward, "RoundRect", UiPalette.CardShade);

@@ -9,7 +9,11 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(m_dir, recursive: true); }
+        try
+        {
+            if (Directory.Exists(m_dir)) Directory.Delete(m_dir, recursive: true);
+            else File.Delete(m_dir);
+        }
         catch (IOException) { }
     }
 
@@ -44,5 +48,56 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(Path.Combine(m_dir, "PlayerData.json")));
         Assert.True(File.Exists(Path.Combine(m_dir, "notes.tmp")));
+    }
+
+    [Theory]
+    [InlineData("PlayerData.json.4242.tmp", true)]
+    [InlineData("backups/PlayerData.20270101-120000.json.4242.tmp", true)]
+    [InlineData("exports/PlayerData.20270101-120000-2.json.17.tmp", true)]
+    [InlineData("write-test-31337.tmp", true)]
+    [InlineData("window.txt.tmp", true)]
+    [InlineData("settings.txt.tmp", true)]
+    [InlineData("backups/PlayerData.20270101-120000.json", false)]
+    [InlineData("exports/mine.tmp", false)]
+    [InlineData("backups/write-test-.tmp", false)]
+    public void Temporary_files_of_dead_copies_go_wherever_the_game_writes_them(string name, bool removed)
+    {
+        string path = Path.Combine(m_dir, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"Money\":");
+
+        using var folder = DataFolder.Open(m_dir, out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(!removed, File.Exists(path));
+        // the write probe leaves nothing behind
+        Assert.Empty(Directory.GetFiles(m_dir, "write-test-" + Environment.ProcessId + ".tmp"));
+    }
+
+    [Theory]
+    [MemberData(nameof(LockKinds))]
+    public async Task A_lock_file_that_is_not_a_file_is_moved_aside_and_the_lock_still_holds(string kind)
+    {
+        OddEntries.Make(Path.Combine(m_dir, DataFolder.LockFileName), kind);
+
+        // on a separate thread: an open that waits would hold the test for ever
+        using var first = await Task.Run(() => DataFolder.Open(m_dir, out _)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.NotNull(first);
+        Assert.True(File.Exists(Path.Combine(m_dir, DataFolder.LockFileName)));
+        Assert.Null(DataFolder.Open(m_dir, out var problem));
+        Assert.True(problem!.HeldElsewhere);
+    }
+
+    public static TheoryData<string> LockKinds() => new(OddEntries.Kinds);
+
+    [Fact]
+    public void A_data_folder_that_is_a_FIFO_is_refused_with_what_it_is()
+    {
+        OddEntries.Make(m_dir, "a FIFO");
+
+        Assert.Null(DataFolder.Open(m_dir, out var problem));
+        Assert.False(problem!.HeldElsewhere);
+        Assert.StartsWith($"The data folder {m_dir} cannot be", problem.Message);
     }
 }

@@ -190,6 +190,130 @@ public sealed class FileSaveStoreTests : IDisposable
         Assert.Contains(m_host.LogLines.Errors, e => e.Contains("could not be written"));
     }
 
+    public static TheoryData<string, string> OddEntryCases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string kind in OddEntries.Kinds)
+        {
+            cases.Add("entry", kind);
+            cases.Add("backup", kind);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(OddEntryCases))]
+    public async Task Anything_but_a_file_in_place_of_a_copy_is_never_opened_and_is_moved_out_of_the_way(string which, string kind)
+    {
+        m_store.Write("Sample", Versioned(1));
+        m_store.Write("Sample", Versioned(2));
+        string odd = which == "entry" ? EntryPath : FileSaveStore.BackupOf(EntryPath);
+        File.Delete(odd);
+        OddEntries.Make(odd, kind);
+
+        // on a separate thread: an open that waits would hold the test for ever
+        var read = await Task.Run(() => m_store.Read<Sample>("Sample")).WaitAsync(TimeSpan.FromSeconds(20));
+
+        // the entry as written, else its backup
+        Assert.Equal(which == "entry" ? (SaveReadOutcome.RestoredFromBackup, 1) : (SaveReadOutcome.Loaded, 2), (read.Outcome, read.Value!.Version));
+        Assert.True(m_store.Write("Sample", Versioned(3)));
+        Assert.True(m_store.Write("Sample", Versioned(4)));
+        Assert.Equal(4, Load(EntryPath).Version);
+        Assert.Equal(3, Load(FileSaveStore.BackupOf(EntryPath)).Version);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(m_store.Directory, Path.GetFileName(odd) + ".unreadable-*"));
+        Assert.Equal(kind == "a folder", Directory.Exists(aside));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("unreadable")]
+    public void With_entry_and_backup_gone_the_newest_dated_backup_that_passes_is_restored_and_kept(string how)
+    {
+        // six saves two hours apart: five dated backups, the newest (version 6) spoiled on disk
+        for (int v = 1; v <= 6; v++)
+        {
+            m_store.Write("Sample", Versioned(v));
+            m_host.Clock.Advance(TimeSpan.FromHours(2));
+        }
+        var copies = m_store.Backups("Sample");
+        Assert.Equal(new[] { 6, 5, 4, 3, 2 }, copies.Select(c => Load(c.Path).Version));
+        File.WriteAllText(copies[0].Path, "{\"Version\":");
+        foreach (string path in new[] { EntryPath, FileSaveStore.BackupOf(EntryPath) })
+        {
+            if (how == "missing") File.Delete(path);
+            else File.WriteAllText(path, "[");
+        }
+
+        Assert.True(m_store.HasKey("Sample"));
+        var read = m_store.Read<Sample>("Sample", s => s.Version == 5 ? "version 5 is refused by the check" : null);
+
+        // 6 does not parse, 5 fails the check, 4 passes; the two that failed are kept aside
+        Assert.Equal((SaveReadOutcome.RestoredFromBackup, 4), (read.Outcome, read.Value!.Version));
+        Assert.Equal(copies[2], read.From);
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(copies[0].Path)!, "Sample.*.json.unreadable-*").Length);
+
+        // the restored copy outlives a day of saves made after it
+        for (int hour = 0; hour < 24; hour++)
+        {
+            m_store.Write("Sample", Versioned(100 + hour));
+            m_host.Clock.Advance(TimeSpan.FromHours(1));
+        }
+        Assert.True(File.Exists(copies[2].Path));
+        Assert.Equal(FileSaveStore.BackupCount + 1, m_store.Backups("Sample").Count);
+    }
+
+    /// <summary>Clock moves between saves, in minutes: each case ends with plain play.</summary>
+    public static TheoryData<string, int[]> ClockMoves() => new()
+    {
+        { "a copy stamped years ahead", new[] { 60, 5 * 525_600, -5 * 525_600 } },
+        { "the clock set back a day", new[] { 60, 60, 60, -1440 } },
+        { "back and forth by two hours", new[] { 120, -120, 120, -120, 120, -120 } },
+        { "ahead a month for a while, then back", new[] { 43_200, 20, 20, 20, -43_260 } },
+        { "seconds apart", new[] { 0, 0, 0, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void Whatever_the_clock_did_plain_play_keeps_five_copies_an_hour_apart(string what, int[] moves)
+    {
+        int version = 0;
+        foreach (int minutes in moves)
+        {
+            m_store.Write("Sample", Versioned(++version));
+            m_host.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        }
+        var start = m_host.Clock.UtcNow;
+
+        // six hours of play, saving every ten minutes
+        for (int step = 0; step <= 36; step++)
+        {
+            m_store.Write("Sample", Versioned(++version));
+            Assert.True(m_store.Backups("Sample").Count <= FileSaveStore.BackupCount, what);
+            m_host.Clock.Advance(TimeSpan.FromMinutes(10));
+        }
+
+        var copies = m_store.Backups("Sample");
+        Assert.Equal(FileSaveStore.BackupCount, copies.Count);
+        Assert.All(copies, c => Assert.InRange(c.TakenUtc, start, m_host.Clock.UtcNow));
+        Assert.All(copies.Zip(copies.Skip(1)), pair => Assert.True(pair.First.TakenUtc - pair.Second.TakenUtc >= FileSaveStore.BackupSpacing, what));
+    }
+
+    [Fact]
+    public void A_copy_stamped_ahead_of_the_clock_never_holds_the_next_one_back_and_goes_last()
+    {
+        m_store.Write("Sample", Versioned(1));
+        string folder = Path.Combine(m_store.Directory, FileSaveStore.BackupFolder);
+        string future = Path.Combine(folder, "Sample." + m_host.Clock.UtcNow.AddYears(3).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".json");
+        File.WriteAllText(future, "{\"Version\":7}");
+        m_host.Clock.Advance(TimeSpan.FromHours(1));
+
+        m_store.Write("Sample", Versioned(2));
+        m_store.Write("Sample", Versioned(3));
+
+        // one new copy for the hour, none for the second save; the future one is listed as the oldest
+        Assert.Equal(new[] { 2, 1, 7 }, m_store.Backups("Sample").Select(c => Load(c.Path).Version));
+    }
+
     [Theory]
     [InlineData("../PlayerData")]
     [InlineData("a/b")]
