@@ -63,8 +63,9 @@ public sealed class BattleInvitationTests : IDisposable
     public void The_invitations_challenger_is_the_join_screens_rival_and_the_one_the_result_names(bool firstDuel)
     {
         m_stage.Game.Data.IsFristBattle = firstDuel;
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
-        Assert.NotNull(Tip);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         string name = Tip!.NameTxt.text;
         var flag = Tip.CountryImg.sprite;
         Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
@@ -86,7 +87,9 @@ public sealed class BattleInvitationTests : IDisposable
     [Fact]
     public void A_declined_challenger_does_not_wait_for_the_next_join_screen()
     {
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.True(Host.Click("BattleTipPanel/Root/No"));
         Host.Step();
         Assert.Null(Sinkhole.Battle.DuelRival.Challenger);
