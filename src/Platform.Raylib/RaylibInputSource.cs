@@ -9,9 +9,16 @@ namespace Sinkhole.Platform.Raylib;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly KeyboardKey[] s_keys = BuildKeyTable();
+    private static readonly Dictionary<int, KeyCode> s_keyCodes = BuildKeyCodes();
     private readonly RaylibWindow m_window;
+    private readonly List<(int button, bool down, Vector2 window)> m_buttonEvents = new();
+    private readonly List<(int key, bool down)> m_keyEvents = new();
 
-    public RaylibInputSource(RaylibWindow window) => m_window = window;
+    public RaylibInputSource(RaylibWindow window)
+    {
+        m_window = window;
+        WindowPressTap.Install();
+    }
 
     public Vector2 pointerPosition => ToGameArea(Rl.GetMousePosition(), m_window.GameArea);
 
@@ -27,6 +34,30 @@ public sealed class RaylibInputSource : IInputSource
     {
         int i = (int)key;
         return (uint)i < (uint)s_keys.Length && s_keys[i] != KeyboardKey.Null && Rl.IsKeyDown(s_keys[i]);
+    }
+
+    public void ReadButtonEvents(List<ButtonEvent> into)
+    {
+        WindowPressTap.TakeButtons(m_buttonEvents);
+        foreach (var (button, down, at) in m_buttonEvents)
+            if (button is >= 0 and <= 2) into.Add(new ButtonEvent(button, down, ToGameArea(at, m_window.GameArea)));
+        m_buttonEvents.Clear();
+    }
+
+    public void ReadKeyEvents(List<KeyEvent> into)
+    {
+        WindowPressTap.TakeKeys(m_keyEvents);
+        foreach (var (key, down) in m_keyEvents)
+            if (s_keyCodes.TryGetValue(key, out var code)) into.Add(new KeyEvent(code, down));
+        m_keyEvents.Clear();
+    }
+
+    private static Dictionary<int, KeyCode> BuildKeyCodes()
+    {
+        var codes = new Dictionary<int, KeyCode>();
+        for (int i = 0; i < s_keys.Length; i++)
+            if (s_keys[i] != KeyboardKey.Null) codes[(int)s_keys[i]] = (KeyCode)i;
+        return codes;
     }
 
     private static KeyboardKey[] BuildKeyTable()

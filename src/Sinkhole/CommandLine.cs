@@ -17,6 +17,9 @@ public sealed class CommandLine
     public bool Cheats { get; private set; }
     public int? Frames { get; private set; }
     public float Dt { get; private set; } = 1f / 60f;
+
+    /// <summary>True when --dt was given: the window's frames then advance by it too, whatever the time they take.</summary>
+    public bool DtGiven { get; private set; }
     public string? DataDir { get; private set; }
     public RewardMode Ads { get; private set; } = RewardMode.Interlude;
     public HapticsMode Haptics { get; private set; } = HapticsMode.Shake;
@@ -146,6 +149,7 @@ public sealed class CommandLine
                 case "dt":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f) || dt > 1f) { error = "--dt needs seconds between 0 and 1, e.g. 0.0166"; return null; }
                     c.Dt = dt;
+                    c.DtGiven = true;
                     break;
                 case "import-save":
                     if (string.IsNullOrWhiteSpace(value)) { error = "--import-save needs the name of a save file"; return null; }

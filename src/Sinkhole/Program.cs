@@ -90,8 +90,9 @@ if (!options.Headless)
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
-        // a screenshot shows the same moment on every run: its frames advance by --dt
-        FrameTime = options.Screenshot != null ? options.Dt : null,
+        // a screenshot shows the same moment on every run: its frames advance by --dt, as do those
+        // of a window given --dt (a faster or slower game clock)
+        FrameTime = options.Screenshot != null || options.DtGiven ? options.Dt : null,
         StatsPath = options.Stats,
         IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
         BeforeFrame = folderProblem != null ? () => { if (shown.Elapsed > RefusalShown) Application.Quit(); } : null,

@@ -45,8 +45,8 @@ public interface IPanelRoot
     /// <summary>The loading screen over a scene load, closing after <paramref name="seconds"/>.</summary>
     void ShowLoading(float seconds);
 
-    /// <summary>A notice that stays until the player closes it.</summary>
-    void ShowNotice(string text);
+    /// <summary>A notice, a warning unless told otherwise: it puts itself away after a few seconds, or at the player's next press or Escape.</summary>
+    void ShowNotice(string text, bool warning = true);
 
     /// <summary>True while a question asked through <see cref="Confirm"/> waits for the player's answer.</summary>
     bool Asking { get; }

@@ -48,7 +48,10 @@ public sealed class ADButton : Behaviour
         UnActive?.SetActiveBetter(!available);
     }
 
-    /// <summary>Requests a rewarded advert for <paramref name="evtName"/>; <paramref name="cb"/> hears once whether it was watched to the end.</summary>
+    /// <summary>
+    /// Requests a rewarded advert for <paramref name="evtName"/>; <paramref name="cb"/> hears once
+    /// whether it was watched to the end, after "reward_ad" reports the placement and that answer.
+    /// </summary>
     public void ShowRewardAD(string evtName, Action<bool> cb)
     {
         var handler = MaxADHandler.Inst;
@@ -58,6 +61,7 @@ public sealed class ADButton : Behaviour
         {
             if (handler.VideoCB == cb) handler.VideoCB = null;
             UIRoot.Inst?.NoteAdvertClosed();
+            handler.SendEvent("reward_ad", new Dictionary<string, object> { ["placement"] = evtName, ["watched"] = success });
             cb(success);
         });
     }

@@ -25,6 +25,9 @@ public class BasePanel : Behaviour
         if (canvas != null) canvas.sortingOrder = l;
     }
 
+    /// <summary>After the manager gave the open panel a new sorting order: canvases of its own that follow it follow again.</summary>
+    public virtual void Relayered() { }
+
     /// <summary>The first-frame step: the panel's canvas sorts on its own order. Overrides call it first.</summary>
     protected override void Start()
     {

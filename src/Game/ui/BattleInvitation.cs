@@ -7,7 +7,8 @@ namespace Sinkhole.UI;
 /// <summary>
 /// Invites the player to a duel (<see cref="BattleTipPanel"/>) after <see cref="PlayWithoutDuel"/>
 /// seconds of world play without one, at most once every <see cref="Spacing"/> seconds, once the
-/// battle button is unlocked, and only while the main screen is on top with no tutorial over it.
+/// battle button is unlocked, and only while the main screen is on top with no tutorial over it and
+/// the other pop-ups that open on their own leave it its turn (<see cref="UIRoot.OfferMayOpen"/>).
 /// Lives on the panel manager, so the clocks run on across scenes; a duel restarts the first.
 /// </summary>
 public sealed class BattleInvitation : Behaviour
@@ -34,7 +35,7 @@ public sealed class BattleInvitation : Behaviour
         if (EngineObject.IsNull(world) || !UIRoot.IsWorldScene(SceneManager.GetActiveScene().name)) return;
         SinceDuel += Time.deltaTime;
         SinceInvitation += Time.deltaTime;
-        if (SinceDuel < PlayWithoutDuel || SinceInvitation < Spacing || !CanInvite(root)) return;
+        if (SinceDuel < PlayWithoutDuel || SinceInvitation < Spacing || !CanInvite(root) || !root.OfferMayOpen(typeof(BattleTipPanel))) return;
         Invite(root);
     }
 
@@ -54,6 +55,7 @@ public sealed class BattleInvitation : Behaviour
         var panel = root.Add<BattleTipPanel>();
         if (panel == null) return;
         SinceInvitation = 0f;
+        root.NoteOfferOpened(panel);
         panel.InitUI(names[PlatformServices.Random.Range(0, names.Count)]);
         Log.Info($"battle invitation from {panel.NameTxt.text}");
     }

@@ -109,6 +109,8 @@ public class HighItemCom : Behaviour
         model.AddLV(true);
         GameSounds.Play(GameSounds.Upgrade);
         RefreshUI();
+        // a squeeze still running ends first, so quick presses never shrink the button for good
+        Btn.transform.DOComplete();
         Btn.transform.DOPunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
         if (model.ID == 2) UIRoot.Inst?.Main?.RefreshMultiple();
     }

@@ -54,7 +54,7 @@ public partial class MainPanel
             if (IsGone || index is < 1 or > 3) return;
             var root = UIRoot.Inst;
             if (root == null || IsBattleOpen(root) || BuffOffer.IsRunning(index)) return;
-            root.AddOffer(() =>
+            root.AddOffer(typeof(BuffPanel), () =>
             {
                 if (!IsGone && !BuffOffer.IsRunning(index)) UIRoot.Inst?.Add<BuffPanel>()?.Select(index - 1);
             });

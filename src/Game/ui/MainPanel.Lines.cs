@@ -95,6 +95,12 @@ public partial class MainPanel
     /// <summary>The money counter sorts with this screen again.</summary>
     public void ResetMoneyUI() => MoneyUI.sortingOrder = GetCurrentSortLayer();
 
+    /// <summary>The money counter keeps sorting with this screen, unless it is raised over the kind screen.</summary>
+    public override void Relayered()
+    {
+        if (MoneyUI.sortingOrder != MoneyUIOverLayer) ResetMoneyUI();
+    }
+
     /// <summary>A size as the lines write it: two decimals and the unit.</summary>
     public static string SizeText(float size) => UIRoot.GetNumStr(size, 2) + SizeSuffix;
 

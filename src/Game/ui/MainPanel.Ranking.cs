@@ -6,7 +6,7 @@ using Sinkhole.Platform.UI;
 
 namespace Sinkhole.UI;
 
-/// <summary>The ranking summary on the top bar: the player's rank, the arrow of its last move and the best height; pressing it opens the list.</summary>
+/// <summary>The ranking summary on the top bar: the player's rank, the arrow of its last move and the earnings it ranks by, after a coin; pressing it opens the list.</summary>
 public partial class MainPanel
 {
     public const string UpMark = "▲", DownMark = "▼", SameMark = "●";
@@ -29,14 +29,13 @@ public partial class MainPanel
 
     public void RefreshRankingList(object[] args) => RefreshRankingList();
 
-    /// <summary>Redraws the summary from the last sort; before the list has started it shows the best height only.</summary>
+    /// <summary>Redraws the summary from the last sort; before the list has started it shows the earnings only.</summary>
     public void RefreshRankingList()
     {
         if (RankTxt == null || RankTxt.IsDestroyed) return;
-        var data = Data.DataContral.playerData;
-        NumberFormat.ShowNum(RankScoreTxt, data?.MaxPlayerHight ?? 0f, 2, SizeSuffix);
         var list = RankingListControl.Inst;
         var player = list != null && list.IsInitFinish ? list.playerMember : null;
+        NumberFormat.ShowNum(RankScoreTxt, player?.Score ?? Data.DataContral.playerData?.Score ?? 0d, 0);
         if (player == null || player.Rank == 0)
         {
             RankTxt.text = "#-";

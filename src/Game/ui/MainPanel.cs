@@ -82,7 +82,7 @@ public partial class MainPanel : BasePanel, IMainScreen
         ButtomTra = this.Child("Buttom");
         PowerTxt = this.Child<Text>("Buttom/Sell/Power/Num");
         SellBtn = this.Child<Button>("Buttom/Sell");
-        MultipleTxt = this.Child<Text>("Buttom/Sell/Multiple");
+        MultipleTxt = this.Child<Text>("Buttom/CurrentItem/Multiple");
         MultipleADButton = this.Child<Button>("Buttom/Multiple");
         NewItemBtn = this.Child<Button>("Buttom/NewItem");
         NewItemRedPoint = this.Child("Buttom/NewItem/RedPoint").gameObject;

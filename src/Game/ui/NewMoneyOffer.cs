@@ -45,7 +45,7 @@ public sealed class NewMoneyOffer : Behaviour
         var ui = UIRoot.Inst;
         if (ui == null) return;
         m_queued = true;
-        ui.AddOffer(Offer);
+        ui.AddOffer(typeof(NewMoneyPanel), Offer);
     }
 
     // Run from the offer queue: only while the player is still stuck on the same kind.

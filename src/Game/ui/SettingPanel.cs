@@ -238,7 +238,7 @@ public class SettingPanel : BasePanel
     public void ExportBtnCB()
     {
         string? path = SaveCopies.Export(out var problem);
-        UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem);
+        UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem, warning: path == null);
     }
 
     /// <summary>Writes the problem report into the exports folder and tells where; it is sent nowhere.</summary>

@@ -159,7 +159,8 @@ public class SkinPanel : BasePanel
         OpenBtn.interactable = SkinSpin.CanOpen(CurrentSkinModel);
         OpenBtn.gameObject.SetActive(spins);
         ADButton.gameObject.SetActive(spins);
-        MoneyTxt.text = data.KeyNum + "/" + Const.UnlockSkinMoney;
+        // keys towards the next spin: a count past the price would read as more than a whole
+        MoneyTxt.text = Math.Min(data.KeyNum, Const.UnlockSkinMoney) + "/" + Const.UnlockSkinMoney;
     }
 
     /// <summary>Keys for a watched advert.</summary>

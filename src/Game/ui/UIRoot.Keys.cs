@@ -10,7 +10,7 @@ namespace Sinkhole.UI;
 /// The desktop's keys (and the pad's buttons, as the input map binds them). Back (Escape) closes the
 /// topmost pop-up through its own close button, and on the main screen opens the settings; it does
 /// nothing while a tutorial, the loading screen or an advert is in front, or when the top screen has
-/// no close button. While the main screen alone is up, the sell and next-kind keys press their
+/// no close button; a message over the screens is not in the way. While the main screen alone is up, the sell and next-kind keys press their
 /// buttons (when shown and pressable) and the tap key taps the world, again every
 /// <see cref="Player.TapWait"/> seconds while held.
 /// </summary>
@@ -25,10 +25,11 @@ public sealed partial class UIRoot
     {
         GameKeys.Register();
         if (m_currentUI.Count == 0 || InputMap.listening) return;
-        var top = m_currentUI[^1];
-        if (EngineObject.IsNull(top)) return;
+        // a message puts itself away on the back key and takes no key from the screen under it
+        var top = m_currentUI.FindLast(p => p is not TipPanel);
+        if (top == null || EngineObject.IsNull(top)) return;
         if (InputMap.Back.pressed) BackKey(top);
-        if (top is MainPanel main && ChackIsMainPanel()) MainKeys(main);
+        if (top is MainPanel main && (ChackIsMainPanel() || OnlyMessagesOver(main))) MainKeys(main);
         else m_tapHeld = 0f;
     }
 
@@ -37,11 +38,15 @@ public sealed partial class UIRoot
         if (top is LoadPanel or RewardInterludePanel || top.GetType().Name == TutorialPanelName) return;
         if (top is MainPanel main)
         {
-            if (ChackIsMainPanel()) main.SettingButtonCB();
+            if (ChackIsMainPanel() || OnlyMessagesOver(main)) main.SettingButtonCB();
             return;
         }
         CloseButton(top)?.OnSubmit(null!);
     }
+
+    // In the world with nothing over the main screen but messages.
+    private bool OnlyMessagesOver(MainPanel main)
+        => IsWorldScene(SceneManager.GetActiveScene().name) && m_currentUI.TrueForAll(p => p == main || p is TipPanel);
 
     private void MainKeys(MainPanel main)
     {

@@ -38,6 +38,7 @@ public sealed partial class UIRoot
         int layer = panel.GetCurrentSortLayer();
         if (layer == -1)
         {
+            if (currentUILayer + 2 >= PinnedFrom) RenumberOrdinaryPanels();
             currentUILayer += 2;
             layer = currentUILayer;
             panel.SetCurrentSortLayer(layer);
@@ -46,10 +47,34 @@ public sealed partial class UIRoot
         AddToRoot((RectTransform)go.transform);
         AddCanvas(go, layer);
         m_currentUI.Add(panel);
+        Log.Info("screen " + typeof(T).Name + " opened");
         panel.Init();
         panel.Show();
         RefreshCover();
         return panel;
+    }
+
+    /// <summary>
+    /// Sorting orders from here up belong to the screens pinned above the ordinary ones (the tutorial
+    /// overlay, loading, consent, the pages it opens); ordinary panels always sort below.
+    /// </summary>
+    public const int PinnedFrom = 98;
+
+    /// <summary>
+    /// Before the counter reaches the pinned orders: the open ordinary panels take 2, 4, 6, ... again
+    /// in the order they sorted, and the counter goes on after the last of them.
+    /// </summary>
+    private void RenumberOrdinaryPanels()
+    {
+        var ordinary = m_currentUI.Where(p => !p.IsDestroyed && p.GetCurrentSortLayer() is >= 0 and < PinnedFrom)
+            .OrderBy(p => p.GetCurrentSortLayer()).ToList();
+        currentUILayer = 0;
+        foreach (var open in ordinary)
+        {
+            currentUILayer += 2;
+            open.SetCurrentSortLayer(currentUILayer);
+        }
+        foreach (var open in ordinary) open.Relayered();
     }
 
     /// <summary>The first open panel of exactly type <typeparamref name="T"/>, or null.</summary>
@@ -71,6 +96,7 @@ public sealed partial class UIRoot
         if (index < 0) return;
         var panel = m_currentUI[index];
         m_currentUI.RemoveAt(index);
+        Log.Info("screen " + typeof(T).Name + " closed");
         NotePopupClosed(panel);
         panel.Destroy();
         RefreshCover();

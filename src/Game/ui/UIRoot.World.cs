@@ -18,9 +18,19 @@ public sealed partial class UIRoot
 
     public void OpenMain() => Add<MainPanel>();
 
-    public void CloseMain() => Close<MainPanel>();
+    /// <summary>Closes the main screen, and the pop-ups that opened on their own over it, before the world is left.</summary>
+    public void CloseMain()
+    {
+        CloseUnsolicited();
+        Close<MainPanel>();
+    }
 
-    public void OpenBattleJoin() => Add<BattleJoinPanel>();
+    /// <summary>The join screen, with no pop-up that opened on its own left over or under it.</summary>
+    public void OpenBattleJoin()
+    {
+        CloseUnsolicited();
+        Add<BattleJoinPanel>();
+    }
 
     public void OpenNewMachine() => Add<NewMachinePanel>();
 
@@ -32,7 +42,7 @@ public sealed partial class UIRoot
 
     public void ShowLoading(float seconds) => Add<LoadPanel>()?.Show(seconds);
 
-    public void ShowNotice(string text) => Add<TipPanel>()?.Show(TipPanel.Stay, text);
+    public void ShowNotice(string text, bool warning = true) => Add<TipPanel>()?.ShowNotice(text, warning);
 
     /// <summary>A message that closes by itself after <paramref name="seconds"/>.</summary>
     public void ShowMessage(string text, float seconds) => Add<TipPanel>()?.Show(seconds, text);

@@ -9,7 +9,8 @@ namespace Sinkhole.UI;
 /// <summary>
 /// The panel manager: one persistent object owning the interface camera ("UICamera") and the rectangle
 /// ("Root") every panel lives under. Panels are opened, found and closed by their exact type; each new
-/// panel gets the next sorting order (2, 4, 6, ... for the whole run). It also keeps the queue of
+/// panel gets the next sorting order (2, 4, 6, ...), always below the pinned screens: before the
+/// counter reaches them the open panels are numbered again in their order. It also keeps the queue of
 /// actions deferred until the player is back on the main screen, converts positions between world,
 /// screen and interface, and shows the floating weight tip.
 /// </summary>
@@ -30,7 +31,7 @@ public sealed partial class UIRoot : Behaviour, IPanelRoot, IUIPositions
     [NonCopied] public Canvas canvas = null!;
     [NonCopied] public RectTransform rectTransform = null!;
 
-    /// <summary>The last sorting order handed out to a panel; it only grows.</summary>
+    /// <summary>The last sorting order handed out to a panel; it grows until the open panels are numbered again below <see cref="PinnedFrom"/>.</summary>
     [NonCopied] public int currentUILayer;
 
     /// <summary>Actions waiting for the next return to the main screen, oldest first.</summary>

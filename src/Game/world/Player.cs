@@ -89,9 +89,10 @@ public class Player : BaseHole
         return BothBuff.GivesDoubleWeight() || BuffMgr.Inst.IsBuffRuning<BattleDoubleBuff>() ? reward * 2f : reward;
     }
 
-    /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole.</summary>
+    /// <summary>Pays weight × <paramref name="multiple"/> as money from the sell button, then empties the hole; reports "sell" with both.</summary>
     public override void Sell(int multiple)
     {
+        Services.MaxADHandler.Inst.SendEvent("sell", new Dictionary<string, object> { ["weight"] = Weight, ["multiple"] = multiple });
         WorldLinks.MainScreen?.ShowSaleMoney((double)Weight * multiple);
         base.Sell(multiple);
     }

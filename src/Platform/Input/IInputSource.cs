@@ -18,4 +18,14 @@ public interface IInputSource
     Vector2 ReadScrollDelta();
 
     bool IsKeyHeld(KeyCode key);
+
+    /// <summary>
+    /// Adds the button presses and releases seen since the previous call, oldest first. A source
+    /// that sees each one reports them, so a press and release between two frames still counts;
+    /// one that only knows the held state adds none.
+    /// </summary>
+    void ReadButtonEvents(List<ButtonEvent> into) { }
+
+    /// <summary>Adds the key presses and releases seen since the previous call, oldest first (see <see cref="ReadButtonEvents"/>).</summary>
+    void ReadKeyEvents(List<KeyEvent> into) { }
 }

@@ -10,6 +10,8 @@ public sealed class InjectedInput : IInputSource
 {
     private readonly bool[] m_buttons = new bool[3];
     private readonly HashSet<KeyCode> m_keys = new();
+    private readonly List<ButtonEvent> m_buttonEvents = new();
+    private readonly List<KeyEvent> m_keyEvents = new();
     private Vector2 m_scroll;
 
     public Vector2 pointerPosition { get; set; }
@@ -19,6 +21,36 @@ public sealed class InjectedInput : IInputSource
     public void SetButton(int button, bool held)
     {
         if ((uint)button < m_buttons.Length) m_buttons[button] = held;
+    }
+
+    /// <summary>
+    /// A press or release as a window reports it between frames, at <paramref name="position"/>:
+    /// several before the next frame are each delivered, in order. Leaves the button held as the last one says.
+    /// </summary>
+    public void QueueButton(int button, bool down, Vector2 position)
+    {
+        if ((uint)button >= m_buttons.Length) return;
+        m_buttons[button] = down;
+        m_buttonEvents.Add(new ButtonEvent(button, down, position));
+    }
+
+    /// <summary>A key press or release between frames (see <see cref="QueueButton"/>).</summary>
+    public void QueueKey(KeyCode key, bool down)
+    {
+        SetKey(key, down);
+        m_keyEvents.Add(new KeyEvent(key, down));
+    }
+
+    public void ReadButtonEvents(List<ButtonEvent> into)
+    {
+        into.AddRange(m_buttonEvents);
+        m_buttonEvents.Clear();
+    }
+
+    public void ReadKeyEvents(List<KeyEvent> into)
+    {
+        into.AddRange(m_keyEvents);
+        m_keyEvents.Clear();
     }
 
     /// <summary>Adds wheel movement; the next frame reads it once.</summary>
@@ -44,5 +76,7 @@ public sealed class InjectedInput : IInputSource
     {
         Array.Clear(m_buttons);
         m_keys.Clear();
+        m_buttonEvents.Clear();
+        m_keyEvents.Clear();
     }
 }

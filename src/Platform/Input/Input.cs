@@ -16,6 +16,9 @@ public static class Input
     private static readonly bool[] s_prevButtons = new bool[ButtonCount];
     private static readonly bool[] s_keys = new bool[s_keyCount];
     private static readonly bool[] s_prevKeys = new bool[s_keyCount];
+    private static readonly List<ButtonEvent> s_pendingButtons = new();
+    private static readonly List<KeyEvent> s_pendingKeys = new();
+    private static readonly bool[] s_changedKeys = new bool[s_keyCount];
     private static Vector2 s_position;
     private static Vector2 s_delta;
     private static Vector2 s_scroll;
@@ -171,15 +174,26 @@ public static class Input
         return false;
     }
 
-    /// <summary>Reads the source; called once at the start of every frame.</summary>
+    /// <summary>
+    /// Reads the source; called once at the start of every frame. While the source has reported
+    /// presses and releases not yet delivered, they decide the buttons and keys: each frame takes
+    /// them in order up to the first that would change a button or key a second time, so a press
+    /// and release between two frames shows as a frame held and a frame released, and the pointer
+    /// stands where the press was. With none waiting, the held state is read as it is.
+    /// </summary>
     internal static void Update()
     {
         Array.Copy(s_buttons, s_prevButtons, ButtonCount);
         Array.Copy(s_keys, s_prevKeys, s_keyCount);
         var src = s_source;
-        for (int i = 0; i < ButtonCount; i++) s_buttons[i] = src.IsButtonHeld(i);
-        for (int i = 1; i < s_keyCount; i++) s_keys[i] = src.IsKeyHeld((KeyCode)i);
-        var p = src.pointerPosition;
+        src.ReadButtonEvents(s_pendingButtons);
+        src.ReadKeyEvents(s_pendingKeys);
+        Vector2? pressedAt = null;
+        if (s_pendingButtons.Count > 0) pressedAt = TakeButtonEvents();
+        else for (int i = 0; i < ButtonCount; i++) s_buttons[i] = src.IsButtonHeld(i);
+        if (s_pendingKeys.Count > 0) TakeKeyEvents();
+        else for (int i = 1; i < s_keyCount; i++) s_keys[i] = src.IsKeyHeld((KeyCode)i);
+        var p = pressedAt ?? src.pointerPosition;
         s_delta = s_hasPosition ? p - s_position : Vector2.Zero;
         s_position = p;
         s_hasPosition = true;
@@ -214,12 +228,49 @@ public static class Input
         s_padConnected = false;
     }
 
+    /// <summary>Applies the waiting button events this frame can take; the position of the last one applied.</summary>
+    private static Vector2? TakeButtonEvents()
+    {
+        Span<bool> changed = stackalloc bool[ButtonCount];
+        Vector2? at = null;
+        int taken = 0;
+        for (; taken < s_pendingButtons.Count; taken++)
+        {
+            var e = s_pendingButtons[taken];
+            if ((uint)e.Button >= ButtonCount || s_buttons[e.Button] == e.Down) continue;
+            if (changed[e.Button]) break;
+            s_buttons[e.Button] = e.Down;
+            changed[e.Button] = true;
+            at = e.Position;
+        }
+        s_pendingButtons.RemoveRange(0, taken);
+        return at;
+    }
+
+    private static void TakeKeyEvents()
+    {
+        Array.Clear(s_changedKeys);
+        int taken = 0;
+        for (; taken < s_pendingKeys.Count; taken++)
+        {
+            var e = s_pendingKeys[taken];
+            int k = (int)e.Key;
+            if (k <= 0 || k >= s_keyCount || s_keys[k] == e.Down) continue;
+            if (s_changedKeys[k]) break;
+            s_keys[k] = e.Down;
+            s_changedKeys[k] = true;
+        }
+        s_pendingKeys.RemoveRange(0, taken);
+    }
+
     private static void ClearState()
     {
         Array.Clear(s_buttons);
         Array.Clear(s_prevButtons);
         Array.Clear(s_keys);
         Array.Clear(s_prevKeys);
+        s_pendingButtons.Clear();
+        s_pendingKeys.Clear();
         s_position = s_delta = s_scroll = Vector2.Zero;
         s_hasPosition = false;
     }

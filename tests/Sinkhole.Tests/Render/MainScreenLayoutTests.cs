@@ -65,8 +65,10 @@ public sealed class MainScreenLayoutTests : IDisposable
         ("Buttom/CurrentItem/Value", "weight", new[] { "Buttom/CurrentItem/WeightIcon" }),
         ("Buttom/NextItem/Value", "weight", new[] { "Buttom/NextItem/WeightIcon", "Buttom/NextItem/Lock" }),
         ("Buttom/CurrentItem/Name", "name", new[] { "Buttom/CurrentItem/WeightIcon" }),
-        ("Buttom/Sell/Multiple", "multiple", new[] { "Buttom/Sell/Caption" }),
+        ("Buttom/CurrentItem/Multiple", "multiple", new[] { "Buttom/CurrentItem/Header" }),
+        ("Top/RankingList/Score", "money", new[] { "Top/RankingList/Coin" }),
         ("Line/MaxHightLine/Text", "size", new[] { "Line/MaxHightLine/Tag/Kind" }),
+        ("Line/HightTaskLine/Text", "size", new[] { "Line/HightTaskLine/Tag/Kind", "Line/HightTaskLine/Reward" }),
         ("BuffTimes/Both/Time", "time", new[] { "BuffTimes/Both/Badge" }),
     };
 
@@ -99,6 +101,8 @@ public sealed class MainScreenLayoutTests : IDisposable
             _ => new[] { "88:88", "00:45" },
         };
         text.text = Widest(text, values);
+        // a line the game shows later (the height goal) is shown for the look
+        for (var t = text.transform; t != Screen; t = t.parent!) t.gameObject.SetActive(true);
         m_stage.Host.Step();
 
         var box = ScreenRects.Of(text.rectTransform);

@@ -41,14 +41,15 @@ public sealed class SaveFailureTests : IDisposable
 
         m_game.Host.Engine.NotifyFocus(false);
         m_game.Host.Engine.NotifyFocus(true);
+        m_game.Host.Step();
+        Assert.Equal(1, Notices());
+        // the notice goes by itself; the periodic save fails again without telling
         m_game.Host.StepSeconds(61f);
         m_game.Host.Step();
 
         // focus lost, focus regained, the periodic save (and whatever else saves on those moments)
         Assert.True(store.Attempts >= 3, store.Attempts.ToString());
-        Assert.Equal(1, Notices());
-        UIRoot.Inst!.Close<TipPanel>();
-        m_game.Host.Step();
+        Assert.Equal(0, Notices());
         int before = store.Attempts;
         m_game.Host.Engine.NotifyFocus(false);
         m_game.Host.Step();

@@ -1,5 +1,6 @@
 using Sinkhole.Data;
 using Sinkhole.Economy;
+using Sinkhole.Services;
 using Sinkhole.Tutorial;
 using Sinkhole.UI;
 using Sinkhole.World;
@@ -50,6 +51,38 @@ public sealed class SkinScriptTests
         stage.WaitStep(0);
         Assert.Same(stage.Main.SkinBtn.gameObject, stage.PressTarget);
         Assert.False(stage.Data.ShowSkinTutorial);
+    }
+
+    [Fact]
+    public void After_a_thousand_panels_opened_and_closed_the_skin_walk_still_runs_to_its_end_over_every_screen()
+    {
+        using var stage = new TutorialStage(newPlayer: false, battle: false, skin: true);
+        stage.WaitStep(0);
+        var overlay = stage.Overlay!;
+        for (int i = 0; i < 1000; i++)
+        {
+            UIRoot.Inst!.Add<SettingPanel>();
+            UIRoot.Inst.Close<SettingPanel>();
+            if (i % 100 == 0) stage.Host.Step();
+        }
+        stage.Host.Step();
+        Assert.Same(stage.Main.SkinBtn.gameObject, stage.PressTarget);
+
+        Assert.True(stage.Host.Click("Buttom/SkinBtn"));
+        stage.WaitStep(1);
+        var panel = UIRoot.Inst!.Get<SkinPanel>()!;
+        Assert.True(panel.GetCurrentSortLayer() < overlay.GetCurrentSortLayer());
+        Assert.True(stage.Main.GetCurrentSortLayer() < panel.GetCurrentSortLayer());
+        Assert.Same(panel.ColorBtn.gameObject, stage.PressTarget);
+        Assert.True(stage.Host.Click("SkinPanel/Root/Color"));
+        Assert.True(stage.Host.StepUntil(() => !TutorialManager.hasShow, 10));
+        Assert.Equal(SkinType.Color, panel.CurrentSkinType);
+        Assert.True(stage.Host.Click("SkinPanel/Root/Close"));
+        stage.Host.StepSeconds(1f);
+        Assert.Null(stage.Overlay);
+        // the main screen takes presses again
+        Assert.True(stage.Host.Click("Buttom/SkinBtn"));
+        Assert.NotNull(UIRoot.Inst.Get<SkinPanel>());
     }
 
     [Fact]

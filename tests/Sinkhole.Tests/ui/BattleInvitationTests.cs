@@ -27,13 +27,23 @@ public sealed class BattleInvitationTests : IDisposable
         }
     }
 
+    // The longest an invitation that is due waits for its turn: behind a buff offer due at the same time.
+    private const float Turn = 2f * UIRoot.OfferSpacing;
+
+    // Plays until the invitation shows, at most <paramref name="seconds"/>.
+    private bool PlayUntilInvited(float seconds)
+    {
+        for (float t = 0f; t < seconds && Tip == null; t += 0.5f) Play(0.5f);
+        return Tip != null;
+    }
+
     [Fact]
-    public void After_four_minutes_without_a_duel_a_rival_invites_at_most_once_every_ten_minutes()
+    public void After_four_minutes_without_a_duel_a_rival_invites_at_its_turn_at_most_once_every_ten_minutes()
     {
         Play(BattleInvitation.PlayWithoutDuel - 5f);
         Assert.Null(Tip);
-        Play(6f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(5f + Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.False(string.IsNullOrEmpty(Tip!.NameTxt.text));
         Assert.True(Tip.CountryImg.gameObject.activeSelf);
 
@@ -43,8 +53,7 @@ public sealed class BattleInvitationTests : IDisposable
         Assert.Equal(Sinkhole.Foundation.Const.ADMaxTime + BattleTipPanel.DeclineADDelay, Sinkhole.Services.MaxADHandler.Inst.MaxTime, 3);
         Play(BattleInvitation.Spacing - 20f);
         Assert.Null(Tip);
-        Play(25f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(20f + Turn));
     }
 
     // The first duel offers its rival at once, a later one after the mock search: the challenger survives both.
@@ -54,8 +63,9 @@ public sealed class BattleInvitationTests : IDisposable
     public void The_invitations_challenger_is_the_join_screens_rival_and_the_one_the_result_names(bool firstDuel)
     {
         m_stage.Game.Data.IsFristBattle = firstDuel;
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
-        Assert.NotNull(Tip);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         string name = Tip!.NameTxt.text;
         var flag = Tip.CountryImg.sprite;
         Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
@@ -77,7 +87,9 @@ public sealed class BattleInvitationTests : IDisposable
     [Fact]
     public void A_declined_challenger_does_not_wait_for_the_next_join_screen()
     {
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.True(Host.Click("BattleTipPanel/Root/No"));
         Host.Step();
         Assert.Null(Sinkhole.Battle.DuelRival.Challenger);
@@ -86,7 +98,9 @@ public sealed class BattleInvitationTests : IDisposable
     [Fact]
     public void The_invitations_fight_button_opens_the_join_screen()
     {
-        Play(BattleInvitation.PlayWithoutDuel + 1f);
+        Play(BattleInvitation.PlayWithoutDuel);
+        Assert.True(PlayUntilInvited(Turn));
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.True(Host.Click("BattleTipPanel/Root/Fight"));
         Host.Step();
         Assert.Null(Tip);
@@ -102,8 +116,7 @@ public sealed class BattleInvitationTests : IDisposable
         Host.Step();
         Play(200f);
         Assert.Null(Tip);
-        Play(45f);
-        Assert.NotNull(Tip);
+        Assert.True(PlayUntilInvited(40f + Turn));
     }
 
     [Fact]
@@ -114,8 +127,9 @@ public sealed class BattleInvitationTests : IDisposable
         Play(100f, declineOffers: false);
         Assert.Null(Tip);
         UIRoot.Inst.Close<Sinkhole.UI.SettingPanel>();
-        Play(1f);
-        Assert.NotNull(Tip);
+        Play(UIRoot.AfterPopupQuiet - 1f, declineOffers: false);
+        Assert.Null(Tip);
+        Assert.True(PlayUntilInvited(Turn));
     }
 
     [Theory]

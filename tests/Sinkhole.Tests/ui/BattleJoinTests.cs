@@ -17,6 +17,26 @@ public sealed class BattleJoinTests : IDisposable
     private GameHost Host => m_stage.Host;
 
     [Fact]
+    public void Pop_ups_that_opened_on_their_own_close_for_the_join_screen_and_none_opens_in_the_duel_or_over_it()
+    {
+        var ui = m_stage.UI;
+        ui.Add<BuffPanel>();
+        ui.Add<NewMoneyPanel>();
+        ui.AddOffer(typeof(BuffPanel), () => ui.Add<BuffPanel>());
+        GameContral.Inst!.ReadyBattle();
+        Host.Step();
+        Assert.Null(ui.Get<BuffPanel>());
+        Assert.Null(ui.Get<NewMoneyPanel>());
+        Assert.NotNull(m_stage.Join);
+        Assert.False(Sinkhole.Services.MaxADHandler.Inst.IsPause);
+
+        m_stage.Fight();
+        Host.StepSeconds(UIRoot.OfferSpacing + UIRoot.AfterPopupQuiet);
+        Assert.DoesNotContain(ui.OpenPanels, p => UIRoot.IsUnsolicited(p));
+        Assert.Equal(1, ui.WaitingOffers);
+    }
+
+    [Fact]
     public void The_first_duel_ever_offers_its_rival_at_once_with_both_sides_filled()
     {
         Assert.True(m_stage.Game.Data.IsFristBattle);

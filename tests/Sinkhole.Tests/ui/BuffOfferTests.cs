@@ -20,6 +20,7 @@ public sealed class BuffOfferTests : IDisposable
     public BuffOfferTests()
     {
         UiWorld.RegisterPanel<BattleJoinPanel>();
+        UiWorld.RegisterPanel<PanelB>();
     }
 
     public void Dispose() => m_stage.Dispose();
@@ -28,10 +29,12 @@ public sealed class BuffOfferTests : IDisposable
 
     private UIRoot Root => m_stage.Root;
 
-    // The main screen with its opening sequence stopped, so only the offers under test come.
+    // The main screen with its opening sequence, the next-kind offer and the duel invitation stopped, so only the offers under test come.
     private MainPanel OpenQuiet()
     {
         var main = m_stage.OpenWorld(eating: true);
+        Root.GetComponent<NewMoneyOffer>()!.enabled = false;
+        Root.GetComponent<BattleInvitation>()!.enabled = false;
         main.StopCoroutine(main.iShowBuff);
         main.iShowBuff = null;
         return main;
@@ -133,7 +136,7 @@ public sealed class BuffOfferTests : IDisposable
     }
 
     [Fact]
-    public void Offers_gathered_behind_a_covering_screen_open_one_at_a_time_the_quiet_time_apart()
+    public void Offers_gathered_behind_a_covering_screen_open_one_at_a_time_a_closed_one_resting_three_minutes()
     {
         var main = OpenQuiet();
         main.ShowBuff(1);
@@ -146,7 +149,8 @@ public sealed class BuffOfferTests : IDisposable
         Root.Close<PanelA>();
         for (int index = 0; index < 3; index++)
         {
-            Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
+            float wait = index == 0 ? UIRoot.AfterPopupQuiet : UIRoot.ClosedKindRest;
+            Host.StepSeconds(wait - 0.5f);
             Assert.Null(Root.Get<BuffPanel>());
             Host.StepSeconds(0.6f);
             Assert.Equal(index, Root.Get<BuffPanel>()!.Index);
@@ -154,8 +158,31 @@ public sealed class BuffOfferTests : IDisposable
             Assert.Equal(2 - index, Root.WaitingOffers);
             Assert.True(Host.Click("BuffPanel/Root/Close"));
         }
-        Host.StepSeconds(UIRoot.AfterPopupQuiet + 1f);
+        Host.StepSeconds(UIRoot.ClosedKindRest + 1f);
         Assert.Null(Root.Get<BuffPanel>());
+    }
+
+    [Fact]
+    public void Pop_ups_of_different_kinds_open_at_most_one_per_spacing_and_a_new_one_ignores_presses_at_first()
+    {
+        var main = OpenQuiet();
+        main.ShowBuff(1);
+        Host.StepSeconds(MainPanel.BuffReturnTime + MainPanel.BuffPanelTime + 0.1f);
+        var popup = Root.Get<BuffPanel>()!;
+        Assert.True(Host.Click("BuffPanel/Root/Close"));
+        Host.Step();
+        Assert.Same(popup, Root.Get<BuffPanel>());
+        Host.StepSeconds(UIRoot.FreshGuard);
+        Assert.True(Host.Click("BuffPanel/Root/Close"));
+        Host.Step();
+        Assert.Null(Root.Get<BuffPanel>());
+
+        // another kind waits out the spacing from the first one's opening, not only the quiet time
+        Root.AddOffer(typeof(PanelB), () => Root.Add<PanelB>());
+        Host.StepSeconds(UIRoot.OfferSpacing - UIRoot.FreshGuard - 1f);
+        Assert.Null(Root.Get<PanelB>());
+        Host.StepSeconds(1.5f);
+        Assert.NotNull(Root.Get<PanelB>());
     }
 
     [Fact]
@@ -181,7 +208,7 @@ public sealed class BuffOfferTests : IDisposable
     }
 
     [Fact]
-    public void After_an_advert_or_a_popup_the_next_popup_waits_the_quiet_time()
+    public void After_an_advert_or_a_popup_the_next_popup_waits_the_quiet_time_or_the_closed_kind_s_rest()
     {
         var main = OpenQuiet();
         main.ShowBuff(1);
@@ -190,13 +217,16 @@ public sealed class BuffOfferTests : IDisposable
         Assert.Equal(0, Root.Get<BuffPanel>()!.Index);
         Assert.Equal(1, Root.WaitingOffers);
 
+        Host.StepSeconds(UIRoot.FreshGuard);
         Assert.True(Host.Click("BuffPanel/Root/Close"));
-        Host.StepSeconds(UIRoot.AfterPopupQuiet - 0.5f);
+        Host.StepSeconds(UIRoot.ClosedKindRest - 0.5f);
         Assert.Null(Root.Get<BuffPanel>());
         Host.StepSeconds(0.6f);
         Assert.Equal(1, Root.Get<BuffPanel>()!.Index);
 
+        // past the rest, an advert that just ended holds the next one its quiet time
         Root.Close<BuffPanel>();
+        Host.StepSeconds(UIRoot.ClosedKindRest);
         main.ShowBuff(3);
         Host.StepSeconds(59f);
         Root.NoteAdvertClosed();

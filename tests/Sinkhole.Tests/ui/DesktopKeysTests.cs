@@ -49,6 +49,39 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.True(root.ChackIsMainPanel());
     }
 
+    [Fact]
+    public void A_notice_goes_after_four_seconds_or_at_a_press_or_Escape_and_never_takes_Escape_from_the_screen_under_it()
+    {
+        var root = UIRoot.Inst!;
+        root.ShowNotice("Your save was exported");
+        m_stage.Host.StepSeconds(TipPanel.NoticeSeconds - 0.2f);
+        Assert.NotNull(root.Get<TipPanel>());
+        m_stage.Host.StepSeconds(0.3f);
+        Assert.Null(root.Get<TipPanel>());
+
+        // a tap already under way as it comes leaves it up; the next one puts it away
+        root.ShowNotice("Your save was exported");
+        m_stage.Host.Step();
+        m_stage.TapWorld();
+        Assert.NotNull(root.Get<TipPanel>());
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
+        m_stage.TapWorld();
+        Assert.Null(root.Get<TipPanel>());
+
+        // over the main screen Escape still opens the settings, and over the settings it still closes them
+        root.ShowNotice("Your save was exported");
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
+        Escape();
+        Assert.Null(root.Get<TipPanel>());
+        Assert.NotNull(root.Get<SettingPanel>());
+        root.ShowNotice("Your save was exported");
+        m_stage.Host.StepSeconds(TipPanel.NoticeRead);
+        Escape();
+        Assert.Null(root.Get<TipPanel>());
+        Assert.Null(root.Get<SettingPanel>());
+        Assert.True(root.ChackIsMainPanel());
+    }
+
     [Theory]
     [InlineData(typeof(HighItemPanel))]
     [InlineData(typeof(MoneyPanel))]

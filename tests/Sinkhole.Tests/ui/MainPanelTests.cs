@@ -293,6 +293,34 @@ public sealed class MainPanelTests : IDisposable
         Assert.Equal(1, world.SaleMultiple);
     }
 
+    [Fact]
+    public void An_advert_sale_closed_early_leaves_the_hole_and_pays_nothing_and_one_watched_sells_at_its_multiple()
+    {
+        using var stage = new MainScreenStage(ads: new InterludeRewardedAds());
+        var main = stage.OpenWorld();
+        var world = stage.Controller;
+        world.Player.Weight = 100f;
+        world.SaleMultiple = 3;
+        main.ShowMultipleOffer(3, 15f);
+        stage.Host.Step();
+        Assert.True(stage.Host.Click("Buttom/Multiple"));
+        var close = RectTransformUtility.ScreenCenter((RectTransform)stage.Root.Get<RewardInterludePanel>()!.CloseBtn.transform);
+        for (int i = 0; i < 3; i++)
+        {
+            stage.Host.PointerDown(close.X, close.Y);
+            stage.Host.PointerUp(close.X, close.Y);
+        }
+        stage.Host.StepSeconds(RewardInterlude.DefaultSeconds + 1f);
+        Assert.Null(stage.Root.Get<RewardInterludePanel>());
+        Assert.Equal(100f, world.Player.Weight);
+        Assert.Equal(0f, stage.Data.Money);
+
+        Assert.True(stage.Host.Click("Buttom/Multiple"));
+        stage.Host.StepSeconds(RewardInterlude.DefaultSeconds + 0.5f);
+        Assert.Equal(300f, stage.Data.Money);
+        Assert.Equal(0f, world.Player.Weight);
+    }
+
     // A size line stands over its ground point, or where that lies under the top band or the bottom cards, at their edge.
     private static void AssertOverGroundPoint(Transform line, Vector3 groundPoint)
     {

@@ -91,6 +91,30 @@ public class PanelManagerTests
     }
 
     [Fact]
+    public void However_many_panels_open_and_close_the_pinned_ones_stay_on_top_and_the_open_ones_keep_their_order()
+    {
+        using var ui = new UiWorld();
+        var root = ui.Root;
+        var load = root.Add<LoadPanel>()!;
+        var a = root.Add<PanelA>()!;
+        var b = root.Add<PanelB>()!;
+        for (int i = 0; i < 1000; i++)
+        {
+            root.Add<PanelC>();
+            Assert.True(Order(a) < Order(b) && Order(b) < Order(root.Get<PanelC>()!) && Order(root.Get<PanelC>()!) < UIRoot.PinnedFrom, $"round {i}");
+            root.Close<PanelC>();
+            if (i % 100 == 0) ui.Host.Step();
+        }
+        Assert.Equal(LoadPanel.SortLayer, Order(load));
+        Assert.True(root.currentUILayer < UIRoot.PinnedFrom);
+        Assert.Equal(a.GetCurrentSortLayer(), Order(a));
+        // a gap in the sequence is kept after a close: only the order counts
+        root.Close<PanelA>();
+        var c = root.Add<PanelC>()!;
+        Assert.True(Order(b) < Order(c) && Order(c) < Order(load));
+    }
+
+    [Fact]
     public void Adding_a_type_without_template_or_component_logs_and_adds_nothing()
     {
         using var ui = new UiWorld();

@@ -15,7 +15,7 @@ public sealed class RankingScreenTests : IDisposable
     [Fact]
     public void The_start_up_starts_the_list_and_the_main_screen_shows_the_players_rank()
     {
-        m_game.Record(d => d.MaxPlayerHight = 12.5f);
+        m_game.Record(d => d.Score = 12_500d);
         m_game.Start();
 
         var list = RankingListControl.Inst!;
@@ -23,7 +23,9 @@ public sealed class RankingScreenTests : IDisposable
         int rank = list.playerMember.Rank;
         Assert.InRange(rank, 1, 1000);
         Assert.Equal("#" + rank, m_game.Main.RankTxt.text);
-        Assert.Equal("12.50 Feet", m_game.Main.RankScoreTxt.text);
+        // the earnings it ranks by, as the list rows write them
+        Assert.Equal(Sinkhole.Foundation.NumberFormat.GetNumStr(list.playerMember.Score, 0), m_game.Main.RankScoreTxt.text);
+        Assert.True(m_game.Main.RankScoreTxt.transform.parent!.Find("Coin")!.gameObject.activeSelf);
         Assert.Equal(Sinkhole.UI.MainPanel.DownMark, m_game.Main.RankStateTxt.text);
     }
 

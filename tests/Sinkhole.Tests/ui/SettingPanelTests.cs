@@ -105,6 +105,18 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
+    public void Late_in_a_long_game_the_terms_page_still_draws_above_the_settings_that_opened_it()
+    {
+        m_stage.Root.currentUILayer = 500;
+        var settings = Open();
+        Assert.True(m_stage.Host.Click("Root/Terms"));
+        m_stage.Host.Step();
+        var page = m_stage.Root.Get<LegalPanel>()!;
+        Assert.True(page.GetComponent<Canvas>()!.sortingOrder > settings.GetComponent<Canvas>()!.sortingOrder);
+        Assert.True(settings.GetCurrentSortLayer() < Sinkhole.UI.UIRoot.PinnedFrom);
+    }
+
+    [Fact]
     public void The_page_links_open_the_game_s_own_policy_and_terms_while_the_build_names_no_real_site()
     {
         Open();

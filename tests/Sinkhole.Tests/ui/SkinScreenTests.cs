@@ -79,7 +79,7 @@ public sealed class SkinScreenTests : IDisposable
         Assert.True(Host.Click("SkinPanel/Root/ADButton"));
         m_stage.FakeAds.Finish(true);
         Assert.Equal(14, Data.KeyNum);
-        Assert.Equal("14/10", panel.MoneyTxt.text);
+        Assert.Equal("10/10", panel.MoneyTxt.text);
         Assert.True(panel.OpenBtn.interactable);
         Assert.Equal("key", m_stage.FakeAds.Requests[^1]);
     }

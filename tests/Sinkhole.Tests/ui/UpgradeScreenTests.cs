@@ -2,6 +2,7 @@ using Sinkhole.Content;
 using Sinkhole.Data;
 using Sinkhole.Economy;
 using Sinkhole.Platform;
+using Sinkhole.Platform.UI;
 using Sinkhole.Tests.Economy;
 using Sinkhole.Tests.UI.Main;
 using Sinkhole.UI;
@@ -87,6 +88,45 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.NotEqual(1f, row.Btn.transform.localScale.X);
         Host.StepSeconds(0.2f);
         Assert.Equal(1f, row.Btn.transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void Rapid_presses_on_a_buy_button_each_buy_a_level_and_leave_it_its_full_size()
+    {
+        Pay(100_000f);
+        var row = Open().highItemComs[0];
+        var at = RectTransformUtility.ScreenCenter((RectTransform)row.Btn.transform);
+        for (int i = 0; i < 6; i++)
+        {
+            Host.PointerDown(at.X, at.Y);
+            Host.PointerUp(at.X, at.Y);
+        }
+        Assert.Equal(7, Data.MachineItemLV);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(1f, row.Btn.transform.localScale.X, 3);
+        Assert.Equal(1f, row.Btn.transform.localScale.Y, 3);
+    }
+
+    [Fact]
+    public void Presses_on_the_button_bar_under_the_open_screen_buy_nothing_and_reach_no_bar_button()
+    {
+        Pay(100_000f);
+        Open();
+        Host.Step();
+        float money = Data.Money;
+        var levels = (Data.MachineItemLV, Data.UpPowerItemLV, Data.OffineItemLV);
+        foreach (var name in new[] { "SkinBtn", "HighBtn", "HomeBtn", "NewItem", "Battle" })
+        {
+            var at = RectTransformUtility.ScreenCenter((RectTransform)m_main.transform.Find("Buttom/" + name)!);
+            for (int i = 0; i < 3; i++)
+            {
+                Host.PointerDown(at.X, at.Y);
+                Host.PointerUp(at.X, at.Y);
+            }
+        }
+        Assert.Equal(money, Data.Money);
+        Assert.Equal(levels, (Data.MachineItemLV, Data.UpPowerItemLV, Data.OffineItemLV));
+        Assert.Equal(new[] { "MainPanel", "HighItemPanel" }, m_stage.Root.OpenPanels.Select(p => p.GetType().Name));
     }
 
     [Fact]

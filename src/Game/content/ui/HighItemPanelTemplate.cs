@@ -17,22 +17,24 @@ public static class HighItemPanelTemplate
 {
     public const string Path = UIRoot.TemplateFolder + nameof(HighItemPanel);
 
-    private static readonly Vector2 RowSize = new(600f, 300f);
+    private static readonly Vector2 RowSize = new(600f, 288f);
 
     public static GameObject Build()
     {
         var (go, screen) = PopupKit.Screen(nameof(HighItemPanel));
         PopupKit.Dim(screen);
-        var root = PopupKit.Card(screen, new Vector2(660f, 1110f), new Vector2(0f, -40f), "Upgrades");
-        PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-265f, 490f));
+        // the card ends above the main screen's button bar, which stays dimmed under it: a press there
+        // meets the dim, never a buy button
+        var root = PopupKit.Card(screen, new Vector2(660f, 1040f), new Vector2(0f, 32f), "Upgrades");
+        PopupKit.HiddenButton(root, "Debug", new Vector2(130f, PopupKit.HeaderHeight), new Vector2(-265f, 455f));
 
-        var speed = Row(root, "Speed", "Eating speed", new Vector2(0f, 225f));
+        var speed = Row(root, "Speed", "Eating speed", new Vector2(0f, 228f));
         var speedBadge = Badge(speed, UiPalette.Sky);
         PopupKit.Picture(speedBadge.transform, "Bolt", "Bolt", Color.white, new Vector2(64f, 64f));
-        var profit = Row(root, "Profit", "Profit", new Vector2(0f, -91f));
+        var profit = Row(root, "Profit", "Profit", new Vector2(0f, -70f));
         var profitBadge = Badge(profit, UiPalette.Sun);
         UiKit.Image(profitBadge.transform, "Coin", "Coin", Color.white, new Vector2(74f, 74f));
-        var offline = Row(root, "Offline", "Offline earnings", new Vector2(0f, -407f));
+        var offline = Row(root, "Offline", "Offline earnings", new Vector2(0f, -368f));
         var offlineBadge = Badge(offline, UiPalette.Purple);
         UiKit.Label(offlineBadge.transform, "Sleep", "Zz", 40, Color.white, new Vector2(80f, 70f), new Vector2(2f, 2f));
 

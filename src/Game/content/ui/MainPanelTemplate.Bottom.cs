@@ -18,9 +18,11 @@ public static partial class MainPanelTemplate
     private static float FromBottom(float y) => y - BottomHeight / 2f;
 
     /// <summary>
-    /// "Buttom": "CurrentItem" (the kind being eaten, its eating progress "Progress"), "Sell" (with the
-    /// power "Power/Num" and the profit multiplier "Multiple"), "NextItem" (the next kind, its price on
-    /// "Buy" with the mirror "Buy/BuyShow", the free unlock "ADButton"), the multiple sale "Multiple",
+    /// "Buttom": "CurrentItem" (the kind being eaten, its eating progress "Progress" and the profit
+    /// multiplier on its weight "Multiple"), "Sell" (with the power "Power/Num"), "NextItem" (the next
+    /// kind, its price on "Buy" with the mirror "Buy/BuyShow", the free unlock "ADButton"), the
+    /// multiple sale "Multiple" right above SELL and below the top of the cards, out of the field the
+    /// player taps,
     /// the bar of "SkinBtn", "HighBtn", "HomeBtn", "NewItem" and "Battle" with their red dots, and the
     /// tutorial's pointing "Hand" (off).
     /// </summary>
@@ -28,9 +30,9 @@ public static partial class MainPanelTemplate
     {
         var bottom = UiKit.BottomBand(root, "Buttom", BottomHeight);
         CurrentItem(bottom, new Vector2(-248f, FromBottom(292f)));
-        SellButton(bottom, new Vector2(0f, FromBottom(282f)));
+        SellButton(bottom, new Vector2(0f, FromBottom(266f)));
         NextItem(bottom, new Vector2(248f, FromBottom(292f)));
-        MultipleOffer(bottom, new Vector2(0f, FromBottom(444f)));
+        MultipleOffer(bottom, new Vector2(0f, FromBottom(387f)));
         ButtonBar(bottom);
         var hand = Picture(bottom, "Hand", UiKit.Sprite("Hand")!, new Vector2(110f, 110f), new Vector2(0f, FromBottom(200f)));
         hand.gameObject.SetActive(false);
@@ -46,6 +48,9 @@ public static partial class MainPanelTemplate
         IconSlot(card, new Vector2(118f, 118f), new Vector2(0f, 32f));
         KindTexts(card, -40f);
         Bar(card, "Track", "Progress", UiPalette.Green, new Vector2(168f, 20f), new Vector2(0f, -104f), fillInTrack: false);
+        // the profit line multiplies what each object weighs, so it sits on the eaten kind's picture
+        Pill(card, "MultipleBack", UiPalette.Sun, new Vector2(88f, 44f), new Vector2(56f, 66f));
+        UiKit.Fit(UiKit.Label(card, "Multiple", "x1", 26, UiPalette.Ink, new Vector2(80f, 40f), new Vector2(56f, 66f)));
     }
 
     private static void NextItem(Transform parent, Vector2 position)
@@ -91,31 +96,28 @@ public static partial class MainPanelTemplate
 
     private static void SellButton(Transform parent, Vector2 position)
     {
-        var sell = Card(parent, "Sell", UiPalette.Green, new Vector2(236f, 196f), position, 10f);
+        var sell = Card(parent, "Sell", UiPalette.Green, new Vector2(236f, 164f), position, 10f);
         MakeButton(sell);
         var t = sell;
-        UiKit.Image(t, "Shine", "RoundRect", Color.white.WithAlpha(0.16f), new Vector2(220f, 84f), new Vector2(0f, 48f));
-        UiKit.ShadowedLabel(t, "Caption", "SELL", 54, Color.white, UiPalette.GrassDark, new Vector2(220f, 70f), new Vector2(0f, 36f));
+        UiKit.Image(t, "Shine", "RoundRect", Color.white.WithAlpha(0.16f), new Vector2(220f, 72f), new Vector2(0f, 40f));
+        UiKit.ShadowedLabel(t, "Caption", "SELL", 52, Color.white, UiPalette.GrassDark, new Vector2(220f, 66f), new Vector2(0f, 32f));
 
-        var power = UiKit.Rect(t, "Power", new Vector2(210f, 60f), new Vector2(0f, -42f));
+        var power = UiKit.Rect(t, "Power", new Vector2(210f, 60f), new Vector2(0f, -38f));
         Pill(power, "Back", Color.black.WithAlpha(0.18f), new Vector2(200f, 56f));
         Picture(power, "Icon", MainScreenSprites.Get("Weight"), new Vector2(44f, 44f), new Vector2(-72f, 2f));
         UiKit.Fit(UiKit.Label(power, "Num", "0", 38, Color.white, new Vector2(136f, 50f), new Vector2(26f, 0f)));
-
-        Pill(t, "MultipleBack", UiPalette.Sun, new Vector2(96f, 50f), new Vector2(104f, 92f));
-        UiKit.Fit(UiKit.Label(t, "Multiple", "x1", 28, UiPalette.Ink, new Vector2(88f, 46f), new Vector2(104f, 92f)));
     }
 
     /// <summary>"Multiple": sell at the drawn multiple ("Num") for a watched advert, while "Base/Progress" runs out.</summary>
     private static void MultipleOffer(Transform parent, Vector2 position)
     {
-        var offer = Card(parent, "Multiple", UiPalette.Sun, new Vector2(270f, 92f), position, 7f);
+        var offer = Card(parent, "Multiple", UiPalette.Sun, new Vector2(236f, 64f), position, 6f);
         MakeButton(offer);
         var t = offer;
-        UiKit.ShadowedLabel(t, "Label", "SELL x", 34, Color.white, UiPalette.Orange, new Vector2(140f, 50f), new Vector2(-6f, 12f));
-        UiKit.ShadowedLabel(t, "Num", "2", 46, Color.white, UiPalette.Orange, new Vector2(60f, 56f), new Vector2(78f, 12f));
-        Bar(t, "Base", "Progress", Color.white, new Vector2(210f, 16f), new Vector2(14f, -28f), fillInTrack: true);
-        AdvertBadge(t, new Vector2(-110f, 26f), 46f);
+        UiKit.ShadowedLabel(t, "Label", "SELL x", 30, Color.white, UiPalette.Orange, new Vector2(110f, 40f), new Vector2(-2f, 8f));
+        UiKit.ShadowedLabel(t, "Num", "2", 38, Color.white, UiPalette.Orange, new Vector2(44f, 44f), new Vector2(74f, 8f));
+        Bar(t, "Base", "Progress", Color.white, new Vector2(150f, 12f), new Vector2(22f, -20f), fillInTrack: true);
+        AdvertBadge(t, new Vector2(-86f, 0f), 40f);
     }
 
     private static void ButtonBar(Transform bottom)

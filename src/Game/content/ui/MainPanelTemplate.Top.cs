@@ -42,7 +42,7 @@ public static partial class MainPanelTemplate
 
     /// <summary>
     /// "RankingList", left of the money bar: a dark pill that opens the ranking list, with the rank
-    /// ("Rank"), the arrow of the last move ("State"), and the best height ("Score").
+    /// ("Rank"), the arrow of the last move ("State"), and the earnings it ranks by ("Score") after a coin.
     /// </summary>
     private static void RankingBlock(Transform top)
     {
@@ -52,8 +52,9 @@ public static partial class MainPanelTemplate
         UiKit.Label(rank, "State", "▲", 22, UiPalette.Green, new Vector2(30f, 36f), new Vector2(-46f, 14f));
         var number = UiKit.Label(rank, "Rank", "#1", 30, UiPalette.Sun, new Vector2(110f, 36f), new Vector2(14f, 14f));
         number.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var score = UiKit.Label(rank, "Score", "0", 20, Color.white, new Vector2(140f, 28f), new Vector2(0f, -18f));
-        score.horizontalOverflow = HorizontalWrapMode.Overflow;
+        // the earnings the list ranks by, after their coin
+        UiKit.Image(rank, "Coin", "Coin", Color.white, new Vector2(24f, 24f), new Vector2(-46f, -18f));
+        UiKit.Fit(UiKit.Label(rank, "Score", "0", 20, Color.white, new Vector2(90f, 28f), new Vector2(12f, -18f)));
     }
 
     /// <summary>
@@ -72,10 +73,6 @@ public static partial class MainPanelTemplate
         var key = UiKit.Image(reward.transform, "Key", null, Color.white, new Vector2(40f, 40f), new Vector2(-34f, 0f));
         key.sprite = MainScreenSprites.Get("Key");
         UiKit.Label(reward.transform, "Text", "+0", 26, Color.white, new Vector2(70f, 44f), new Vector2(24f, 0f));
-        // "GOAL" is wider than the other tags: the size starts right of it
-        var goal = task.transform.Find("Text")!.GetComponent<Text>()!;
-        goal.alignment = TextAnchor.MiddleLeft;
-        goal.rectTransform.anchoredPosition = new Vector2(-262f, 32f);
         task.SetActive(false);
     }
 

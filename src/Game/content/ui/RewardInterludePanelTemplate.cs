@@ -15,6 +15,9 @@ public static class RewardInterludePanelTemplate
 {
     public const string Path = UIRoot.TemplateFolder + nameof(RewardInterludePanel);
 
+    /// <summary>How far the card sits above the screen's middle.</summary>
+    public const float BoxRaise = 170f;
+
     public static GameObject Build()
     {
         var go = new GameObject(nameof(RewardInterludePanel), rect: true);
@@ -23,8 +26,10 @@ public static class RewardInterludePanelTemplate
         UiKit.Image(UiKit.Stretched(root, "Dim"), null, UiPalette.Dim, raycast: true);
 
         var size = new Vector2(600f, 700f);
-        UiKit.Image(root, "BoxShade", "RoundRect", Color.black.WithAlpha(0.25f), size, new Vector2(0f, -14f));
-        var box = UiKit.Image(root, "Box", "RoundRect", UiPalette.Card, size, Vector2.Zero).rectTransform;
+        // above the middle, so the close button lies over the field and not over the main screen's
+        // bottom buttons: a tap that follows the close never lands on SELL
+        UiKit.Image(root, "BoxShade", "RoundRect", Color.black.WithAlpha(0.25f), size, new Vector2(0f, BoxRaise - 14f));
+        var box = UiKit.Image(root, "Box", "RoundRect", UiPalette.Card, size, new Vector2(0f, BoxRaise)).rectTransform;
         var header = UiKit.Image(box, "Header", "RoundRect", UiPalette.Sun, new Vector2(600f, 150f), new Vector2(0f, 275f)).rectTransform;
         UiKit.Image(box, "HeaderFoot", null, UiPalette.Sun, new Vector2(600f, 40f), new Vector2(0f, 220f));
         UiKit.Label(header, "Title", "Watch to the end to get", 32, UiPalette.Ink, new Vector2(560f, 60f), new Vector2(0f, -10f));

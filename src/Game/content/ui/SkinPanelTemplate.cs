@@ -21,6 +21,9 @@ public static class SkinPanelTemplate
     public const float LowerHeight = 800f;
 
     public const float CellSize = 170f;
+
+    /// <summary>The colour circles' size in their cells.</summary>
+    public const float ColorCircle = 100f;
     public const float CellGap = 14f;
 
     private static readonly (SkinType Kind, string Name, string Caption, float X)[] s_tabs =
@@ -112,6 +115,12 @@ public static class SkinPanelTemplate
             icon.sprite = UiKit.Sprite("Circle");
             icon.color = FigureArt.BodyColors[index];
             grey.sprite = UiKit.Sprite("Circle");
+            // a full circle fills its box: a smaller one leaves the note above and the name below clear
+            foreach (var circle in new[] { icon, grey })
+            {
+                circle.rectTransform.sizeDelta = new Vector2(ColorCircle, ColorCircle);
+                circle.rectTransform.anchoredPosition = new Vector2(0f, 4f);
+            }
         }
         else
         {

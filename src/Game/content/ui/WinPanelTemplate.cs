@@ -23,8 +23,10 @@ public static class WinPanelTemplate
         var (go, screen) = PopupKit.Screen(nameof(WinPanel));
         PopupKit.Dim(screen);
         var root = UiKit.Rect(screen, "Root", new Vector2(660f, 1100f));
-        UiKit.Label(root, "Stop the needle for a bonus!", 34, Color.white, TextAnchor.LowerCenter);
+        UiKit.Label(root, "", 34, Color.white, TextAnchor.LowerCenter);
         UiKit.Image(root, "Card", "RoundRect", UiPalette.Card, new Vector2(640f, 700f), new Vector2(0f, -90f));
+        // the hint on the card under the claim button, not over what lies under the dim
+        UiKit.Fit(UiKit.Label(root, "Hint", "Stop the needle for a bonus!", 28, UiPalette.InkSoft, new Vector2(600f, 40f), new Vector2(0f, -398f)));
 
         var victory = UiKit.Rect(root, "Victory", new Vector2(640f, 300f), new Vector2(0f, 360f));
         UiKit.Image(victory, "win", null, Color.white, new Vector2(520f, 520f)).sprite = BattleSprites.Get("Rays");

@@ -28,6 +28,30 @@ public class InputTests
     }
 
     [Fact]
+    public void Presses_and_releases_queued_between_two_frames_are_each_delivered_in_order_where_they_happened()
+    {
+        using var host = new GameHost();
+        var seen = new List<string>();
+        var probe = new GameObject("probe").AddComponent<Probe>();
+        probe.OnUpdate = () => seen.Add((InputState.GetMouseButtonDown(0) ? $"down@{InputState.mousePosition.X}" : InputState.GetMouseButtonUp(0) ? $"up@{InputState.mousePosition.X}" : "-")
+            + (InputState.GetKeyDown(KeyCode.A) ? " A" : InputState.GetKeyUp(KeyCode.A) ? " a" : "")
+            + (InputState.GetKeyDown(KeyCode.B) ? " B" : ""));
+        host.Input.pointerPosition = new Vector2(99, 0);
+        host.Input.QueueButton(0, true, new Vector2(10, 0));
+        host.Input.QueueButton(0, false, new Vector2(10, 0));
+        host.Input.QueueButton(0, true, new Vector2(30, 0));
+        host.Input.QueueButton(0, false, new Vector2(30, 0));
+        host.Input.QueueKey(KeyCode.A, true);
+        host.Input.QueueKey(KeyCode.A, false);
+        host.Input.QueueKey(KeyCode.B, true);
+        host.Input.QueueKey(KeyCode.B, false);
+        host.Step(6);
+        Assert.Equal(new[] { "down@10 A", "up@10 a B", "down@30", "up@30", "-", "-" }, seen);
+        Assert.Equal(99, InputState.mousePosition.X);
+        Assert.False(InputState.GetKey(KeyCode.B));
+    }
+
+    [Fact]
     public void Keys_DownHeldUp_AndAxes()
     {
         using var host = new GameHost();
