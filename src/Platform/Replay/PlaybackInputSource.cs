@@ -10,6 +10,8 @@ public sealed class PlaybackInputSource : IInputSource, IGamepadSource
     private readonly bool[] m_keys = new bool[Enum.GetValues<KeyCode>().Length];
     private int m_buttons;
     private Vector2 m_scroll;
+    private List<ReplayPress>? m_presses;
+    private List<int>? m_keyEvents;
 
     public Vector2 pointerPosition { get; private set; }
 
@@ -23,6 +25,8 @@ public sealed class PlaybackInputSource : IInputSource, IGamepadSource
         if (frame.PointerX is float x && frame.PointerY is float y) pointerPosition = new Vector2(x, y);
         if (frame.Buttons is int buttons) m_buttons = buttons;
         m_scroll = new Vector2(frame.ScrollX ?? 0f, frame.ScrollY ?? 0f);
+        m_presses = frame.Presses;
+        m_keyEvents = frame.KeyEvents;
         if (frame.PadConnected is bool plugged) connected = plugged;
         if (frame.PadButtons is int pad) m_padButtons = pad;
         if (frame.StickX is float sx && frame.StickY is float sy) leftStick = new Vector2(sx, sy);
@@ -41,6 +45,20 @@ public sealed class PlaybackInputSource : IInputSource, IGamepadSource
     }
 
     public bool IsPadButtonHeld(PadButton button) => (uint)button < 32 && ((m_padButtons >> (int)button) & 1) != 0;
+
+    public void ReadButtonEvents(List<ButtonEvent> into)
+    {
+        if (m_presses != null)
+            foreach (var p in m_presses) into.Add(new ButtonEvent(p.Button, p.Down, new Vector2(p.X, p.Y)));
+        m_presses = null;
+    }
+
+    public void ReadKeyEvents(List<KeyEvent> into)
+    {
+        if (m_keyEvents != null)
+            foreach (int k in m_keyEvents) into.Add(new KeyEvent((KeyCode)(k >> 1), (k & 1) != 0));
+        m_keyEvents = null;
+    }
 
     public bool IsKeyHeld(KeyCode key) => (uint)key < (uint)m_keys.Length && m_keys[(int)key];
 }

@@ -5,7 +5,8 @@ namespace Sinkhole.Platform.Replay;
 
 /// <summary>
 /// Passes another source's input on unchanged and notes into the recorder's current frame whatever
-/// of it differs from what was read before: the pointer, held buttons and keys, the wheel.
+/// of it differs from what was read before: the pointer, held buttons and keys, the wheel, and every
+/// press and release the source reports between frames.
 /// </summary>
 public sealed class RecordingInputSource : IInputSource
 {
@@ -58,6 +59,24 @@ public sealed class RecordingInputSource : IInputSource
             frame.ScrollY = s.Y + (frame.ScrollY ?? 0f);
         }
         return s;
+    }
+
+    public void ReadButtonEvents(List<ButtonEvent> into)
+    {
+        int from = into.Count;
+        m_inner.ReadButtonEvents(into);
+        for (int i = from; i < into.Count; i++)
+        {
+            var e = into[i];
+            (m_recorder.Frame.Presses ??= new List<ReplayPress>()).Add(new ReplayPress { Button = e.Button, Down = e.Down, X = e.Position.X, Y = e.Position.Y });
+        }
+    }
+
+    public void ReadKeyEvents(List<KeyEvent> into)
+    {
+        int from = into.Count;
+        m_inner.ReadKeyEvents(into);
+        for (int i = from; i < into.Count; i++) (m_recorder.Frame.KeyEvents ??= new List<int>()).Add((int)into[i].Key * 2 + (into[i].Down ? 1 : 0));
     }
 
     public bool IsKeyHeld(KeyCode key)

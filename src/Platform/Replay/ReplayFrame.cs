@@ -33,4 +33,8 @@ public sealed class ReplayFrame
     [ProtoMember(15)] public int? PadButtons;
     [ProtoMember(16)] public float? StickX;
     [ProtoMember(17)] public float? StickY;
+    /// <summary>The mouse presses and releases the source reported this frame, in order.</summary>
+    [ProtoMember(18)] public List<ReplayPress>? Presses;
+    /// <summary>The key presses and releases the source reported this frame, in order, as key code × 2 + 1 when down.</summary>
+    [ProtoMember(19, IsPacked = true)] public List<int>? KeyEvents;
 }

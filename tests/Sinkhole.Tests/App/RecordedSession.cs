@@ -23,7 +23,8 @@ internal static class RecordedSession
     /// <summary>
     /// Plays <paramref name="frames"/> frames on <paramref name="dir"/> from a save with the tutorials
     /// done, with the cheat key on: a pad plugged in whose stick turns and whose A button is pressed now
-    /// and then, taps on the field every half second from frame 60 until the main screen has been up
+    /// and then, quick clicks on the field every half second (each a press and release between two frames) and a
+    /// quick key now and then from frame 60 until the main screen has been up
     /// a while, then Escape (the settings open) and a press on the sound switch.
     /// </summary>
     /// <param name="spoil">Runs on the data folder once the save is written, before the session starts.</param>
@@ -63,15 +64,26 @@ internal static class RecordedSession
                 if (up == null && UIRoot.Inst?.Get<MainPanel>() != null && UIRoot.Inst.Get<LoadPanel>() == null) up = i;
                 int sinceUp = up is int u ? i - u : -1;
                 bool tapping = i >= 60 && sinceUp < 150;
-                if (tapping && i % 30 == 0) hand.pointerPosition = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
-                hand.SetButton(0, tapping && i % 30 < 3);
+                if (tapping && i % 30 == 0)
+                {
+                    // a click between two frames, as the window reports a quick one
+                    var at = new Vector2(Screen.width * (0.3f + 0.4f * jitter.NextSingle()), Screen.height * 0.45f);
+                    hand.pointerPosition = at;
+                    hand.QueueButton(0, true, at);
+                    hand.QueueButton(0, false, at);
+                }
+                if (tapping && i % 60 == 15)
+                {
+                    hand.QueueKey(KeyCode.F5, true);
+                    hand.QueueKey(KeyCode.F5, false);
+                }
                 hand.SetKey(KeyCode.Escape, sinceUp is >= 160 and < 163);
                 if (sinceUp == 220 && GameHost.FindWidget("Root/MusicBtn") is { } sound)
                 {
                     hand.pointerPosition = RectTransformUtility.ScreenCenter(sound);
                     pressed = i;
                 }
-                if (pressed is int p && i - p is >= 0 and < 4) hand.SetButton(0, true);
+                hand.SetButton(0, pressed is int p && i - p is >= 0 and < 4);
                 pad.leftStick = new Vector2(MathF.Cos(i * 0.05f), MathF.Sin(i * 0.05f)) * 0.2f * (i % 200 / 40);
                 pad.SetButton(PadButton.A, up == null && i % 97 == 50);
                 recorder.BeforeFrame();

@@ -50,7 +50,8 @@ public sealed class ReplayTests : IDisposable
         int SecondOf(int frame) => recording.Seconds.First(s => s.Frames!.Contains(frames[frame])).Index;
         Assert.Equal(1200, recording.End!.Frames);
         Assert.True(played.SoundSwitch != null, "the hand got to the settings' sound switch");
-        Assert.True(frames.Count(f => f.Buttons != null) >= 10, $"the taps are in the recording (main screen up at frame {played.MainScreenUp})");
+        Assert.True(frames.Count(f => f.Presses is { Count: 2 }) >= 5 && frames.Count(f => f.KeyEvents is { Count: 2 }) >= 2,
+            $"the quick clicks and keys are in the recording, each press and release (main screen up at frame {played.MainScreenUp})");
         Assert.True(frames.Count(f => f.PadButtons != null) >= 2 && frames.Count(f => f.StickX != null) > 100, "the pad is in the recording");
         Assert.True(frames.Count(f => f.Swapped) >= 2, "the start scene and the world swapped in");
         Assert.True(frames.Count(f => f.Loads != null) >= 2, "the tables' read and decoding were taken in");

@@ -66,7 +66,7 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Null(problem);
         var frames = recording!.Seconds.SelectMany(s => s.Frames!).ToList();
         Assert.Equal(1200, recording.End!.Frames);
-        Assert.True(frames.Count(f => f.Buttons != null) >= 10, "the presses are in the recording");
+        Assert.True(frames.Count(f => f.Presses != null) >= 10, "the presses are in the recording, each as the window reported it");
         Assert.True(frames.Count(f => f.Swapped) >= 2 && frames.Any(f => f.Loads != null), "the swaps and loads are in the recording");
         Assert.True(frames.Select(f => f.Dt).Distinct().Count() > 50, "the window's frame times vary");
 
