@@ -41,11 +41,9 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
-    public void Eleven_and_a_half_simulated_hours_keep_the_intended_pace()
+    public void Eleven_simulated_hours_keep_the_intended_pace()
     {
-        // the last kind comes between 10 and 11 hours in on seeds 1 to 3; seed 1 loses its first duel
-        // and lands a minute past 11, so the run and the bound go half an hour further
-        var run = Play(seed: 1, minutes: 690);
+        var run = Play(seed: 1, minutes: 660);
         var unlocked = new Dictionary<int, double>();
         foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(run.Output, @"^ *(\d+):(\d\d):(\d\d) +(\d+) ", System.Text.RegularExpressions.RegexOptions.Multiline))
             unlocked[int.Parse(m.Groups[4].Value)] = int.Parse(m.Groups[1].Value) * 60 + int.Parse(m.Groups[2].Value) + int.Parse(m.Groups[3].Value) / 60.0;
@@ -54,7 +52,7 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(Enumerable.Range(2, 20), unlocked.Keys.Order());
         Assert.InRange(unlocked[2], 0, 1);
         Assert.InRange(unlocked[10], 45, 80);
-        Assert.InRange(unlocked[21] / 60, 8, 11.5);
+        Assert.InRange(unlocked[21] / 60, 8, 11);
     }
 
     [Fact]
