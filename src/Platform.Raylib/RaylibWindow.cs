@@ -66,6 +66,7 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetTargetFPS(0);
         var window = new RaylibWindow();
         window.UpdateGameArea();
+        Application.renderer = GraphicsDriver.Describe();
         s_open = window;
         return window;
     }

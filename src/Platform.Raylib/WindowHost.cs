@@ -1,4 +1,5 @@
 using Sinkhole.Platform.Input;
+using Sinkhole.Platform.Replay;
 using Sinkhole.Platform.Storage;
 using Rl = Raylib_cs.Raylib;
 
@@ -36,6 +37,12 @@ public sealed record WindowRunOptions
 
     /// <summary>File that keeps the window's place and size between runs; null leaves the window at its default.</summary>
     public string? PlacementFile { get; init; }
+
+    /// <summary>Records the session: every frame's time step, clock, input, size and focus, and the frames its loads land on.</summary>
+    public SessionRecorder? Recorder { get; init; }
+
+    /// <summary>Plays a recording instead: its time steps, clock, input, size and focus, its loads on their frames; the window's own input and focus are left out.</summary>
+    public ReplayPlayer? Playback { get; init; }
 }
 
 /// <summary>
@@ -62,6 +69,8 @@ public static class WindowHost
         if (options.IconPath != null) window.SetIcon(options.IconPath);
         var placement = options.PlacementFile == null ? null : WindowPlacement.Load(options.PlacementFile);
         if (placement is { } kept) window.Restore(kept);
+        // a replay shows the drawing area at the size it was recorded at
+        if (options.Playback?.StartScreen is (int w, int h)) window.Resize(w, h);
         var windowed = window.Placement;
         var saved = windowed;
         using var backend = new RaylibRenderBackend(window);
@@ -78,8 +87,17 @@ public static class WindowHost
         // in real time the loading screen keeps moving while a scene prepares; a run at a fixed frame
         // time plays frame for frame what a headless one does, so it waits as that one does
         engine.Scenes.LoadsInBackground = options.FrameTime == null;
-        Sinkhole.Platform.Input.Input.SetSource(options.Input ?? new RaylibInputSource(window));
-        Sinkhole.Platform.Input.Input.SetGamepadSource(new RaylibGamepadSource());
+        IInputSource input = options.Playback?.Input ?? options.Input ?? new RaylibInputSource(window);
+        IGamepadSource pad = options.Playback?.Pad ?? new RaylibGamepadSource();
+        if (options.Recorder != null)
+        {
+            input = options.Recorder.Wrap(input);
+            pad = options.Recorder.Wrap(pad);
+        }
+        Sinkhole.Platform.Input.Input.SetSource(input);
+        Sinkhole.Platform.Input.Input.SetGamepadSource(pad);
+        var previousPacer = engine.LoadPacer;
+        if (options.Recorder != null || options.Playback != null) engine.LoadPacer = (ILoadPacer?)options.Recorder ?? options.Playback;
         int status = 0;
         int frame = 0, settleAt = 0, governFrom = GovernAfterSwapFrames;
         void ScheduleSettle(Scene _)
@@ -92,22 +110,26 @@ public static class WindowHost
         {
             for (frame = 1; ; frame++)
             {
-                if (window.CloseRequested || Application.quitRequested) break;
+                if (window.CloseRequested || Application.quitRequested || options.Playback is { Done: true }) break;
                 stats.BeginFrame();
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) window.ToggleFullscreen();
                 if (!window.IsFullscreen) windowed = window.Placement;
                 // kept as it changes too, so a run that does not end cleanly still keeps it
                 if (options.PlacementFile != null && frame % PlacementSaveFrames == 0 && windowed != saved && windowed.Save(options.PlacementFile)) saved = windowed;
                 window.BeginFrame();
-                ReportFocus(engine, window);
+                if (options.Playback == null) ReportFocus(engine, window);
                 if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F3)) stats.OverlayVisible = !stats.OverlayVisible;
                 var dropped = window.TakeDroppedFiles();
-                if (dropped.Count > 0) Application.DropFiles(dropped);
+                if (dropped.Count > 0 && options.Playback == null) Application.DropFiles(dropped);
                 bool capture = options.ScreenshotPath != null && frame == Math.Max(1, options.ScreenshotFrame);
                 if (capture) backend.CaptureNextFrame();
                 options.BeforeFrame?.Invoke();
-                engine.Frame(options.FrameTime ?? Rl.GetFrameTime());
+                float dt = options.Playback?.BeginFrame() ?? options.FrameTime ?? Rl.GetFrameTime();
+                options.Recorder?.BeforeFrame();
+                engine.Frame(dt);
                 audio.Update();
+                options.Recorder?.AfterFrame();
+                options.Playback?.EndFrame();
                 options.AfterFrame?.Invoke();
                 // counted in the frame's work, so the statistics show what it costs
                 if (frame == settleAt) Log.Info("memory after the scene swap: " + ProcessMemory.Settle());
@@ -131,6 +153,7 @@ public static class WindowHost
             engine.Scenes.SceneLoaded -= ScheduleSettle;
             engine.Renderer = previous;
             engine.Scenes.LoadsInBackground = backgroundLoads;
+            engine.LoadPacer = previousPacer;
             PlatformServices.Audio = previousAudio;
             Sinkhole.Platform.Input.Input.SetSource(previousInput);
             Sinkhole.Platform.Input.Input.SetGamepadSource(previousPad);

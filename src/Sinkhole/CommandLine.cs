@@ -56,6 +56,12 @@ public sealed class CommandLine
     /// <summary>Minutes an autoplay run stays away before it starts the game again on the same save.</summary>
     public double AwayMinutes { get; private set; } = 180.0;
 
+    /// <summary>A recorded session to play again (see the replay folder).</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>With <see cref="Replay"/>: play it in the window at its recorded pace instead of headless.</summary>
+    public bool Window { get; private set; }
+
     /// <summary>A preview scene to start instead of the game (see Previews.Names).</summary>
     public string? Preview { get; private set; }
 
@@ -65,7 +71,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         error = null;
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "stats", "import-save" })
+        foreach (var name in new[] { "headless", "frames", "dt", "data-dir", "ads", "haptics", "screenshot", "at-frame", "preview", "autoplay", "minutes", "seed", "report", "clock-ahead", "away-at", "away-minutes", "rank-report", "cheats", "stats", "import-save", "replay", "window" })
         {
             string? v = env("SINKHOLE_" + name.Replace('-', '_').ToUpperInvariant());
             if (!string.IsNullOrEmpty(v)) values[name] = v;
@@ -77,13 +83,13 @@ public sealed class CommandLine
             string name = a[2..];
             switch (name)
             {
-                case "headless" or "autoplay" or "cheats":
+                case "headless" or "autoplay" or "cheats" or "window":
                     values[name] = "1";
                     break;
                 case "version":
                     c.ShowVersion = true;
                     break;
-                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats" or "import-save":
+                case "frames" or "dt" or "data-dir" or "ads" or "haptics" or "screenshot" or "at-frame" or "preview" or "minutes" or "seed" or "report" or "clock-ahead" or "away-at" or "away-minutes" or "rank-report" or "stats" or "import-save" or "replay":
                     if (i + 1 >= args.Length) { error = $"option --{name} needs a value"; return null; }
                     values[name] = args[++i];
                     break;
@@ -96,11 +102,12 @@ public sealed class CommandLine
         {
             switch (name)
             {
-                case "headless" or "autoplay" or "cheats":
+                case "headless" or "autoplay" or "cheats" or "window":
                     bool? on = Switch(value!);
                     if (on == null) { error = $"--{name} (SINKHOLE_{name.ToUpperInvariant()}) is on with 1, true or yes and off with 0, false or no, not '{value}'"; return null; }
                     if (name == "headless") c.Headless = on.Value;
                     else if (name == "cheats") c.Cheats = on.Value;
+                    else if (name == "window") c.Window = on.Value;
                     else c.Autoplay = on.Value;
                     break;
                 case "minutes":
@@ -148,6 +155,10 @@ public sealed class CommandLine
                     if (string.IsNullOrWhiteSpace(value)) { error = "--import-save needs the name of a save file"; return null; }
                     c.ImportSave = value;
                     break;
+                case "replay":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--replay needs the name of a replay file"; return null; }
+                    c.Replay = value;
+                    break;
                 case "data-dir":
                     c.DataDir = value;
                     break;
@@ -182,6 +193,9 @@ public sealed class CommandLine
                     break;
             }
         }
+        if (c.Window && c.Replay == null) { error = "--window goes with --replay"; return null; }
+        if (c.Replay != null && (c.Autoplay || c.Preview != null || c.ImportSave != null || c.Frames != null || c.Screenshot != null || values.ContainsKey("ads") || values.ContainsKey("haptics") || c.Cheats || values.ContainsKey("clock-ahead")))
+        { error = "--replay plays a session as it was recorded and takes only --window, --data-dir and --stats"; return null; }
         if (c.Headless && c.Stats != null) { error = "--stats measures window frames and takes no --headless"; return null; }
         if (c.ImportSave != null && (c.Autoplay || c.Preview != null)) { error = "--import-save goes with the game itself, not --autoplay or --preview"; return null; }
         if (c.ImportSave != null && c.Headless) { error = "--import-save asks the player to confirm in the window and takes no --headless"; return null; }

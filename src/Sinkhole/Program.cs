@@ -6,6 +6,7 @@ using Sinkhole.Data;
 using Sinkhole.Platform;
 using Sinkhole.Platform.Raylib;
 using Sinkhole.Platform.Storage;
+using Sinkhole.Replay;
 
 // from here on, logout, shutdown and Ctrl+C end the loop and save instead of killing the process
 using var signals = QuitSignals.Install();
@@ -21,15 +22,19 @@ if (options.ShowVersion)
     return 0;
 }
 
-if (!options.Headless && !DisplayCheck.HasDisplay())
+if ((options.Replay == null ? !options.Headless : options.Window) && !DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine("sinkhole: " + DisplayCheck.NoDisplayMessage);
     return 1;
 }
 if (options.Autoplay) return AutoplayCommand.Run(options, Console.Out, Console.Error);
+if (options.Replay != null) return ReplayCommand.Run(options, Console.Out, Console.Error);
 
 if (options.DataDir != null) PlatformServices.DataDirectory = options.DataDir;
 if (options.ClockAhead != 0) PlatformServices.Clock = new OffsetClock(new SystemClock(), TimeSpan.FromMinutes(options.ClockAhead));
+// the seed is kept, so a recording of the session can draw the same again
+int seed = Environment.TickCount;
+PlatformServices.Random = new SeededRandomSource(seed);
 PlatformServices.RewardedAds = RewardModes.Create(options.Ads);
 PlatformServices.Haptics = HapticPatterns.Create(options.Haptics);
 Sinkhole.Foundation.Cheats.Enabled = options.Cheats;
@@ -77,8 +82,11 @@ if (!options.Headless)
 {
     // the reason a folder cannot be used stays on the loading screen for a while, then the window closes
     var shown = System.Diagnostics.Stopwatch.StartNew();
+    // a played game is recorded in replays/ (runs at a fixed frame time, for pictures, are not)
+    using var recorder = preview == null && folderProblem == null && options.Screenshot == null ? SessionRecording.Start(options, seed, startScene) : null;
     int status = WindowHost.Run(engine, new WindowRunOptions
     {
+        Recorder = recorder,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         ScreenshotFrame = options.AtFrame ?? options.Frames ?? 1,
@@ -93,6 +101,7 @@ if (!options.Headless)
             ? Path.Combine(PlatformServices.DataDirectory, Sinkhole.Platform.Storage.WindowPlacement.FileName)
             : null,
     });
+    recorder?.Finish(SessionRecording.StateHashNow());
     RemovePreviewFolder(previewDir);
     return folderProblem != null ? 1 : status;
 }
@@ -111,7 +120,7 @@ static void RemovePreviewFolder(string? dir)
 internal partial class Program
 {
     /// <summary>The log file of a game run, in the data folder.</summary>
-    public const string LogFileName = "sinkhole.log";
+    public const string LogFileName = Sinkhole.Data.ProblemReport.LogFileName;
 
     /// <summary>The window's icon, shipped beside the executable (assets/icon).</summary>
     public const string IconFileName = "sinkhole.png";

@@ -67,7 +67,7 @@ public static partial class DataContral
                 Finish(ReadAll(result, countryIcons), onFinish);
                 return;
             }
-            Task.Run(() => ReadAll(result, countryIcons)).ContinueWith(read => MainThread.Post(() => Finish(read.GetAwaiter().GetResult(), onFinish)), TaskScheduler.Default);
+            Engine.Current.Loads.Run(() => ReadAll(result, countryIcons), loaded => Finish(loaded, onFinish));
         });
     }
 

@@ -12,7 +12,8 @@ namespace Sinkhole.UI;
 /// pages, the version, a hidden tap counter, and the way to the rating pop-up. A switch is a button
 /// whose image is the track and whose first child is the knob; the knob's child 0 is the "off" mark
 /// and child 1 the "on" mark. "Restore a backup" opens the list of dated backups; "Export save" writes
-/// a copy of the save into the data folder's exports and shows where. The music and effects levels,
+/// a copy of the save into the data folder's exports and shows where; "Report a problem" writes the
+/// problem report there (<see cref="ProblemReport"/>) and shows where. The music and effects levels,
 /// calm motion, the text size and the controls page are the person's settings (<see cref="Preferences"/>),
 /// kept beside the window's place. "Detail" steps through Auto, High
 /// and Low (<see cref="DetailChoice"/>).
@@ -57,6 +58,7 @@ public class SettingPanel : BasePanel
     [NonCopied] public LevelBar MusicBar = null!, EffectsBar = null!;
     [NonCopied] public Button DetailBtn = null!;
     [NonCopied] public Text DetailTxt = null!;
+    [NonCopied] public Button ReportBtn = null!;
 
     /// <summary>Taps counted on <see cref="Debug"/>.</summary>
     [NonCopied] public int time;
@@ -84,6 +86,7 @@ public class SettingPanel : BasePanel
         EffectsBar = this.Child<LevelBar>("Root/EffectsLevel/Bar");
         DetailBtn = this.Child<Button>("Root/Detail");
         DetailTxt = this.Child<Text>("Root/Detail/Text");
+        ReportBtn = this.Child<Button>("Root/Report");
     }
 
     public override void Init()
@@ -113,6 +116,7 @@ public class SettingPanel : BasePanel
         }
         DetailBtn.onClick.AddListener(DetailBtnCB);
         DetailTxt.text = DetailChoice.Caption(Detail.Mode);
+        ReportBtn.onClick.AddListener(ReportBtnCB);
         LVTxt.text = "V " + Application.version;
         var data = DataContral.playerData!;
         SetButtonOnOff(data.HasMusic, MusicBtn, 0f);
@@ -237,6 +241,15 @@ public class SettingPanel : BasePanel
         UIRoot.Inst?.ShowNotice(path != null ? "Your save was exported to " + path : "Your save could not be exported: " + problem, warning: path == null);
     }
 
+    /// <summary>Writes the problem report into the exports folder and tells where; it is sent nowhere.</summary>
+    public void ReportBtnCB()
+    {
+        string? path = ProblemReport.Write(out var problem);
+        UIRoot.Inst?.ShowNotice(path != null
+            ? "A problem report was written to " + path + ". Nothing was sent."
+            : "The problem report could not be written: " + problem);
+    }
+
     public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
 
     public override void Close()
@@ -260,6 +273,7 @@ public class SettingPanel : BasePanel
         EffectsBar.onLevel.RemoveListener(EffectsLevelCB);
         foreach (var b in TextSizeBtns) b.onClick.RemoveAllListeners();
         DetailBtn.onClick.RemoveListener(DetailBtnCB);
+        ReportBtn.onClick.RemoveListener(ReportBtnCB);
     }
 
     /// <summary>

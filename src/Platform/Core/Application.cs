@@ -35,6 +35,9 @@ public static class Application
     public static DesktopSystem desktopSystem =>
         OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
 
+    /// <summary>What draws the game: the window backend names its graphics driver when it opens; "none" without a window.</summary>
+    public static string renderer { get; set; } = "none";
+
     public static string platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "Desktop";
 
     public static string streamingAssetsPath => PlatformServices.StreamingAssetsPath;

@@ -3,7 +3,7 @@ namespace Sinkhole.Platform;
 /// <summary>
 /// The frame loop and the live scene graph. One engine is current per process; the window host and
 /// the headless host both drive it through <see cref="Frame"/>.
-/// <para>Frame order: input and posted work, fixed steps (systems, FixedUpdate, then the physics step
+/// <para>Frame order: posted work and finished background loads, input, fixed steps (systems, FixedUpdate, then the physics step
 /// with its trigger reports), Start of new
 /// components, Update, coroutines, systems (tweens), LateUpdate, systems, render, end-of-frame destroys,
 /// pending scene load. A failing callback or system is logged and the frame goes on.</para>
@@ -36,6 +36,12 @@ public sealed class Engine
     internal CoroutineRunner Coroutines { get; } = new();
 
     public SceneManagerState Scenes { get; } = new();
+
+    /// <summary>Work on workers whose results are taken in at the start of a frame.</summary>
+    public BackgroundLoads Loads { get; } = new();
+
+    /// <summary>Decides the frames background loads and scene swaps land on; null takes each as soon as it is ready.</summary>
+    public ILoadPacer? LoadPacer { get; set; }
 
     /// <summary>The backend that draws each frame; the null one draws nothing.</summary>
     public IRenderBackend Renderer { get; set; } = NullRenderBackend.Instance;
@@ -106,6 +112,7 @@ public sealed class Engine
     {
         Time.BeginFrame(realDelta);
         MainThread.Drain();
+        Loads.TakeIn(LoadPacer);
         RunSystems(s_earlyUpdate);
 
         RunFixedSteps();

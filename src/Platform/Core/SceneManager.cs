@@ -14,7 +14,8 @@ public readonly record struct Scene(string name)
 /// <see cref="LoadsInBackground"/> a scene's steps ahead (main-thread work that fills caches the build
 /// will read, such as templates) run meanwhile too, a few milliseconds of them at the end of each frame
 /// (a null step ends the frame's share, for work that posts more to the next frame), and the swap
-/// waits for them as well.
+/// waits for them as well. Under the engine's <see cref="Engine.LoadPacer"/> the swap lands on the
+/// frame the pacer says, finishing there whatever is left.
 /// </summary>
 public sealed class SceneManagerState
 {
@@ -66,10 +67,17 @@ public sealed class SceneManagerState
     internal void RunPendingLoad(Engine engine)
     {
         if (m_pending == null) return;
-        if (m_ahead != null && RunAhead(m_pending)) return;
+        if (LoadsInBackground && engine.LoadPacer is { } pacer)
+        {
+            bool ready = (m_ahead == null || !RunAhead(m_pending)) && (m_preparing == null || m_preparing.IsCompleted);
+            if (!pacer.Swaps(ready)) return;
+            // due on this frame: whatever is left is done now
+            while (m_ahead != null && RunAhead(m_pending)) { }
+        }
+        else if (m_ahead != null && RunAhead(m_pending)) return;
         if (m_preparing != null)
         {
-            if (LoadsInBackground && !m_preparing.IsCompleted) return;
+            if (LoadsInBackground && engine.LoadPacer == null && !m_preparing.IsCompleted) return;
             // a preparation that failed leaves its work to the build, which does it itself
             try { m_preparing.Wait(); }
             catch (AggregateException e) { Log.Error($"preparing scene '{m_pending}' failed: {e.InnerException}"); }

@@ -1,29 +1,24 @@
 namespace Sinkhole.Platform.Storage;
 
-/// <summary>Reads files from the local disk on a worker thread.</summary>
+/// <summary>Reads files from the local disk on a worker thread, taken in at the start of a frame (<see cref="BackgroundLoads"/>).</summary>
 public sealed class DesktopFileRequest : IFileRequest
 {
     public void Read(string path, Action<FileRequestResult> onComplete)
-    {
-        _ = ReadAsync(path, onComplete);
-    }
+        => Engine.Current.Loads.Run(() => ReadFile(path), onComplete);
 
-    private static async Task ReadAsync(string path, Action<FileRequestResult> onComplete)
+    private static FileRequestResult ReadFile(string path)
     {
-        FileRequestResult result;
         try
         {
-            byte[] data = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
-            result = FileRequestResult.Success(data);
+            return FileRequestResult.Success(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            result = FileRequestResult.Missing("no file at " + path);
+            return FileRequestResult.Missing("no file at " + path);
         }
         catch (Exception e)
         {
-            result = FileRequestResult.Failed(path + ": " + e.Message);
+            return FileRequestResult.Failed(path + ": " + e.Message);
         }
-        MainThread.Post(() => onComplete(result));
     }
 }

@@ -12,8 +12,9 @@ namespace Sinkhole.Content;
 /// ("Root/MusicBtn", "Root/VibrationtBtn", "Root/MotionBtn": the track, its knob, and the knob's "Off"
 /// and "On" marks), the music and effects levels ("Root/MusicLevel", "Root/EffectsLevel"), the text
 /// sizes ("Root/TextSize/Size100" ...), the controls page ("Root/Controls"), the rating button
-/// ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), the two page links ("Root/Terms", "Root/Privacy"), the version
-/// ("Root/LV"), the detail button ("Root/Detail", its words on "Root/Detail/Text"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
+/// ("Root/Rate"), "Restore a backup" ("Root/Restore") and "Export save" ("Root/Export"), the two page links ("Root/Terms", "Root/Privacy"), the
+/// detail button ("Root/Detail", its words on "Root/Detail/Text") beside "Report a problem" ("Root/Report"), the version
+/// ("Root/LV"), an invisible tap counter over the header's left corner ("Root/Debug") and the close
 /// button ("Root/Close").
 /// </summary>
 public static class SettingPanelTemplate
@@ -55,7 +56,8 @@ public static class SettingPanelTemplate
         UiKit.Image(root, "Rule", null, UiPalette.CardShade, new Vector2(560f, 4f), new Vector2(0f, -370f));
         PopupKit.Link(root, "Terms", "Terms of Service", new Vector2(280f, 70f), new Vector2(-150f, -430f));
         PopupKit.Link(root, "Privacy", "Privacy Policy", new Vector2(280f, 70f), new Vector2(150f, -430f));
-        UiKit.Button(root, "Detail", "Detail: Auto", UiPalette.Sky, new Vector2(260f, 56f), new Vector2(0f, -497f), 26);
+        UiKit.Button(root, "Detail", "Detail: Auto", UiPalette.Sky, new Vector2(280f, 56f), new Vector2(-150f, -497f), 26);
+        UiKit.Button(root, "Report", "Report a problem", UiPalette.Sky, new Vector2(280f, 56f), new Vector2(150f, -497f), 26);
         UiKit.Label(root, "LV", "V", 26, UiPalette.InkSoft, new Vector2(400f, 40f), new Vector2(0f, -563f));
 
         PopupKit.Close(root);
